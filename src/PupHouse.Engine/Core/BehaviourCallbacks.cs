@@ -1,0 +1,30 @@
+// Which frame callbacks a behaviour type overrides, found once per type,
+// so the frame loop only visits behaviours that have something to do.
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace PupHouse.Engine;
+
+internal sealed class BehaviourCallbacks
+{
+    static readonly ConcurrentDictionary<Type, BehaviourCallbacks> cache = new();
+
+    public bool update { get; private init; }
+    public bool fixedUpdate { get; private init; }
+    public bool lateUpdate { get; private init; }
+    public bool start { get; private init; }
+
+    public static BehaviourCallbacks Of(Type type) => cache.GetOrAdd(type, t => new BehaviourCallbacks
+    {
+        update = Overrides(t, nameof(Behaviour.Update)),
+        fixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate)),
+        lateUpdate = Overrides(t, nameof(Behaviour.LateUpdate)),
+        start = Overrides(t, nameof(Behaviour.Start)),
+    });
+
+    static bool Overrides(Type type, string method)
+    {
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
+    }
+}

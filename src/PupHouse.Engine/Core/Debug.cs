@@ -1,0 +1,76 @@
+// The one logger. Lines go to every sink (stderr by default); engine modules log under a channel
+// that can be switched off, and game components keep their own enableLogs switches on top.
+namespace PupHouse.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+public static class Debug
+{
+    static readonly object gate = new();
+    static readonly HashSet<string> mutedChannels = new(StringComparer.Ordinal);
+    static readonly List<Action<LogLevel, string>> sinks = new() { WriteToConsole };
+
+    /// <summary>Adds a sink; disposing the result removes it. Any thread.</summary>
+    public static IDisposable AddSink(Action<LogLevel, string> sink)
+    {
+        lock (gate) sinks.Add(sink);
+        return new SinkHandle(sink);
+    }
+
+    public static void SetChannel(string channel, bool enabled)
+    {
+        lock (gate)
+        {
+            if (enabled) mutedChannels.Remove(channel);
+            else mutedChannels.Add(channel);
+        }
+    }
+
+    public static bool IsChannelEnabled(string channel)
+    {
+        lock (gate) return !mutedChannels.Contains(channel);
+    }
+
+    public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "null");
+    public static void LogWarning(object? message) => Write(LogLevel.Warning, message?.ToString() ?? "null");
+    public static void LogError(object? message) => Write(LogLevel.Error, message?.ToString() ?? "null");
+
+    /// <summary>An info line under a switchable channel, written as "[channel] message".</summary>
+    public static void Log(string channel, string message)
+    {
+        if (IsChannelEnabled(channel)) Write(LogLevel.Info, $"[{channel}] {message}");
+    }
+
+    public static void LogException(Exception e, string context) => Write(LogLevel.Error, $"{context}: {e}");
+
+    static void Write(LogLevel level, string line)
+    {
+        Action<LogLevel, string>[] targets;
+        lock (gate) targets = sinks.ToArray();
+        foreach (var sink in targets) sink(level, line);
+    }
+
+    static void WriteToConsole(LogLevel level, string line)
+    {
+        var prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
+        Console.Error.WriteLine(prefix + line);
+    }
+
+    /// <summary>Removes the console sink (tests keep their output clean) or puts it back.</summary>
+    public static void SetConsole(bool on)
+    {
+        lock (gate)
+        {
+            sinks.Remove(WriteToConsole);
+            if (on) sinks.Insert(0, WriteToConsole);
+        }
+    }
+
+    sealed class SinkHandle(Action<LogLevel, string> sink) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (gate) sinks.Remove(sink);
+        }
+    }
+}
