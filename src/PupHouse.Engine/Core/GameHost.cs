@@ -12,6 +12,7 @@ public class GameHost : IDisposable
     internal readonly World world;
     readonly IClock clock;
     readonly List<Action>[] stages;
+    readonly Dictionary<Type, object> modules = new();
     double accumulator;
     long phaseStart;
 
@@ -37,6 +38,25 @@ public class GameHost : IDisposable
     public void AddStage(HostPhase phase, Action stage) => stages[(int)phase].Add(stage);
 
     public void RemoveStage(HostPhase phase, Action stage) => stages[(int)phase].Remove(stage);
+
+    /// <summary>
+    /// The host's one instance of an engine module (physics world, navigation, canvases), made on first use.
+    /// The factory usually registers the module's stages. Disposable modules are disposed with the host.
+    /// </summary>
+    public T GetModule<T>(Func<GameHost, T> create) where T : class
+    {
+        if (modules.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var module = create(this);
+        modules[typeof(T)] = module;
+        return module;
+    }
+
+    public bool TryGetModule<T>(out T module) where T : class
+    {
+        bool found = modules.TryGetValue(typeof(T), out var m);
+        module = (T)m!;
+        return found;
+    }
 
     /// <summary>Builds the named scene right away, replacing the current one (outside a frame).</summary>
     public void LoadScene(string name) => world.LoadNow(name);
@@ -128,6 +148,9 @@ public class GameHost : IDisposable
 
     public virtual void Dispose()
     {
+        foreach (var module in modules.Values)
+            if (module is IDisposable d) d.Dispose();
+        modules.Clear();
         if (currentHost == this) currentHost = null;
         GC.SuppressFinalize(this);
     }
