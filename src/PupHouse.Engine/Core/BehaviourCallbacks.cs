@@ -16,10 +16,10 @@ internal sealed class BehaviourCallbacks
 
     public static BehaviourCallbacks Of(Type type) => cache.GetOrAdd(type, t => new BehaviourCallbacks
     {
-        update = Overrides(t, nameof(Behaviour.Update)),
-        fixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate)),
-        lateUpdate = Overrides(t, nameof(Behaviour.LateUpdate)),
-        start = Overrides(t, nameof(Behaviour.Start)),
+        update = Overrides(t, "Update"),
+        fixedUpdate = Overrides(t, "FixedUpdate"),
+        lateUpdate = Overrides(t, "LateUpdate"),
+        start = Overrides(t, "Start"),
     });
 
     static bool Overrides(Type type, string method)

@@ -43,7 +43,7 @@ internal sealed partial class World
         if (!b.awoken)
         {
             b.awoken = true;
-            Call(b, static x => x.Awake(), "Awake");
+            Call(b, static x => x.CallAwake(), "Awake");
         }
         if (b.enabled && !b.enabledCalled && !b.isDestroyed && b.gameObject.activeInHierarchy) Enable(b);
     }
@@ -59,7 +59,7 @@ internal sealed partial class World
         if (b.enabledCalled) return;
         b.enabledCalled = true;
         AddToLists(b);
-        Call(b, static x => x.OnEnable(), "OnEnable");
+        Call(b, static x => x.CallOnEnable(), "OnEnable");
     }
 
     void Disable(Behaviour b)
@@ -67,7 +67,7 @@ internal sealed partial class World
         if (!b.enabledCalled) return;
         b.enabledCalled = false;
         RemoveFromLists(b);
-        Call(b, static x => x.OnDisable(), "OnDisable");
+        Call(b, static x => x.CallOnDisable(), "OnDisable");
     }
 
     public void OnHierarchyActiveChanged(GameObject go, bool active)
@@ -142,7 +142,7 @@ internal sealed partial class World
             Disable(b);
             routines.StopAll(b);
             routines.CancelInvokes(b);
-            if (b.awoken) Call(b, static x => x.OnDestroy(), "OnDestroy");
+            if (b.awoken) Call(b, static x => x.CallOnDestroy(), "OnDestroy");
         }
         c.lifeState = LifeState.Destroyed;
         if (detach) c.gameObject.components.Remove(c);

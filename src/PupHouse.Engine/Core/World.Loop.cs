@@ -43,15 +43,15 @@ internal sealed partial class World
             {
                 if (b.started || !b.isActiveAndEnabled) continue;
                 b.started = true;
-                if (b.callbacks.start) Call(b, static x => x.Start(), "Start");
+                if (b.callbacks.start) Call(b, static x => x.CallStart(), "Start");
             }
             startBatch.Clear();
         }
     }
 
-    public void RunFixedUpdate() => Run(fixedList, static b => b.FixedUpdate(), "FixedUpdate");
-    public void RunUpdate() => Run(updateList, static b => b.Update(), "Update");
-    public void RunLateUpdate() => Run(lateList, static b => b.LateUpdate(), "LateUpdate");
+    public void RunFixedUpdate() => Run(fixedList, static b => b.CallFixedUpdate(), "FixedUpdate");
+    public void RunUpdate() => Run(updateList, static b => b.CallUpdate(), "Update");
+    public void RunLateUpdate() => Run(lateList, static b => b.CallLateUpdate(), "LateUpdate");
 
     void Run(List<Behaviour?> list, Action<Behaviour> callback, string what)
     {

@@ -1,0 +1,12 @@
+// The figures --bench prints, in order.
+using PupHouse.Engine.Bench;
+
+namespace PupHouse.App.Bench;
+
+public static class BenchCatalog
+{
+    public static IReadOnlyList<IBenchmark> All() => new IBenchmark[]
+    {
+        new FrameLoopBenchmark(),
+    };
+}

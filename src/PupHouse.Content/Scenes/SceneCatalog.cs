@@ -1,0 +1,12 @@
+// Every scene the game can load by name: the game's own scenes and the sandbox scenes (one per engine feature).
+using PupHouse.Engine;
+
+namespace PupHouse.Content.Scenes;
+
+public static class SceneCatalog
+{
+    public static void RegisterAll(SceneRegistry registry)
+    {
+        registry.Register(EmptyRoomScene.definition);
+    }
+}

@@ -1,0 +1,44 @@
+// Collects the figures of a --bench run and prints them as aligned lines.
+using System.Diagnostics;
+using System.Globalization;
+
+namespace PupHouse.Engine.Bench;
+
+public sealed class BenchReport(TextWriter output)
+{
+    string section = "";
+
+    public void BeginSection(string name)
+    {
+        section = name;
+        output.WriteLine($"== {name}");
+    }
+
+    /// <summary>One figure: "name  value unit", with an optional target it is compared against.</summary>
+    public void Add(string figure, double value, string unit, string? note = null)
+    {
+        var text = value.ToString(value >= 100 ? "F0" : "F3", CultureInfo.InvariantCulture);
+        output.WriteLine($"   {figure,-48} {text,12} {unit}{(note is null ? "" : "   " + note)}");
+    }
+
+    public void Note(string text) => output.WriteLine($"   {text}");
+
+    public string currentSection => section;
+
+    /// <summary>Median and 95th percentile of per-iteration milliseconds.</summary>
+    public static (double median, double p95) Percentiles(List<double> samples)
+    {
+        if (samples.Count == 0) return (0, 0);
+        var sorted = samples.ToArray();
+        Array.Sort(sorted);
+        return (sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.95))]);
+    }
+
+    /// <summary>Milliseconds one call of <paramref name="action"/> takes, averaged over <paramref name="iterations"/>.</summary>
+    public static double TimeMs(int iterations, Action action)
+    {
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < iterations; i++) action();
+        return sw.Elapsed.TotalMilliseconds / iterations;
+    }
+}
