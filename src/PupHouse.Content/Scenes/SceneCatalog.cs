@@ -5,6 +5,9 @@ namespace PupHouse.Content.Scenes;
 
 public static class SceneCatalog
 {
+    /// <summary>The scene the game opens with when no --scene is given.</summary>
+    public const string startScene = "EmptyRoom";
+
     public static void RegisterAll(SceneRegistry registry)
     {
         registry.Register(EmptyRoomScene.definition);

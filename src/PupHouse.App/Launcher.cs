@@ -1,0 +1,58 @@
+// Chooses how the game runs from the options: benchmark, headless or in a window.
+using PupHouse.App.Bench;
+using PupHouse.Content.Scenes;
+using PupHouse.Engine;
+
+namespace PupHouse.App;
+
+public static class Launcher
+{
+    /// <summary>Headless runs without --frames stop after this many frames (10 s of game time).</summary>
+    public const int defaultHeadlessFrames = 600;
+
+    public static int Run(LaunchOptions options)
+    {
+        if (options.bench) return BenchRunner.Run(options);
+        if (options.scene == "list") return ListScenes();
+        return RunHeadless(options);
+    }
+
+    /// <summary>Runs the chosen scene without a window; returns the process exit code.</summary>
+    public static int RunHeadless(LaunchOptions options)
+    {
+        using var host = new HeadlessHost();
+        SceneCatalog.RegisterAll(host.scenes);
+        if (!TryLoadStartScene(host, options)) return 2;
+        int frames = options.frames ?? defaultHeadlessFrames;
+        var started = DateTime.UtcNow;
+        host.Run(frames);
+        Console.WriteLine($"PupHouse: ran {host.timings.frames} frames of \"{host.activeScene.name}\" headless in {(DateTime.UtcNow - started).TotalSeconds:F2} s");
+        return 0;
+    }
+
+    /// <summary>Loads --scene, or the game's first scene; an unknown name lists the known ones.</summary>
+    public static bool TryLoadStartScene(GameHost host, LaunchOptions options)
+    {
+        string name = options.scene ?? SceneCatalog.startScene;
+        if (!host.scenes.TryGet(name, out _))
+        {
+            Console.Error.WriteLine($"PupHouse: there is no scene \"{name}\".");
+            ListScenes(Console.Error);
+            return false;
+        }
+        host.LoadScene(name);
+        return true;
+    }
+
+    static int ListScenes() => ListScenes(Console.Out);
+
+    static int ListScenes(TextWriter output)
+    {
+        using var host = new HeadlessHost();
+        SceneCatalog.RegisterAll(host.scenes);
+        output.WriteLine("Scenes:");
+        foreach (var s in host.scenes.all)
+            output.WriteLine($"  {s.name,-14} {(s.isSandbox ? "(sandbox) " : "")}{s.description}");
+        return 0;
+    }
+}
