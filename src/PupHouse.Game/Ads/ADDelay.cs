@@ -18,13 +18,7 @@ public sealed class ADDelay : Behaviour
 
     protected override void Awake()
     {
-        if (ins && ins != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        ins = this;
-        DontDestroyOnLoad(gameObject);
+        StaticRef.ClaimPersistentOrDestroy(ref ins, this);
     }
 
     protected override void Update()

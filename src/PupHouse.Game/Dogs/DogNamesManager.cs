@@ -2,7 +2,6 @@
 // and runs the rename dialog.
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
-using PupHouse.Game.Core;
 using PupHouse.Game.Player;
 using PupHouse.Game.Session;
 using PupHouse.Game.Tasks;
@@ -23,7 +22,7 @@ public sealed class DogNamesManager : Behaviour
 
     protected override void Awake()
     {
-        if (!ins) ins = this;
+        StaticRef.SetIfUnset(ref ins, this);
     }
 
     protected override void Start()

@@ -1,7 +1,6 @@
 // Experience: one task's XP per claim, at most one level-up per claim, and the bar that counts up to it.
 using System.Collections;
 using PupHouse.Engine;
-using PupHouse.Game.Core;
 
 namespace PupHouse.Game.Economy;
 

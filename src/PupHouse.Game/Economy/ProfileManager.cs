@@ -3,7 +3,6 @@
 using System.Collections;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
-using PupHouse.Game.Core;
 
 namespace PupHouse.Game.Economy;
 
@@ -41,7 +40,7 @@ public sealed partial class ProfileManager : Behaviour
 
     protected override void Start()
     {
-        if (!ins) ins = this;
+        StaticRef.SetIfUnset(ref ins, this);
         UpdateUserName(false);
         BuildAvatars();
         UpdateProfile();

@@ -39,7 +39,7 @@ public sealed partial class InteractionsManager : Behaviour
 
     protected override void Start()
     {
-        if (!ins) ins = this;
+        StaticRef.SetIfUnset(ref ins, this);
         player = GameManager.ins?.player;
     }
 

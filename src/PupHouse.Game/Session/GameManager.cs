@@ -3,7 +3,6 @@
 using System.Collections;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
-using PupHouse.Game.Core;
 using PupHouse.Game.Player;
 
 namespace PupHouse.Game.Session;
@@ -27,7 +26,7 @@ public sealed class GameManager : Behaviour
 
     protected override void Awake()
     {
-        if (!ins) ins = this;
+        StaticRef.SetIfUnset(ref ins, this);
     }
 
     protected override void Start()

@@ -3,7 +3,6 @@
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
 using PupHouse.Engine.UI;
-using PupHouse.Game.Core;
 using PupHouse.Game.Player;
 
 namespace PupHouse.Game.Session;
@@ -46,7 +45,7 @@ public sealed partial class UIManager : Behaviour
 
     protected override void Awake()
     {
-        if (!ins) ins = this;
+        StaticRef.SetIfUnset(ref ins, this);
     }
 
     protected override void Start()

@@ -2,7 +2,6 @@
 using System.Collections;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
-using PupHouse.Game.Core;
 using PupHouse.Game.Economy;
 using PupHouse.Game.Session;
 

@@ -3,7 +3,6 @@
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
 using PupHouse.Engine.UI;
-using PupHouse.Game.Core;
 using PupHouse.Game.Dogs;
 using PupHouse.Game.Player;
 using PupHouse.Game.Presentation;
@@ -41,7 +40,7 @@ public sealed partial class DogTasksManager : Behaviour
 
     protected override void Awake()
     {
-        if (!ins) ins = this;
+        StaticRef.SetIfUnset(ref ins, this);
     }
 
     protected override void Start()

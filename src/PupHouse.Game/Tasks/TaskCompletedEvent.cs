@@ -1,4 +1,3 @@
-using PupHouse.Game.Core;
 
 namespace PupHouse.Game.Tasks;
 

@@ -1,7 +1,6 @@
 // The on-screen card of one live task: the dog's portrait and name, the header, one bar per instruction line.
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
-using PupHouse.Game.Core;
 
 namespace PupHouse.Game.Tasks;
 

@@ -1,5 +1,4 @@
 // A dog's name tag: looking at it offers renaming the dog.
-using PupHouse.Game.Core;
 using PupHouse.Game.Tasks;
 
 namespace PupHouse.Game.Player;

@@ -2,7 +2,6 @@
 // designers from callback lists and animation events to hand the item to the dog, drop it or show a prop.
 using PupHouse.Engine;
 using PupHouse.Engine.Physics;
-using PupHouse.Game.Core;
 using PupHouse.Game.Session;
 
 namespace PupHouse.Game.Player;
