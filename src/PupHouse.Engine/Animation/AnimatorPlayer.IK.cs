@@ -59,7 +59,9 @@ internal sealed partial class AnimatorPlayer
                 animator.WarnOnce("ik:" + goal, $"Animator on \"{animator.gameObject.name}\": the avatar lacks the bones of the {goal} goal; it is ignored.");
                 continue;
             }
-            TwoBoneIK.Solve(upper, middle, end, ik.position[g], ik.positionWeight[g], animator.transform.right);
+            // Elbows bend about the body's vertical, knees about its side axis.
+            var bend = goal is AvatarIKGoal.LeftHand or AvatarIKGoal.RightHand ? animator.transform.up : animator.transform.right;
+            TwoBoneIK.Solve(upper, middle, end, ik.position[g], ik.positionWeight[g], bend);
             if (ik.rotationWeight[g] > 0f) end.rotation = Quaternion.Slerp(end.rotation, ik.rotation[g], ik.rotationWeight[g]);
         }
     }
