@@ -27,6 +27,9 @@ public sealed class SoundBank
     public AudioClip poopDrop { get; } = PoopDrop();
     public AudioClip taskAppear { get; } = TaskAppear();
     public AudioClip taskComplete { get; } = TaskComplete();
+    /// <summary>One soft paw step.</summary>
+    public AudioClip footstep { get; } = Footstep();
+
     public AudioClip footstepsLoop { get; } = Footsteps();
     public AudioClip doorOpen { get; } = DoorOpen();
     public AudioClip doorClose { get; } = DoorClose();
@@ -133,14 +136,13 @@ public sealed class SoundBank
         return s.Normalize(0.75f).ToClip("task complete");
     }
 
-    static AudioClip Footsteps()
-    {
-        var s = new Synth(0.9f, seed: 3);
-        foreach (float at in new[] { 0f, 0.45f })
-            s.Noise(at, 0.09f, 0.9f, new Envelope(0.004f, 0.04f, 0.2f, 0.04f), 700f, 250f)
-             .Tone(at, 0.07f, 110f, 70f, 0.4f, tick);
-        return s.Normalize(0.6f).ToClip("footsteps");
-    }
+    static Synth Step(Synth s, float at) => s
+        .Noise(at, 0.09f, 0.9f, new Envelope(0.004f, 0.04f, 0.2f, 0.04f), 700f, 250f)
+        .Tone(at, 0.07f, 110f, 70f, 0.4f, tick);
+
+    static AudioClip Footstep() => Step(new Synth(0.1f, seed: 3), 0f).Normalize(0.6f).ToClip("footstep");
+
+    static AudioClip Footsteps() => Step(Step(new Synth(0.9f, seed: 3), 0f), 0.45f).Normalize(0.6f).ToClip("footsteps");
 
     static AudioClip DoorOpen() => new Synth(0.65f, seed: 9)
         .Tone(0f, 0.55f, 150f, 210f, 0.25f, soft, Waveform.Saw)

@@ -21,6 +21,7 @@ public class SoundBankTests
         { "poopDrop", 0.2f, 0.4f },
         { "taskAppear", 0.3f, 0.5f },
         { "taskComplete", 0.5f, 1f },
+        { "footstep", 0.08f, 0.15f },
         { "footstepsLoop", 0.8f, 1.2f },
         { "doorOpen", 0.4f, 0.8f },
         { "doorClose", 0.2f, 0.5f },
