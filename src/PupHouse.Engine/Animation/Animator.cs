@@ -1,7 +1,7 @@
 // Plays a controller on the bones under its object: parameters drive transitions between states,
 // layers blend by weight, clips fire events, and an IK pass lets behaviours pin hands and turn the head.
 // Evaluated once per frame by the host's animation system (HostPhase.Routines, before LateUpdate);
-// every member is main-thread only. Changes made by Play or parameters show at the next evaluation.
+// every member is main-thread only. Play changes the state at once; the pose follows at the next evaluation.
 namespace PupHouse.Engine.Animation;
 
 public sealed partial class Animator : Behaviour
@@ -10,7 +10,7 @@ public sealed partial class Animator : Behaviour
     float speedValue = 1f;
     [NonSerialized] AnimatorPlayer? playerValue;
     [NonSerialized] Rig? rigValue;
-    [NonSerialized] HashSet<string>? warnedNames;
+    [NonSerialized] HashSet<(string, string)>? warned;
 
     /// <summary>Which rig bones are the body parts IK works on; none: IK goals are ignored.</summary>
     public Avatar? avatar;
@@ -39,14 +39,16 @@ public sealed partial class Animator : Behaviour
     AnimatorPlayer? Require(string what)
     {
         var p = player;
-        if (p is null) WarnOnce("", $"Animator on \"{gameObject.name}\" has no controller; {what} does nothing.");
+        if (p is null && FirstWarning("controller", ""))
+            Debug.LogWarning($"Animator on \"{gameObject.name}\" has no controller; {what} does nothing.");
         return p;
     }
 
-    internal void WarnOnce(string key, string message)
+    /// <summary>True the first time this animator meets the problem (kind, name): each is reported once.</summary>
+    internal bool FirstWarning(string kind, string name)
     {
-        warnedNames ??= new HashSet<string>(StringComparer.Ordinal);
-        if (warnedNames.Add(key)) Debug.LogWarning(message);
+        warned ??= new HashSet<(string, string)>();
+        return warned.Add((kind, name));
     }
 
     public int parameterCount => controller?.parameters.Count ?? 0;

@@ -3,13 +3,14 @@
 // events are sent after the pose is written. A blend tree fires the events of its heaviest child;
 // a layer at weight 0 fires none.
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace PupHouse.Engine.Animation;
 
 internal sealed partial class AnimatorPlayer
 {
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> receivers = new();
+    static readonly ConcurrentDictionary<(Type, string), Action<Behaviour, AnimationEvent>?> receivers = new();
     readonly List<(AnimationClip clip, AnimationEvent animationEvent)> pending = new();
     readonly List<Behaviour> behaviours = new();
 
@@ -68,39 +69,36 @@ internal sealed partial class AnimatorPlayer
             bool received = false;
             foreach (var b in SnapshotBehaviours())
             {
-                var method = receivers.GetOrAdd((b.GetType(), e.functionName), static key => FindReceiver(key.Item1, key.Item2));
-                if (method is null) continue;
+                var call = receivers.GetOrAdd((b.GetType(), e.functionName), static key => CompileReceiver(key.Item1, key.Item2));
+                if (call is null) continue;
                 received = true;
-                Send(b, method, clip, e);
+                try { call(b, e); }
+                catch (Exception ex) { Debug.LogException(ex, $"animation event {e.functionName} of \"{clip.name}\" on {b.GetType().Name}"); }
             }
-            if (!received)
-                animator.WarnOnce("event:" + e.functionName, $"Animation event \"{e.functionName}\" of clip \"{clip.name}\" has no receiver on \"{go.name}\".");
+            if (!received && animator.FirstWarning("event", e.functionName))
+                Debug.LogWarning($"Animation event \"{e.functionName}\" of clip \"{clip.name}\" has no receiver on \"{go.name}\".");
         }
         pending.Clear();
     }
 
-    static void Send(Behaviour receiver, MethodInfo method, AnimationClip clip, AnimationEvent e)
-    {
-        var parameters = method.GetParameters();
-        object?[]? args = parameters.Length == 0 ? null : new object?[]
-        {
-            parameters[0].ParameterType switch
-            {
-                var t when t == typeof(float) => e.floatParameter,
-                var t when t == typeof(int) => e.intParameter,
-                var t when t == typeof(string) => e.stringParameter,
-                _ => e,
-            },
-        };
-        try { method.Invoke(receiver, args); }
-        catch (TargetInvocationException ex) { Debug.LogException(ex.InnerException ?? ex, $"animation event {e.functionName} of \"{clip.name}\" on {receiver.GetType().Name}"); }
-    }
-
-    static MethodInfo? FindReceiver(Type type, string name)
+    /// <summary>A compiled call of the receiving method (no argument, or the event or one of its values), so sending allocates nothing.</summary>
+    static Action<Behaviour, AnimationEvent>? CompileReceiver(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var argument in new[] { Type.EmptyTypes, new[] { typeof(AnimationEvent) }, new[] { typeof(float) }, new[] { typeof(int) }, new[] { typeof(string) } })
-            if (type.GetMethod(name, flags, argument) is { } m) return m;
+        var receiver = Expression.Parameter(typeof(Behaviour), "receiver");
+        var animationEvent = Expression.Parameter(typeof(AnimationEvent), "animationEvent");
+        Expression? argument(Type parameterType) => parameterType == typeof(AnimationEvent) ? animationEvent
+            : parameterType == typeof(float) ? Expression.Field(animationEvent, nameof(AnimationEvent.floatParameter))
+            : parameterType == typeof(int) ? Expression.Field(animationEvent, nameof(AnimationEvent.intParameter))
+            : parameterType == typeof(string) ? Expression.Field(animationEvent, nameof(AnimationEvent.stringParameter))
+            : null;
+        foreach (var signature in new[] { Type.EmptyTypes, new[] { typeof(AnimationEvent) }, new[] { typeof(float) }, new[] { typeof(int) }, new[] { typeof(string) } })
+        {
+            if (type.GetMethod(name, flags, signature) is not { } method) continue;
+            var target = Expression.Convert(receiver, type);
+            var call = signature.Length == 0 ? Expression.Call(target, method) : Expression.Call(target, method, argument(signature[0])!);
+            return Expression.Lambda<Action<Behaviour, AnimationEvent>>(call, receiver, animationEvent).Compile();
+        }
         return null;
     }
 }

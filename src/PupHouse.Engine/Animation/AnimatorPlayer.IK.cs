@@ -43,7 +43,7 @@ internal sealed partial class AnimatorPlayer
         var avatar = animator.avatar;
         if (avatar is null)
         {
-            animator.WarnOnce("ik:avatar", $"Animator on \"{animator.gameObject.name}\" has IK goals but no avatar; they are ignored.");
+            if (animator.FirstWarning("ik", "avatar")) Debug.LogWarning($"Animator on \"{animator.gameObject.name}\" has IK goals but no avatar; they are ignored.");
             return;
         }
         SolveLookAt(ik);
@@ -56,7 +56,7 @@ internal sealed partial class AnimatorPlayer
             var end = animator.GetBoneTransform(endBone);
             if (upper is null || middle is null || end is null)
             {
-                animator.WarnOnce("ik:" + goal, $"Animator on \"{animator.gameObject.name}\": the avatar lacks the bones of the {goal} goal; it is ignored.");
+                if (animator.FirstWarning("ik", goal.ToString())) Debug.LogWarning($"Animator on \"{animator.gameObject.name}\": the avatar lacks the bones of the {goal} goal; it is ignored.");
                 continue;
             }
             // Elbows bend about the body's vertical, knees about its side axis.

@@ -31,7 +31,7 @@ internal sealed partial class AnimatorPlayer
                 map[t] = b;
                 if (b < 0)
                 {
-                    animator.WarnOnce("bone:" + track.bone, $"Animator on \"{animator.gameObject.name}\": clip \"{clip.name}\" moves \"{track.bone}\", which is not under the object.");
+                    if (animator.FirstWarning("bone", track.bone)) Debug.LogWarning($"Animator on \"{animator.gameObject.name}\": clip \"{clip.name}\" moves \"{track.bone}\", which is not under the object.");
                     continue;
                 }
                 if (!bones.Contains(b)) bones.Add(b);
@@ -70,7 +70,7 @@ internal sealed partial class AnimatorPlayer
     {
         foreach (var c in t.conditions)
             if (controller.IndexOfParameter(c.parameter) < 0)
-                animator.WarnOnce(c.parameter, $"Animator on \"{animator.gameObject.name}\": a transition to \"{t.destinationState.name}\" tests \"{c.parameter}\", which \"{controller.name}\" does not have; it never fires.");
+                if (animator.FirstWarning("parameter", c.parameter)) Debug.LogWarning($"Animator on \"{animator.gameObject.name}\": a transition to \"{t.destinationState.name}\" tests \"{c.parameter}\", which \"{controller.name}\" does not have; it never fires.");
     }
 
     void BuildPose()

@@ -40,14 +40,14 @@ internal sealed partial class AnimatorPlayer
         int i = controller.IndexOfParameter(name);
         if (i < 0)
         {
-            animator.WarnOnce(name, $"Animator on \"{animator.gameObject.name}\": parameter \"{name}\" does not exist in \"{controller.name}\".");
+            if (animator.FirstWarning("parameter", name)) Debug.LogWarning($"Animator on \"{animator.gameObject.name}\": parameter \"{name}\" does not exist in \"{controller.name}\".");
             return -1;
         }
         var type = controller.parameters[i].type;
         bool fits = type == wanted || (wanted == AnimatorControllerParameterType.Bool && type == AnimatorControllerParameterType.Trigger);
         if (!fits)
         {
-            animator.WarnOnce(name, $"Animator on \"{animator.gameObject.name}\": parameter \"{name}\" is a {type}, not a {wanted}.");
+            if (animator.FirstWarning("parameter", name)) Debug.LogWarning($"Animator on \"{animator.gameObject.name}\": parameter \"{name}\" is a {type}, not a {wanted}.");
             return -1;
         }
         return i;

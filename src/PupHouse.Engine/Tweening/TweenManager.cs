@@ -1,5 +1,6 @@
 // The host's running tweens, stepped once per frame in HostPhase.Routines (after routines resume,
-// before LateUpdate). Tween objects are pooled, so a frame of running tweens allocates nothing.
+// before LateUpdate; modules of one phase run in the order they were first used). Tween objects are
+// pooled, so a frame of running tweens allocates nothing.
 namespace PupHouse.Engine.Tweening;
 
 public sealed class TweenManager
