@@ -87,7 +87,7 @@ internal sealed partial class AnimatorPlayer
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         var receiver = Expression.Parameter(typeof(Behaviour), "receiver");
         var animationEvent = Expression.Parameter(typeof(AnimationEvent), "animationEvent");
-        Expression? argument(Type parameterType) => parameterType == typeof(AnimationEvent) ? animationEvent
+        Expression? Argument(Type parameterType) => parameterType == typeof(AnimationEvent) ? animationEvent
             : parameterType == typeof(float) ? Expression.Field(animationEvent, nameof(AnimationEvent.floatParameter))
             : parameterType == typeof(int) ? Expression.Field(animationEvent, nameof(AnimationEvent.intParameter))
             : parameterType == typeof(string) ? Expression.Field(animationEvent, nameof(AnimationEvent.stringParameter))
@@ -96,7 +96,7 @@ internal sealed partial class AnimatorPlayer
         {
             if (type.GetMethod(name, flags, signature) is not { } method) continue;
             var target = Expression.Convert(receiver, type);
-            var call = signature.Length == 0 ? Expression.Call(target, method) : Expression.Call(target, method, argument(signature[0])!);
+            var call = signature.Length == 0 ? Expression.Call(target, method) : Expression.Call(target, method, Argument(signature[0])!);
             return Expression.Lambda<Action<Behaviour, AnimationEvent>>(call, receiver, animationEvent).Compile();
         }
         return null;
