@@ -31,7 +31,7 @@ public class SoundManager : Behaviour
 
     protected override void Start()
     {
-        if (!ins) ins = this;
+        StaticRef.SetIfUnset(ref ins, this);
         Source_bg = SourceOnChild(0);
         Source_clips = SourceOnChild(1);
     }
@@ -44,13 +44,13 @@ public class SoundManager : Behaviour
     }
 
     /// <summary>Plays <paramref name="audioClip"/> once on the effects source at the stored effects volume. Main thread.</summary>
-    public void PlaySFX(AudioClip? audioClip) => Source_clips?.PlayOneShot(audioClip, SoundSettings.sfxVolume);
+    public void PlaySFX(AudioClip? audioClip) => Source_clips?.PlayOneShot(audioClip, DB.sfxVolume);
 
     /// <summary>The HUD's music switch: on stores 0.15 (not the 0.5 default), off stores 0; then a click.</summary>
     public void SetMusic(bool status)
     {
         float volume = status ? 0.15f : 0f;
-        SoundSettings.musicVolume = volume;
+        DB.musicVolume = volume;
         if (Source_bg is not null) Source_bg.volume = volume;
         PlaySFX(click_clip);
     }
@@ -59,7 +59,7 @@ public class SoundManager : Behaviour
     public void SetSFX(bool status)
     {
         float volume = status ? 1f : 0f;
-        SoundSettings.sfxVolume = volume;
+        DB.sfxVolume = volume;
         if (Source_clips is not null) Source_clips.volume = volume;
         PlaySFX(click_clip);
     }

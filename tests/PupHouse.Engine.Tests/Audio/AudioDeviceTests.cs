@@ -1,19 +1,12 @@
 using PupHouse.Engine.Audio;
+using PupHouse.Engine.Tests.Support;
 
 namespace PupHouse.Engine.Tests.Audio;
 
-/// <summary>Runs only where a display exists (CI runs these under xvfb-run), since it loads raylib.</summary>
-public sealed class WithDisplayFactAttribute : FactAttribute
-{
-    public WithDisplayFactAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "needs a display (run under xvfb-run)";
-    }
-}
-
+/// <summary>Loads raylib, so it runs with the window tests (under xvfb-run in CI).</summary>
 public class AudioDeviceTests
 {
-    [WithDisplayFact]
+    [DisplayFact, Trait("Category", "Display")]
     public void Opening_the_device_either_works_or_logs_one_line_and_play_state_still_advances()
     {
         using var host = new HeadlessHost(0.1);

@@ -1,5 +1,6 @@
 using PupHouse.Engine;
 using PupHouse.Engine.Audio;
+using PupHouse.Engine.Storage;
 using PupHouse.Game.Session;
 
 namespace PupHouse.Game.Tests.Session;
@@ -12,12 +13,15 @@ public sealed class SoundManagerTests : IDisposable
 
     public SoundManagerTests()
     {
+        Prefs.OpenTemporary();
         SoundManager.ins = null;
-        SoundSettings.sfxVolume = SoundSettings.defaultVolume;
-        SoundSettings.musicVolume = SoundSettings.defaultVolume;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        Prefs.Close();
+    }
 
     SoundManager Build(string name = "SoundManager")
     {
@@ -56,9 +60,9 @@ public sealed class SoundManagerTests : IDisposable
     public void PlaySFX_plays_once_on_the_effects_source_at_the_effects_volume_read_at_each_call()
     {
         var manager = Build();
-        SoundSettings.sfxVolume = 0.3f;
+        DB.sfxVolume = 0.3f;
         manager.PlaySFX(beep);
-        SoundSettings.sfxVolume = 0.8f;
+        DB.sfxVolume = 0.8f;
         manager.PlaySFX(beep);
         var playing = Playing();
         Assert.Equal(2, playing.Count);
@@ -71,7 +75,7 @@ public sealed class SoundManagerTests : IDisposable
     public void With_effects_at_zero_effects_are_silent_but_clicks_on_the_music_source_are_heard()
     {
         var manager = Build();
-        SoundSettings.sfxVolume = 0f;
+        DB.sfxVolume = 0f;
         manager.PlaySFX(beep);
         manager.Source_bg!.PlayOneShot(manager.click_clip, 1f);
         var playing = Playing();
@@ -83,12 +87,12 @@ public sealed class SoundManagerTests : IDisposable
     public void Music_switched_off_and_on_is_stored_as_015_whatever_was_stored_before()
     {
         var manager = Build();
-        SoundSettings.musicVolume = 0.8f;
+        DB.musicVolume = 0.8f;
         manager.SetMusic(false);
-        Assert.Equal(0f, SoundSettings.musicVolume);
+        Assert.Equal(0f, DB.musicVolume);
         Assert.Equal(0f, manager.Source_bg!.volume);
         manager.SetMusic(true);
-        Assert.Equal(0.15f, SoundSettings.musicVolume);
+        Assert.Equal(0.15f, DB.musicVolume);
         Assert.Equal(0.15f, manager.Source_bg.volume);
         Assert.Equal(2, Playing().Count(v => v.clip == manager.click_clip));
     }
@@ -100,7 +104,7 @@ public sealed class SoundManagerTests : IDisposable
     {
         var manager = Build();
         manager.SetSFX(on);
-        Assert.Equal(expected, SoundSettings.sfxVolume);
+        Assert.Equal(expected, DB.sfxVolume);
         Assert.Equal(expected, manager.Source_clips!.volume);
         var click = Playing().Single(v => v.clip == manager.click_clip);
         Assert.Equal(expected, click.gain);
