@@ -9,5 +9,6 @@ public static class BenchCatalog
     {
         new FrameLoopBenchmark(),
         new StoreBenchmark(),
+        new AnimationBenchmark(),
     };
 }
