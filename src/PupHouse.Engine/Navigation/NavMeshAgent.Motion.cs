@@ -8,6 +8,10 @@ public sealed partial class NavMeshAgent
     const float linkReach = 0.15f;
     const float arrived = 1e-3f;
 
+    // Agents keep this much space between their radii, and ignore agents more than this far above or below.
+    const float avoidMargin = 0.3f;
+    const float avoidHeight = 1f;
+
     // How many corridor polygons ahead a moved agent looks for its new polygon before replanning.
     const int corridorLookAhead = 8;
 
@@ -50,7 +54,7 @@ public sealed partial class NavMeshAgent
             currentVelocity = Vector3.Zero;
             return;
         }
-        var target = AlongCorners(stepLength) + Separation(world.agents, dt);
+        var target = Avoid(world.agents, AlongCorners(stepLength), stepLength);
         var before = simPosition;
         int newPoly = mesh.MoveAlongSurface(poly, simPosition, target, areaMask, out simPosition);
         currentVelocity = (simPosition - before) / dt;
@@ -75,31 +79,38 @@ public sealed partial class NavMeshAgent
         return p;
     }
 
-    /// <summary>Half the overlap with every nearby agent, as a push of at most half a step.</summary>
-    Vector3 Separation(List<NavMeshAgent> others, float dt)
+    /// <summary>
+    /// Bends the step toward <paramref name="onPath"/> away from agents within reach: each pushes in proportion to
+    /// how far it has come into the margin around it, and one ahead is passed on the right.
+    /// </summary>
+    Vector3 Avoid(List<NavMeshAgent> others, Vector3 onPath, float stepLength)
     {
-        var push = Vector3.Zero;
-        const float height = 1f;
+        var dir = onPath - simPosition;
+        dir.Y = 0;
+        if (dir.LengthSquared() < 1e-12f) return onPath;
+        dir = Vector3.Normalize(dir);
+        var steer = Vector3.Zero;
         foreach (var other in others)
         {
             if (ReferenceEquals(other, this) || !other.placed || other.onLink) continue;
             var d = simPosition - other.simPosition;
-            if (MathF.Abs(d.Y) > height) continue;
+            if (MathF.Abs(d.Y) > avoidHeight) continue;
             d.Y = 0;
-            float reach = radius + other.radius, sq = d.LengthSquared();
-            if (sq >= reach * reach) continue;
+            float range = radius + other.radius + avoidMargin, sq = d.LengthSquared();
+            if (sq >= range * range) continue;
             float dist = MathF.Sqrt(sq);
-            push += (dist > 1e-4f ? d / dist : SideStep()) * ((reach - dist) * 0.5f);
+            var away = dist > 1e-4f ? d / dist : RightOf(dir);
+            float weight = Math.Clamp((range - dist) / avoidMargin, 0f, 1f);
+            steer += away * weight;
+            if (Vector3.Dot(away, dir) < -0.2f) steer += RightOf(dir) * weight;
         }
-        return Vec3.ClampMagnitude(push, MathF.Max(speed, 1f) * dt * 0.5f);
+        if (steer == Vector3.Zero) return onPath;
+        var bent = dir + steer;
+        bent = bent.LengthSquared() > 1e-6f ? Vector3.Normalize(bent) : RightOf(dir);
+        return simPosition + bent * stepLength;
     }
 
-    /// <summary>Two agents on the same spot part sideways, each to the right of where it walks.</summary>
-    Vector3 SideStep()
-    {
-        var side = new Vector3(currentVelocity.Z, 0, -currentVelocity.X);
-        return side.LengthSquared() > 1e-8f ? Vector3.Normalize(side) : Vector3.UnitX;
-    }
+    static Vector3 RightOf(Vector3 dir) => new(dir.Z, 0, -dir.X);
 
     /// <summary>Moves the corridor's front to the polygon the agent now stands on, replanning when it left the corridor.</summary>
     void FollowCorridor(NavigationWorld world, NavMeshData mesh, int newPoly)
