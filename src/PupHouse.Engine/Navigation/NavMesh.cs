@@ -4,6 +4,9 @@ namespace PupHouse.Engine.Navigation;
 
 public static class NavMesh
 {
+    /// <summary>The log channel of bake reports (see Debug.SetChannel).</summary>
+    public const string logChannel = "nav";
+
     /// <summary>An area mask with every area.</summary>
     public const int AllAreas = -1;
 

@@ -8,8 +8,6 @@ namespace PupHouse.Engine.Navigation;
 
 internal sealed class NavigationWorld
 {
-    public const string logChannel = "nav";
-
     readonly List<NavMeshSurface> surfaces = new();
     readonly List<NavMeshSource> sources = new();
     readonly List<NavMeshLink> links = new();
@@ -29,8 +27,6 @@ internal sealed class NavigationWorld
 
     /// <summary>Bumped when links come, go, move or are switched; agents replan when it changes.</summary>
     public int linkVersion { get; private set; } = 1;
-
-    public double lastBakeMs { get; private set; }
 
     // The debug view's triangles of one baked mesh.
     public NavMeshData? triangulatedMesh;
@@ -133,10 +129,10 @@ internal sealed class NavigationWorld
         else meshData = NavMeshBuilder.Build(sources, surfaces[0].settings);
         meshVersion++;
         OnLinksChanged();
-        lastBakeMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (sources.Count > 0)
-            Debug.Log(logChannel, $"baked {meshData.polyCount} polygons from {sources.Count} sources in {lastBakeMs:F1} ms");
-        return lastBakeMs;
+            Debug.Log(NavMesh.logChannel, $"baked {meshData.polyCount} polygons from {sources.Count} sources in {ms:F1} ms");
+        return ms;
     }
 
     /// <summary>Path from one point to another for <see cref="NavMesh.CalculatePath"/>; corners include both ends.</summary>
