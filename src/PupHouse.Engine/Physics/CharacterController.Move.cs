@@ -1,6 +1,7 @@
 // Collide-and-slide. A move is split into three swept passes: up by the step height (when walking on
 // ground), across with sliding along what is hit, then down by what was lifted plus the fall, snapping to
-// ground within a step below. Walls steeper than the slope limit only deflect sideways, never lift.
+// ground within a step below. Ramps and steps are climbed by that lift; a lifted move that would end on
+// ground steeper than the slope limit is made again without the lift, so steep slopes stop the character.
 namespace PupHouse.Engine.Physics;
 
 public sealed partial class CharacterController
@@ -34,7 +35,7 @@ public sealed partial class CharacterController
             physics.SyncTransforms();
             var c = capsuleCenter;
             physics.Depenetrate(this, ref c);
-            collisionFlags = Slide(physics, ref c, motion, dt);
+            collisionFlags = Slide(physics, ref c, motion);
             Place(physics, c - centerValue);
             ApplyPushes(motion, dt);
         }
@@ -49,16 +50,36 @@ public sealed partial class CharacterController
         physics.SyncCharacterVersion(this);
     }
 
-    CollisionFlags Slide(PhysicsWorld physics, ref Vector3 c, Vector3 motion, float dt)
+    CollisionFlags Slide(PhysicsWorld physics, ref Vector3 c, Vector3 motion)
     {
-        var flags = CollisionFlags.None;
         float minWalkableY = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * Mathf.Deg2Rad);
         var across = new Vector3(motion.X, 0f, motion.Z);
         bool wasGrounded = isGrounded;
         (pushes ??= new()).Clear();
-
-        // Up: the step height when walking on ground, plus any upward part of the motion.
         float step = wasGrounded && across.LengthSquared() > 1e-12f ? MathF.Max(0f, stepOffset) : 0f;
+        if (step > 0f)
+        {
+            // A step may only end on walkable ground; otherwise the move is made again without it.
+            var stepped = c;
+            var flags = Pass(physics, ref stepped, motion, step, wasGrounded, minWalkableY, out bool grounded);
+            if (grounded || stepped.Y <= c.Y + 1e-4f)
+            {
+                c = stepped;
+                isGrounded = grounded;
+                return flags;
+            }
+            pushes.Clear();
+        }
+        var result = Pass(physics, ref c, motion, 0f, wasGrounded, minWalkableY, out bool onGround);
+        isGrounded = onGround;
+        return result;
+    }
+
+    /// <summary>One try: up by <paramref name="step"/> and any rise, across with sliding, then down by the lift and the fall.</summary>
+    CollisionFlags Pass(PhysicsWorld physics, ref Vector3 c, Vector3 motion, float step, bool wasGrounded, float minWalkableY, out bool grounded)
+    {
+        var flags = CollisionFlags.None;
+        float feetBefore = c.Y - cylinderHalf - radiusCapsule;
         float rise = MathF.Max(0f, motion.Y);
         float lifted = 0f;
         if (step + rise > 0f)
@@ -67,30 +88,31 @@ public sealed partial class CharacterController
             if (rise > 0f && lifted < step + rise - 1e-5f) flags |= CollisionFlags.Above;
             c.Y += lifted;
         }
-        float stepLifted = MathF.Min(lifted, step);
 
-        // Across, sliding.
-        if (across.LengthSquared() > 1e-12f) SlideAlong(physics, ref c, across, minWalkableY, sideways: true, ref flags);
+        var across = new Vector3(motion.X, 0f, motion.Z);
+        if (across.LengthSquared() > 1e-12f) SlideAlong(physics, ref c, across, sideways: true, ref flags);
 
         // Down: what the step lifted, the fall, and a snap to ground within a step when it stood on ground.
-        float down = stepLifted + MathF.Max(0f, -motion.Y);
+        float down = MathF.Min(lifted, step) + MathF.Max(0f, -motion.Y);
         float snap = wasGrounded && motion.Y <= 0f ? MathF.Max(0f, stepOffset) : 0f;
-        isGrounded = false;
-        if (down + snap > 0f)
+        grounded = false;
+        if (down + snap <= 0f) return flags;
+        bool found = Cast(physics, c, -Vector3.UnitY, down + snap, out var hit);
+        bool walkable = found && (hit.normal.Y >= minWalkableY || FlatUnderEdge(physics, c, hit.point, minWalkableY));
+        // Lifted over something, the character may only come down on ground no higher than one step.
+        if (walkable && step > 0f && hit.point.Y > feetBefore + step + MathF.Max(0f, skinWidth)) walkable = false;
+        if (found && (walkable || hit.travel <= down))
         {
-            if (Cast(physics, c, -Vector3.UnitY, down + snap, out var hit) && (hit.normal.Y >= minWalkableY || hit.travel <= down))
-            {
-                c.Y -= hit.travel;
-                flags |= CollisionFlags.Below;
-                if (hit.normal.Y >= minWalkableY) isGrounded = true;
-                else SlideAlong(physics, ref c, new Vector3(0f, -(down - hit.travel), 0f), minWalkableY, sideways: false, ref flags);
-            }
-            else c.Y -= down;
+            c.Y -= hit.travel;
+            flags |= CollisionFlags.Below;
+            if (walkable) grounded = true;
+            else SlideAlong(physics, ref c, new Vector3(0f, -(down - hit.travel), 0f), sideways: false, ref flags);
         }
+        else c.Y -= down;
         return flags;
     }
 
-    void SlideAlong(PhysicsWorld physics, ref Vector3 c, Vector3 motion, float minWalkableY, bool sideways, ref CollisionFlags flags)
+    void SlideAlong(PhysicsWorld physics, ref Vector3 c, Vector3 motion, bool sideways, ref CollisionFlags flags)
     {
         var remaining = motion;
         Span<Vector3> planes = stackalloc Vector3[slideIterations];
@@ -111,9 +133,10 @@ public sealed partial class CharacterController
             if (sideways && hit.collider.attachedRigidbody is { isKinematic: false } loose) pushes!.Add((loose, hit.point, direction));
 
             var n = hit.normal;
-            if (sideways && n.Y < minWalkableY)
+            if (sideways)
             {
-                // A wall: slide sideways along it, never up it.
+                // Across, everything is a wall to slide along, never up: slopes and steps are climbed by the
+                // lift and the snap down, which check the ground they end on.
                 var flat = new Vector3(n.X, 0f, n.Z);
                 n = flat.LengthSquared() > 1e-10f ? Vector3.Normalize(flat) : n;
             }
@@ -129,6 +152,18 @@ public sealed partial class CharacterController
             planes[planeCount++] = n;
             if (Vector3.Dot(remaining, motion) <= 0f) break;
         }
+    }
+
+    /// <summary>
+    /// The round bottom resting on a ledge's edge meets it at a slant; what counts is the ledge's own top,
+    /// found by a short ray just inside the edge.
+    /// </summary>
+    bool FlatUnderEdge(PhysicsWorld physics, Vector3 c, Vector3 contact, float minWalkableY)
+    {
+        var inward = new Vector3(contact.X - c.X, 0f, contact.Z - c.Z);
+        if (inward.LengthSquared() < 1e-10f) return false;
+        var probe = contact + Vector3.Normalize(inward) * 0.01f + Vector3.UnitY * 0.05f;
+        return physics.ProbeGround(this, probe, 0.1f, out var normal) && normal.Y >= minWalkableY;
     }
 
     static Vector3 Clip(Vector3 v, Vector3 normal)

@@ -12,7 +12,9 @@ internal sealed partial class PhysicsWorld
     readonly List<CharacterController> characters = new();
     readonly DynamicTree.SweepCastFilterPre characterPre;
     readonly DynamicTree.SweepCastFilterPost characterPost;
+    readonly DynamicTree.RayCastFilterPre characterRayPre;
     CharacterController? sweeping;
+    JVector sweepDirection;
 
     void AddCharacter(CharacterController character)
     {
@@ -85,6 +87,7 @@ internal sealed partial class PhysicsWorld
     public bool SweepCharacter(CharacterController character, Vector3 from, Vector3 direction, float distance, out CharacterHit hit)
     {
         sweeping = character;
+        sweepDirection = direction.ToJitter();
         bool found = world.DynamicTree.SweepCastCapsule(character.radiusCapsule, character.cylinderHalf, JQuaternion.Identity,
             from.ToJitter(), direction.ToJitter(), distance, characterPre, characterPost,
             out var proxy, out _, out var pointB, out var normal, out var lambda);
@@ -98,6 +101,16 @@ internal sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>The surface straight below <paramref name="from"/> within <paramref name="distance"/>, as the character sees things.</summary>
+    public bool ProbeGround(CharacterController character, Vector3 from, float distance, out Vector3 normal)
+    {
+        sweeping = character;
+        bool found = world.DynamicTree.RayCast(from.ToJitter(), -JVector.UnitY, distance, characterRayPre, null, out _, out var n, out _);
+        sweeping = null;
+        normal = n.ToNumerics();
+        return found && normal != Vector3.Zero;
+    }
+
     bool CharacterSweepAccepts(IDynamicTreeProxy proxy)
     {
         if (proxy is not RigidBodyShape shape || !colliderOfShape.TryGetValue(shape.ShapeId, out var other)) return false;
@@ -105,8 +118,9 @@ internal sealed partial class PhysicsWorld
         return !ReferenceEquals(other, self) && !other.isTrigger && LayersCollide(self.gameObject.layer, other.gameObject.layer);
     }
 
-    // Shapes the capsule already overlaps are left to Depenetrate; a sweep that started inside would report nothing useful.
-    static bool CharacterSweepKeeps(DynamicTree.SweepCastResult result) => result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
+    // Only what lies ahead blocks: a surface the capsule rests on or moves away from does not, and shapes it
+    // already overlaps (no normal) are left to Depenetrate.
+    bool CharacterSweepKeeps(DynamicTree.SweepCastResult result) => JVector.Dot(result.Normal, sweepDirection) > 1e-4f;
 
     /// <summary>Pushes a capsule centred at <paramref name="c"/> out of the fixed things it overlaps (not out of loose bodies: they give way).</summary>
     public void Depenetrate(CharacterController character, ref Vector3 c)

@@ -19,6 +19,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         Array.Fill(layerCollisions, uint.MaxValue);
         characterPre = CharacterSweepAccepts;
         characterPost = CharacterSweepKeeps;
+        characterRayPre = CharacterSweepAccepts;
         rayPre = QueryAccepts;
         rayPost = RayKeeps;
         rayCollect = RayCollects;
