@@ -7,16 +7,9 @@ namespace PupHouse.Engine.Physics;
 
 internal sealed partial class PhysicsWorld
 {
-    Dictionary<long, (Collider a, Collider b)> touching = new();
-    Dictionary<long, (Collider a, Collider b)> touchingNow = new();
+    Dictionary<PairId, (Collider a, Collider b)> touching = new();
+    Dictionary<PairId, (Collider a, Collider b)> touchingNow = new();
     readonly List<ArbiterKey> refusedContacts = new();
-
-    static long PairKey(Collider a, Collider b)
-    {
-        int x = a.instanceId, y = b.instanceId;
-        if (x > y) (x, y) = (y, x);
-        return ((long)x << 32) | (uint)y;
-    }
 
     void FindContactPairs()
     {
@@ -33,7 +26,7 @@ internal sealed partial class PhysicsWorld
                 refusedContacts.Add(data.Key);
                 continue;
             }
-            long key = PairKey(a, b);
+            var key = PairId.Of(a, b);
             if (!touchingNow.TryAdd(key, (a, b))) continue;
             if (!touching.ContainsKey(key)) QueueCollisionEnter(a, b, ref data);
         }

@@ -7,7 +7,7 @@ internal sealed partial class PhysicsWorld
     readonly record struct PendingEvent(ContactCallback kind, Collider receiver, Collider other, Collision? collision);
 
     readonly List<PendingEvent> pending = new();
-    readonly List<long> endedPairs = new();
+    readonly List<PairId> endedPairs = new();
 
     static ContactCallback ListenersOf(Collider c)
     {

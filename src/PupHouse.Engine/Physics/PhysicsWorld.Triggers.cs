@@ -8,8 +8,8 @@ namespace PupHouse.Engine.Physics;
 
 internal sealed partial class PhysicsWorld
 {
-    Dictionary<long, (Collider trigger, Collider other)> overlapping = new();
-    Dictionary<long, (Collider trigger, Collider other)> overlappingNow = new();
+    Dictionary<PairId, (Collider trigger, Collider other)> overlapping = new();
+    Dictionary<PairId, (Collider trigger, Collider other)> overlappingNow = new();
     readonly List<IDynamicTreeProxy> candidates = new();
 
     void FindTriggerPairs()
@@ -26,7 +26,7 @@ internal sealed partial class PhysicsWorld
                     if (proxy is not RigidBodyShape otherShape || !colliderOfShape.TryGetValue(otherShape.ShapeId, out var other)) continue;
                     if (ReferenceEquals(other, trigger) || (!Moves(trigger) && !Moves(other))) continue;
                     if (!LayersCollide(trigger.gameObject.layer, other.gameObject.layer)) continue;
-                    long key = PairKey(trigger, other);
+                    var key = PairId.Of(trigger, other);
                     if (overlappingNow.ContainsKey(key) || !Overlap(shape, otherShape)) continue;
                     overlappingNow[key] = (trigger, other);
                     if (!overlapping.ContainsKey(key))
