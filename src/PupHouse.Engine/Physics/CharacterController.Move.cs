@@ -26,7 +26,7 @@ public sealed partial class CharacterController
         var startPosition = transform.position;
         if (kinematicValue)
         {
-            Place(physics, startPosition + motion);
+            Place(startPosition + motion);
             collisionFlags = CollisionFlags.None;
             isGrounded = false;
         }
@@ -36,18 +36,18 @@ public sealed partial class CharacterController
             var c = capsuleCenter;
             physics.Depenetrate(this, ref c);
             collisionFlags = Slide(physics, ref c, motion);
-            Place(physics, c - centerValue);
+            Place(c - centerValue);
             ApplyPushes(motion, dt);
         }
         velocity = dt > 0f ? (transform.position - startPosition) / dt : Vector3.Zero;
         return collisionFlags;
     }
 
-    void Place(PhysicsWorld physics, Vector3 position)
+    // The character moved itself: its body follows during the next step instead of jumping there.
+    void Place(Vector3 position)
     {
         transform.position = position;
         lastPlaced = transform.position;
-        physics.SyncCharacterVersion(this);
     }
 
     CollisionFlags Slide(PhysicsWorld physics, ref Vector3 c, Vector3 motion)

@@ -15,8 +15,6 @@ public struct LayerMask
     public static implicit operator int(LayerMask mask) => mask.value;
     public static implicit operator LayerMask(int value) => new(value);
 
-    public readonly bool Contains(int layer) => layer is >= 0 and < layerCount && (value & (1 << layer)) != 0;
-
     static string[] CreateNames()
     {
         var n = new string[layerCount];

@@ -52,9 +52,6 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The character moved itself; its body follows during the next step instead of jumping.</summary>
-    public void SyncCharacterVersion(CharacterController character) => character.lastPlaced = character.transform.position;
-
     /// <summary>Carries out each character's MovePosition and fall, then lets its body travel there in this step.</summary>
     void MoveCharacters(float dt)
     {

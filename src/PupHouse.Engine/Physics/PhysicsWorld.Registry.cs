@@ -204,6 +204,4 @@ internal sealed partial class PhysicsWorld
         triggers.Remove(c);
         if (c.isTrigger) triggers.Add(c);
     }
-
-    public Collider? ColliderOf(ulong shapeId) => colliderOfShape.GetValueOrDefault(shapeId);
 }

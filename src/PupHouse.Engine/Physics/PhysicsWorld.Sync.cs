@@ -52,8 +52,11 @@ internal sealed partial class PhysicsWorld
         }
     }
 
+    readonly List<Rigidbody> written = new();
+
     void WritePoses()
     {
+        written.Clear();
         foreach (var rb in bodies)
         {
             var body = rb.body!;
@@ -66,9 +69,29 @@ internal sealed partial class PhysicsWorld
                 rb.hasMoveTarget = false;
             }
             if (!body.IsActive || (rb.isKinematic && !moved)) continue;
-            var t = rb.transform;
-            t.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
-            rb.syncedVersion = t.version;
+            Write(rb);
+            written.Add(rb);
         }
+        // A body under another simulated body (a ragdoll's limbs) is moved along when its parent is written
+        // after it; write those again until every transform holds its own body's pose.
+        for (int pass = 0; pass < 16; pass++)
+        {
+            bool again = false;
+            foreach (var rb in written)
+            {
+                if (rb.transform.version == rb.syncedVersion) continue;
+                Write(rb);
+                again = true;
+            }
+            if (!again) break;
+        }
+    }
+
+    static void Write(Rigidbody rb)
+    {
+        var body = rb.body!;
+        var t = rb.transform;
+        t.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+        rb.syncedVersion = t.version;
     }
 }

@@ -152,4 +152,60 @@ public class RigidbodyTests
         Assert.True(rb.velocity.Z > 0f);
         Assert.True(MathF.Abs(rb.angularVelocity.Y) > 0f);
     }
+
+    [Fact]
+    public void A_body_nested_under_another_keeps_its_own_pose_whichever_registered_first()
+    {
+        using var host = Host();
+        Floor();
+        // The child body registers before its parent, so its pose is written first each step.
+        var upper = new GameObject("Upper");
+        upper.transform.position = new Vector3(0, 3, 0);
+        var lower = new GameObject("Lower");
+        lower.transform.SetParent(upper.transform, false);
+        lower.transform.localPosition = new Vector3(2, 0, 0);
+        lower.AddComponent<BoxCollider>();
+        var lowerBody = lower.AddComponent<Rigidbody>();
+        lowerBody.useGravity = false;
+        upper.AddComponent<BoxCollider>();
+        var upperBody = upper.AddComponent<Rigidbody>();
+
+        host.StepFrames(40);
+        Assert.True(upper.transform.position.Y < 1f, "the parent fell");
+        Assert.Equal(3f, lower.transform.position.Y, 2);
+        Assert.True(Vector3.Distance(lowerBody.position, lower.transform.position) < 1e-4f);
+        Assert.True(Vector3.Distance(upperBody.position, upper.transform.position) < 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse, 2f, 4f, 2f)]
+    [InlineData(ForceMode.VelocityChange, 2f, 4f, 4f)]
+    [InlineData(ForceMode.Force, 2f, 100f, 1f)]
+    [InlineData(ForceMode.Acceleration, 2f, 50f, 1f)]
+    public void Force_modes_change_the_velocity_by_mass_and_step_as_named(ForceMode mode, float mass, float amount, float speed)
+    {
+        using var host = Host();
+        var rb = DynamicBox("Puck", new Vector3(0, 5, 0));
+        rb.useGravity = false;
+        rb.mass = mass;
+        rb.angularDrag = 0f;
+        host.StepFrames(1);
+        rb.AddForce(new Vector3(amount, 0, 0), mode);
+        host.StepFrames(3);
+        Assert.Equal(speed, rb.velocity.X, 2);
+    }
+
+    [Theory]
+    [InlineData(0f, 4f)]
+    [InlineData(2f, 0.563f)]
+    public void Drag_slows_a_sliding_body_by_a_share_per_step(float drag, float speedAfterOneSecond)
+    {
+        using var host = Host();
+        var rb = DynamicBox("Puck", new Vector3(0, 5, 0));
+        rb.useGravity = false;
+        rb.drag = drag;
+        rb.velocity = new Vector3(4, 0, 0);
+        host.StepFrames(50);
+        Assert.Equal(speedAfterOneSecond, rb.velocity.X, 2);
+    }
 }
