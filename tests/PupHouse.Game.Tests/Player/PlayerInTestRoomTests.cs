@@ -11,6 +11,7 @@ public class PlayerInTestRoomTests
     {
         PlayerStore.TutorialStep = 1;
         IPlayerHud.current = null;
+        PlayerData._instance = null;
         var host = new HeadlessHost(0.02);
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene("TestRoom");
