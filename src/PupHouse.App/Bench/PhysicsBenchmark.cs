@@ -5,6 +5,7 @@ using PupHouse.Content.Scenes;
 using PupHouse.Engine;
 using PupHouse.Engine.Bench;
 using PupHouse.Engine.Physics;
+using PupHouse.Engine.Storage;
 
 namespace PupHouse.App.Bench;
 
@@ -16,6 +17,14 @@ public sealed class PhysicsBenchmark : IBenchmark
     public bool needsWindow => false;
 
     public void Run(BenchReport report)
+    {
+        // The room's player reads the stored settings.
+        Prefs.OpenTemporary();
+        try { Measure(report); }
+        finally { Prefs.Close(); }
+    }
+
+    void Measure(BenchReport report)
     {
         for (int i = 0; i < 4; i++)
         {

@@ -4,6 +4,8 @@
 // drives the hands' "Walk" flag and the footstep sound, runs the first controls-tutorial steps, and offers
 // a first/third-person toggle and a teleport for scene controls. Touching a "Step" trigger removes it.
 using PupHouse.Engine;
+using PupHouse.Engine.Animation;
+using PupHouse.Engine.Audio;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.Physics;
 
@@ -30,7 +32,7 @@ public sealed class PlayerController : Behaviour
     public Quaternion targetCameraRotation = Quaternion.Identity;
 
     /// <summary>The looping footstep sound, switched on while walking.</summary>
-    public Behaviour? footsSound;
+    public AudioSource? footsSound;
 
     /// <summary>The player's visible body, shown only in third-person view.</summary>
     public GameObject? mesh;
@@ -39,12 +41,14 @@ public sealed class PlayerController : Behaviour
     public Vector3 camPosition;
 
     public CharacterController? rb;
-    public IPlayerAnimator? anim;
+
+    /// <summary>The hands' animator.</summary>
+    public Animator? anim;
 
     protected override void Start()
     {
         rb = GetComponent<CharacterController>();
-        anim = GetComponent<IPlayerAnimator>();
+        anim = GetComponent<Animator>();
         targetCharacterRotation = transform.rotation;
         if (camTrans != null) targetCameraRotation = camTrans.localRotation;
     }
@@ -57,7 +61,7 @@ public sealed class PlayerController : Behaviour
     public void Move(float horizontalInput, float verticalInput)
     {
         bool walking = horizontalInput != 0f || verticalInput != 0f;
-        if (PlayerStore.TutorialStep == 0 && walking && IPlayerHud.current is { } hud)
+        if (DB.TutorialStep == 0 && walking && IPlayerHud.current is { } hud)
         {
             hud.joystick_Tut?.SetActive(false);
             hud.TasksCanvas?.SetActive(true);
@@ -74,14 +78,14 @@ public sealed class PlayerController : Behaviour
         transform.rotation = Quat.Lerp(transform.rotation, targetCharacterRotation, turnFactor * step);
         if (camTrans != null) camTrans.localRotation = Quat.Lerp(camTrans.localRotation, targetCameraRotation, turnFactor * step);
 
-        anim?.SetBool("Walk", walking);
-        if (PlayerStore.sfxVolume > 0.1f && footsSound != null) footsSound.enabled = walking;
+        if (anim != null) anim.SetBool("Walk", walking);
+        if (DB.sfxVolume > 0.1f && footsSound != null) footsSound.enabled = walking;
     }
 
     /// <summary>One frame of looking with the look axes (drag amounts of this frame, not scaled by time).</summary>
     public void Rotate(float horizontalInput, float verticalInput)
     {
-        if (PlayerStore.TutorialStep == 0 && (horizontalInput != 0f || verticalInput != 0f) && IPlayerHud.current is { } hud)
+        if (DB.TutorialStep == 0 && (horizontalInput != 0f || verticalInput != 0f) && IPlayerHud.current is { } hud)
         {
             hud.trackpad_Tut?.SetActive(false);
             hud.joystick?.SetActive(true);

@@ -22,7 +22,7 @@ public class PlayerControllerTests
         Assert.Equal(5f, moved.Length(), 1);
         var expected = Vector3.Normalize(new Vector3(h, 0, v));
         Assert.True(Vector3.Dot(Vector3.Normalize(moved), expected) > 0.999f, $"moved {moved}");
-        Assert.True(f.anim.walk);
+        Assert.True(f.walking);
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public class PlayerControllerTests
         var start = f.position;
         f.Walk(0f, 0f, 50);
         Assert.True(Vector3.Distance(start, f.position) < 1e-4f);
-        Assert.False(f.anim.walk);
+        Assert.False(f.walking);
     }
 
     [Fact]

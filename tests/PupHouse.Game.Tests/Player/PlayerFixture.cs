@@ -1,24 +1,31 @@
 using PupHouse.Content.Scenes;
 using PupHouse.Engine;
+using PupHouse.Engine.Animation;
+using PupHouse.Engine.Audio;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.Physics;
+using PupHouse.Engine.Storage;
 using PupHouse.Game.Player;
 
 namespace PupHouse.Game.Tests.Player;
 
-/// <summary>The player of the test room standing on a wide floor, one physics step per frame, with recorders for its animator and footsteps.</summary>
+/// <summary>
+/// The player of the test room standing on a wide floor, one physics step per frame, with a hands' animator
+/// that has the "Walk" flag, a footstep source, and a fresh store.
+/// </summary>
 internal sealed class PlayerFixture : IDisposable
 {
     public readonly HeadlessHost host = new(0.02);
     public readonly PlayerController player;
-    public readonly WalkRecorder anim;
-    public readonly Footsteps footsteps;
+    public readonly Animator anim;
+    public readonly AudioSource footsteps;
     public InputState input => InputState.Of(host);
 
     public PlayerFixture(int tutorialStep = 1, float sfxVolume = 0.5f)
     {
-        PlayerStore.TutorialStep = tutorialStep;
-        PlayerStore.sfxVolume = sfxVolume;
+        Prefs.OpenTemporary();
+        DB.TutorialStep = tutorialStep;
+        DB.sfxVolume = sfxVolume;
         IPlayerHud.current = null;
         PlayerData._instance = null;
 
@@ -27,10 +34,15 @@ internal sealed class PlayerFixture : IDisposable
         floor.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
 
         player = TestRoomScene.BuildPlayer(Vector3.Zero);
-        anim = player.gameObject.AddComponent<WalkRecorder>();
+        var hands = new AnimatorController("Hands");
+        hands.AddParameter("Walk", AnimatorControllerParameterType.Bool);
+        hands.AddLayer("Base", 1f);
+        anim = player.gameObject.AddComponent<Animator>();
+        anim.runtimeAnimatorController = hands;
         var sound = new GameObject("Footsteps");
         sound.transform.SetParent(player.transform, false);
-        footsteps = sound.AddComponent<Footsteps>();
+        footsteps = sound.AddComponent<AudioSource>();
+        footsteps.loop = true;
         footsteps.enabled = false;
         player.footsSound = footsteps;
         host.StepFrames(10);
@@ -48,25 +60,12 @@ internal sealed class PlayerFixture : IDisposable
         input.SetAxisOverride("Vertical", 0f);
     }
 
+    public bool walking => anim.GetBool("Walk");
+
     public void Dispose()
     {
         IPlayerHud.current = null;
         host.Dispose();
-    }
-
-    /// <summary>Stands in for the hands' animator: keeps the last "Walk" value.</summary>
-    internal sealed class WalkRecorder : Behaviour, IPlayerAnimator
-    {
-        public bool? walk;
-
-        public void SetBool(string name, bool value)
-        {
-            if (name == "Walk") walk = value;
-        }
-    }
-
-    /// <summary>Stands in for the looping footstep sound: only its enabled switch matters here.</summary>
-    internal sealed class Footsteps : Behaviour
-    {
+        Prefs.Close();
     }
 }

@@ -1,15 +1,20 @@
 using PupHouse.Content.Scenes;
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
+using PupHouse.Engine.Storage;
 using PupHouse.Game.Player;
 
 namespace PupHouse.Game.Tests.Player;
 
-public class PlayerInTestRoomTests
+public class PlayerInTestRoomTests : IDisposable
 {
+    public PlayerInTestRoomTests() => Prefs.OpenTemporary();
+
+    public void Dispose() => Prefs.Close();
+
     static (HeadlessHost host, PlayerController player) Room()
     {
-        PlayerStore.TutorialStep = 1;
+        DB.TutorialStep = 1;
         IPlayerHud.current = null;
         PlayerData._instance = null;
         var host = new HeadlessHost(0.02);

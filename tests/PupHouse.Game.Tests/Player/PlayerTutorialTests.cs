@@ -17,7 +17,7 @@ public class PlayerTutorialTests
         public void FirstInteraction()
         {
             firstInteractions++;
-            if (PlayerStore.TutorialStep == 0) PlayerStore.TutorialStep = 1;
+            if (DB.TutorialStep == 0) DB.TutorialStep = 1;
         }
 
         static GameObject Hidden(string name)
@@ -39,13 +39,13 @@ public class PlayerTutorialTests
         Assert.False(hud.trackpad_Tut!.activeSelf);
         Assert.True(hud.joystick!.activeSelf);
         Assert.True(hud.joystick_Tut!.activeSelf);
-        Assert.Equal(0, PlayerStore.TutorialStep);
+        Assert.Equal(0, DB.TutorialStep);
 
         f.Walk(0f, 0.2f, 3);
         Assert.False(hud.joystick_Tut.activeSelf);
         Assert.True(hud.TasksCanvas!.activeSelf);
         Assert.Equal(1, hud.firstInteractions);
-        Assert.Equal(1, PlayerStore.TutorialStep);
+        Assert.Equal(1, DB.TutorialStep);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class PlayerTutorialTests
         using var f = new PlayerFixture(tutorialStep: 0);
         f.player.Rotate(1f, 0f);
         f.Walk(1f, 0f, 3);
-        Assert.Equal(0, PlayerStore.TutorialStep);
+        Assert.Equal(0, DB.TutorialStep);
         Assert.True(f.position.X > 0.2f);
     }
 }
