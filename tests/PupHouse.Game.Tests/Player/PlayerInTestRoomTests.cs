@@ -69,10 +69,29 @@ public class PlayerInTestRoomTests : IDisposable
         Assert.Same(player.transform, PlayerData.PlayerTransform);
         Assert.NotNull(GameObject.FindWithTag("Step"));
         var boxes = EngineObject.FindObjectsOfType<PupHouse.Engine.Physics.Rigidbody>();
-        Assert.Equal(TestRoomLayout.boxes.Length, boxes.Length);
+        Assert.Equal(TestRoomLayout.boxes.Count, boxes.Length);
         host.AdvanceSeconds(5);
         Assert.All(boxes, b => Assert.True(b.IsSleeping(), $"{b.gameObject.name} still moves at {b.transform.position}"));
         Assert.All(boxes, b => Assert.InRange(b.transform.position.Y, 0.2f, 1.4f));
         Assert.True(player.GetComponent<PupHouse.Engine.Physics.CharacterController>()!.isGrounded);
+    }
+
+    [Theory]
+    [InlineData("onto the low step", 3.5f, -3.5f, 0f, 0.5f, TestRoomLayout.stepHeight)]
+    [InlineData("against the high block", -3f, -3.5f, 0f, 0.5f, 0f)]
+    [InlineData("up the ramp onto the platform", -1.5f, 5.5f, 90f, 1f, TestRoomLayout.rampRise)]
+    public void The_player_climbs_what_is_low_enough(string what, float x, float z, float heading, float seconds, float height)
+    {
+        var (host, player) = Room();
+        using var _ = host;
+        var spot = new GameObject("Start " + what);
+        spot.transform.SetPositionAndRotation(new Vector3(x, 0, z), Quat.Euler(0, heading, 0));
+        player.ChangeLocation(spot.transform);
+        player.transform.rotation = spot.transform.rotation;
+        host.StepFrames(5);
+
+        InputState.Of(host).SetAxisOverride("Vertical", 1f);
+        host.AdvanceSeconds(seconds);
+        Assert.InRange(player.transform.position.Y, height - 0.01f, height + 0.05f);
     }
 }

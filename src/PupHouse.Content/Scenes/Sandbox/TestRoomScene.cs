@@ -29,11 +29,11 @@ public static class TestRoomScene
         BuildPlayer(TestRoomLayout.playerStart);
     }
 
-    static GameObject Place(TestRoomLayout.Block block, Transform parent)
+    static GameObject Place(SandboxBox block, Transform parent)
     {
         var go = new GameObject(block.name);
         go.transform.SetParent(parent, false);
-        go.transform.SetPositionAndRotation(block.center, Quat.Euler(block.eulerAngles));
+        go.transform.SetPositionAndRotation(block.center, block.rotation);
         go.AddComponent<BoxCollider>().size = block.size;
         return go;
     }
