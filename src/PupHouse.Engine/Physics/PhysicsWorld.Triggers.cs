@@ -1,6 +1,6 @@
 // Trigger overlaps, found after each step by testing every trigger's shapes against what lies in their
 // bounds. A pair counts only when one of the two moves (carried by a Rigidbody, or a character), so a
-// trigger volume in the floor does not report the floor.
+// trigger volume in the floor does not report the floor, and never between colliders of one body.
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
@@ -25,6 +25,7 @@ internal sealed partial class PhysicsWorld
                 {
                     if (proxy is not RigidBodyShape otherShape || !colliderOfShape.TryGetValue(otherShape.ShapeId, out var other)) continue;
                     if (ReferenceEquals(other, trigger) || (!Moves(trigger) && !Moves(other))) continue;
+                    if (ReferenceEquals(otherShape.RigidBody, shape.RigidBody)) continue;
                     if (!LayersCollide(trigger.gameObject.layer, other.gameObject.layer)) continue;
                     var key = PairId.Of(trigger, other);
                     if (overlappingNow.ContainsKey(key) || !Overlap(shape, otherShape)) continue;

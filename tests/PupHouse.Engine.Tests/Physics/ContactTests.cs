@@ -95,6 +95,25 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_trigger_on_a_body_does_not_report_that_bodys_own_colliders()
+    {
+        using var host = Host();
+        var box = DynamicBox("Crate", new Vector3(0, 5, 0));
+        box.useGravity = false;
+        var sensor = new GameObject("Sensor");
+        sensor.transform.SetParent(box.transform, false);
+        var zone = sensor.AddComponent<SphereCollider>();
+        zone.radius = 1f;
+        zone.isTrigger = true;
+        var log = box.gameObject.AddComponent<ContactLog>();
+        var other = DynamicBox("Ball", new Vector3(0.8f, 5, 0), 0.2f);
+        other.useGravity = false;
+
+        host.StepFrames(3);
+        Assert.Equal(new[] { "TriggerEnter:Ball" }, log.lines);
+    }
+
+    [Fact]
     public void A_collider_destroyed_in_a_trigger_sends_the_exit_to_the_trigger()
     {
         using var host = Host();
