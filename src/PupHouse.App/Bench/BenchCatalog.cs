@@ -11,5 +11,6 @@ public static class BenchCatalog
         new StoreBenchmark(),
         new AnimationBenchmark(),
         new NavigationBenchmark(),
+        new PhysicsBenchmark(),
     };
 }
