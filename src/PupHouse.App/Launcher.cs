@@ -14,7 +14,7 @@ public static class Launcher
     {
         if (options.bench) return BenchRunner.Run(options);
         if (options.scene == "list") return ListScenes();
-        return RunHeadless(options);
+        return options.headless ? RunHeadless(options) : WindowRunner.Run(options);
     }
 
     /// <summary>Runs the chosen scene without a window; returns the process exit code.</summary>
