@@ -26,7 +26,7 @@ public static partial class Furniture
                 float thick = 0.025f + 0.025f * (float)rng.NextDouble();
                 float tall = 0.2f + 0.12f * (float)rng.NextDouble();
                 var color = Palette.books[rng.Next(Palette.books.Length)];
-                Box(root, "Book", new Vector3(thick, tall, 0.2f), 0.005f, color, new Vector3(x + thick * 0.5f, y + board * 0.5f + tall * 0.5f, 0.02f));
+                Box(root, "Book", new Vector3(thick, tall, 0.2f), 0f, color, new Vector3(x + thick * 0.5f, y + board * 0.5f + tall * 0.5f, 0.02f));
                 x += thick + 0.004f;
                 if (rng.Next(6) == 0) x += 0.06f;
             }
@@ -51,7 +51,7 @@ public static partial class Furniture
         Shapes.AddArc(pot, 0.175f, 0.32f, 0.02f, -10f, 180f, 4);
         pot.Add((0.155f, 0.28f, -1f, 0f));
         pot.Add((0, 0.28f, 0, 1));
-        Part(root, "Pot", Shapes.Lathe(pot, 24, "Pot"), Palette.clay, Vector3.Zero);
+        Part(root, "Pot", Shapes.Lathe(pot, 18, "Pot"), Palette.clay, Vector3.Zero);
         Part(root, "Soil", Shapes.Cylinder(0.155f, 0.02f, 0.005f, 20), Palette.soil, new Vector3(0, 0.27f, 0));
         var rng = new Random(11);
         for (int i = 0; i < 9; i++)
@@ -63,7 +63,7 @@ public static partial class Furniture
             stem.SetParent(root, false);
             stem.localPosition = new Vector3(0, 0.28f, 0);
             stem.localRotation = Quat.Euler(tilt, angle, 0);
-            var leafPart = Part(stem, "Leaf", Shapes.Sphere(0.5f, 14), i % 2 == 0 ? Palette.leaf : Palette.leafDark, new Vector3(0, length * 0.6f, 0));
+            var leafPart = Part(stem, "Leaf", Shapes.Sphere(0.5f, 10), i % 2 == 0 ? Palette.leaf : Palette.leafDark, new Vector3(0, length * 0.6f, 0));
             leafPart.transform.localScale = new Vector3(0.22f, length, 0.06f);
         }
         return root.gameObject;

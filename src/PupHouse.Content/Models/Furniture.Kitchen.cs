@@ -60,8 +60,8 @@ public static partial class Furniture
         Shapes.AddArc(profile, 0.128f, 0.075f, 0.01f, 0f, 180f, 4);
         profile.Add((0.1f, 0.025f, -0.6f, 0.8f));
         profile.Add((0, 0.02f, 0, 1));
-        Part(root, "Dish", Shapes.Lathe(profile, 28, "Bowl"), color ?? Palette.bowlRed, Vector3.Zero);
-        if (filled) Part(root, "Kibble", Shapes.Cylinder(0.105f, 0.035f, 0.02f, 20), Palette.kibble, new Vector3(0, 0.02f, 0));
+        Part(root, "Dish", Shapes.Lathe(profile, 20, "Bowl"), color ?? Palette.bowlRed, Vector3.Zero);
+        if (filled) Part(root, "Kibble", Shapes.Cylinder(0.105f, 0.035f, 0.02f, 16), Palette.kibble, new Vector3(0, 0.02f, 0));
         return root.gameObject;
     }
 }

@@ -36,7 +36,7 @@ public static class ModelParts
 
     /// <summary>An upright cylinder part standing on <paramref name="bottom"/>.</summary>
     public static MeshRenderer Post(Transform parent, string name, float radius, float height, Material material, Vector3 bottom, float bevel = 0.008f)
-        => Part(parent, name, Shapes.Cylinder(radius, height, bevel, 16), material, bottom);
+        => Part(parent, name, Shapes.Cylinder(radius, height, bevel, 12), material, bottom);
 
     /// <summary>Four legs under the corners of a <paramref name="width"/> × <paramref name="depth"/> rectangle.</summary>
     public static void Legs(Transform parent, float width, float depth, float inset, float radius, float height, Material material, float y = 0f)

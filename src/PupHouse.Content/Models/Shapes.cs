@@ -19,11 +19,15 @@ public static class Shapes
         }
     }
 
-    /// <summary>A box of <paramref name="size"/> centred on the origin whose edges are rounded with <paramref name="radius"/>.</summary>
-    public static Mesh RoundedBox(Vector3 size, float radius, int segments = 3)
+    /// <summary>
+    /// A box of <paramref name="size"/> centred on the origin whose edges are rounded with <paramref name="radius"/>;
+    /// without <paramref name="segments"/>, small roundings get fewer steps (they are seen small).
+    /// </summary>
+    public static Mesh RoundedBox(Vector3 size, float radius, int segments = 0)
     {
         var half = size * 0.5f;
         radius = Math.Clamp(radius, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+        if (segments <= 0) segments = radius < 0.05f ? 1 : radius < 0.12f ? 2 : 3;
         return Cached($"box {size} {radius} {segments}", () =>
         {
             var b = new MeshBuilder();
@@ -75,8 +79,9 @@ public static class Shapes
         return Cached($"cyl {radius} {height} {bevel} {segments}", () =>
         {
             var profile = new List<(float r, float y, float nr, float ny)> { (0, 0, 0, -1) };
-            AddArc(profile, radius - bevel, bevel, bevel, -90f, 0f, 3);
-            AddArc(profile, radius - bevel, height - bevel, bevel, 0f, 90f, 3);
+            int steps = bevel < 0.015f ? 1 : 3;
+            AddArc(profile, radius - bevel, bevel, bevel, -90f, 0f, steps);
+            AddArc(profile, radius - bevel, height - bevel, bevel, 0f, 90f, steps);
             profile.Add((0, height, 0, 1));
             return Lathe(profile, segments, "Cylinder");
         });

@@ -12,7 +12,7 @@ namespace PupHouse.Engine.Platform;
 public sealed class WindowHost : GameHost
 {
     readonly RenderModule renderModule;
-    readonly SceneRenderer sceneRenderer;
+    internal readonly SceneRenderer sceneRenderer;
     readonly List<Action> presentActions = [];
     bool disposed;
 

@@ -1,6 +1,8 @@
-// Static batching: at scene load every static, opaque mesh renderer is merged with the others of the
-// same material into world-space meshes (each small enough for 16-bit indices). A batched object that
-// is moved, disabled or given another material makes the batches rebuild before the next frame.
+// Static batching: at scene load every static, opaque mesh renderer is merged into world-space meshes
+// (each small enough for 16-bit indices). Untextured materials differ only in colour and shine, so
+// those are baked into the vertices and all such parts share one batch; a textured material keeps a
+// batch of its own (its scale and offset may scroll). A batched object that is moved, disabled or given
+// another material, or a baked material whose colour changes, makes the batches rebuild before the next frame.
 namespace PupHouse.Engine.Rendering;
 
 public sealed partial class RenderModule
@@ -8,22 +10,31 @@ public sealed partial class RenderModule
     /// <summary>The most vertices one merged mesh holds, so every index fits in 16 bits.</summary>
     internal const int maxBatchVertices = 65000;
 
+    static readonly Material bakedLit = new("Static (baked colours)", Color.white) { smoothnessFromVertices = true };
+    static readonly Material bakedUnlit = new("Static unlit (baked colours)", Color.white) { smoothnessFromVertices = true, unlit = true };
+
     internal readonly List<StaticBatch> batches = [];
-    readonly List<(MeshRenderer renderer, int transformVersion, int meshStamp, Mesh mesh)> batched = [];
+    readonly List<(MeshRenderer renderer, int transformVersion, int meshStamp, Mesh mesh, int materialsVersion)> batched = [];
+    readonly List<(Material material, int version)> bakedMaterials = [];
     bool staticDirty;
 
     public int staticBatchCount => batches.Count;
 
+    /// <summary>Bumped every time the batches are rebuilt.</summary>
+    internal int batchGeneration { get; private set; }
+
     /// <summary>Merges the static renderers now (the scene load does this). Main thread.</summary>
     public void BuildStaticBatches()
     {
-        foreach (var (r, _, _, _) in batched) r.isBatched = false;
+        foreach (var b in batched) b.renderer.isBatched = false;
         batched.Clear();
         batches.Clear();
+        bakedMaterials.Clear();
         staticDirty = false;
 
-        var groups = new Dictionary<(Material, bool, bool), List<(MeshRenderer, Mesh, int)>>();
+        var groups = new Dictionary<(Material, bool, bool), List<(MeshRenderer, Mesh, int, Material)>>();
         var order = new List<(Material, bool, bool)>();
+        var baked = new HashSet<Material>();
         foreach (var r in renderers)
         {
             if (r is not MeshRenderer mr || r is SkinnedMeshRenderer || !r.gameObject.isStatic) continue;
@@ -34,23 +45,32 @@ public sealed partial class RenderModule
             {
                 var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);
                 if (m is null || m.isTransparent || mesh.GetTriangles(s).Length == 0) continue;
-                var key = (m, mr.castShadows, mr.receiveShadows);
+                var batchMaterial = m.mainTexture is null ? (m.unlit ? bakedUnlit : bakedLit) : m;
+                if (m.mainTexture is null && baked.Add(m)) bakedMaterials.Add((m, m.version));
+                var key = (batchMaterial, mr.castShadows, mr.receiveShadows);
                 if (!groups.TryGetValue(key, out var list))
                 {
                     groups[key] = list = [];
                     order.Add(key);
                 }
-                list.Add((mr, mesh, s));
+                list.Add((mr, mesh, s, m));
                 any = true;
             }
-            if (any) batched.Add((mr, mr.transform.version, mesh.boundsStamp, mesh));
+            if (any) batched.Add((mr, mr.transform.version, mesh.boundsStamp, mesh, mr.materialsVersion));
         }
-        foreach (var key in order) Merge(key.Item1, key.Item2, key.Item3, groups[key]);
-        foreach (var (r, _, _, _) in batched) r.isBatched = true;
+        foreach (var key in order)
+        {
+            // Small parts first, walls and floors last: what stands in front is drawn before what it hides.
+            var list = groups[key];
+            list.Sort(static (a, b) => a.Item1.bounds.extents.LengthSquared().CompareTo(b.Item1.bounds.extents.LengthSquared()));
+            Merge(key.Item1, key.Item2, key.Item3, list);
+        }
+        foreach (var b in batched) b.renderer.isBatched = true;
         stats.staticBatches = batches.Count;
+        batchGeneration++;
     }
 
-    void Merge(Material material, bool castShadows, bool receiveShadows, List<(MeshRenderer renderer, Mesh mesh, int subMesh)> parts)
+    void Merge(Material material, bool castShadows, bool receiveShadows, List<(MeshRenderer renderer, Mesh mesh, int subMesh, Material source)> parts)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -58,7 +78,7 @@ public sealed partial class RenderModule
         var colors = new List<Color>();
         var indices = new List<int>();
         var remap = new Dictionary<int, int>();
-        int members = 0;
+        var members = new HashSet<MeshRenderer>();
 
         void Flush()
         {
@@ -71,12 +91,12 @@ public sealed partial class RenderModule
                 colors = colors.ToArray(),
             };
             mesh.triangles = indices.ToArray();
-            batches.Add(new StaticBatch(material, castShadows, receiveShadows, mesh) { memberCount = members });
+            batches.Add(new StaticBatch(material, castShadows, receiveShadows, mesh) { memberCount = members.Count });
             positions.Clear(); normals.Clear(); uvs.Clear(); colors.Clear(); indices.Clear();
-            members = 0;
+            members.Clear();
         }
 
-        foreach (var (renderer, mesh, subMesh) in parts)
+        foreach (var (renderer, mesh, subMesh, source) in parts)
         {
             var tris = mesh.GetTriangles(subMesh);
             remap.Clear();
@@ -86,6 +106,9 @@ public sealed partial class RenderModule
             Matrix4x4.Invert(world, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
             bool mirrored = world.GetDeterminant() < 0;
+            // Baked parts carry their material's colour, and its shine in alpha.
+            var tint = material.smoothnessFromVertices ? source.color with { a = 1f } : Color.white;
+            float shine = source.smoothness;
             var src = mesh.vertices;
             var srcN = mesh.normals;
             var srcUv = mesh.uv;
@@ -96,7 +119,8 @@ public sealed partial class RenderModule
                 positions.Add(Vector3.Transform(src[i], world));
                 normals.Add(srcN.Length == src.Length ? Vec3.Normalized(Vector3.TransformNormal(srcN[i], normalMatrix)) : Vector3.UnitY);
                 uvs.Add(srcUv.Length == src.Length ? srcUv[i] : Vector2.Zero);
-                colors.Add(srcC.Length == src.Length ? srcC[i] : Color.white);
+                var c = (srcC.Length == src.Length ? srcC[i] : Color.white) * tint;
+                colors.Add(material.smoothnessFromVertices ? c with { a = shine } : c);
             }
             for (int t = 0; t < tris.Length; t += 3)
             {
@@ -104,17 +128,25 @@ public sealed partial class RenderModule
                 indices.Add(remap[mirrored ? tris[t + 2] : tris[t + 1]]);
                 indices.Add(remap[mirrored ? tris[t + 1] : tris[t + 2]]);
             }
-            members++;
+            members.Add(renderer);
         }
         Flush();
     }
 
-    /// <summary>Rebuilds the batches when a batched object moved, changed its mesh or material, or went away.</summary>
+    /// <summary>Rebuilds the batches when a batched object moved, changed its mesh or materials, or went away.</summary>
     internal void RefreshStaticBatches()
     {
         if (!staticDirty)
-            foreach (var (r, transformVersion, meshStamp, mesh) in batched)
-                if (r.transform.version != transformVersion || r.drawnMesh != mesh || mesh.boundsStamp != meshStamp)
+            foreach (var b in batched)
+                if (b.renderer.transform.version != b.transformVersion || b.renderer.drawnMesh != b.mesh
+                    || b.mesh.boundsStamp != b.meshStamp || b.renderer.materialsVersion != b.materialsVersion)
+                {
+                    staticDirty = true;
+                    break;
+                }
+        if (!staticDirty)
+            foreach (var (m, version) in bakedMaterials)
+                if (m.version != version)
                 {
                     staticDirty = true;
                     break;

@@ -67,6 +67,7 @@ internal sealed partial class SceneRenderer
             }
             Rlgl.SetTexture(id);
             Rlgl.Begin(DrawMode.Quads);
+            recorder?.BeginQuads(id, wantAdditive);
             if (r is SpriteRenderer sprite) QuadForSprite(sprite, right, up);
             else QuadsForParticles((ParticleSystem)r, right, up);
             Rlgl.End();
@@ -78,7 +79,7 @@ internal sealed partial class SceneRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    static void QuadForSprite(SpriteRenderer r, Vector3 cameraRight, Vector3 cameraUp)
+    void QuadForSprite(SpriteRenderer r, Vector3 cameraRight, Vector3 cameraUp)
     {
         var sprite = r.sprite!;
         var size = r.worldSize;
@@ -97,13 +98,14 @@ internal sealed partial class SceneRenderer
         if (r.flipY) (v0, v1) = (v1, v0);
         var c = RaylibSpace.Color(r.color * (r.sharedMaterial?.color ?? Color.white));
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        recorder?.QuadColor(c);
         Vertex(center + x0 + y0, u0, v0);
         Vertex(center + x1 + y0, u1, v0);
         Vertex(center + x1 + y1, u1, v1);
         Vertex(center + x0 + y1, u0, v1);
     }
 
-    static void QuadsForParticles(ParticleSystem ps, Vector3 right, Vector3 up)
+    void QuadsForParticles(ParticleSystem ps, Vector3 right, Vector3 up)
     {
         var tint = ps.sharedMaterial?.color ?? Color.white;
         foreach (ref readonly var p in ps.liveParticles)
@@ -111,6 +113,7 @@ internal sealed partial class SceneRenderer
             var (size, color) = ps.Appearance(p.age / p.lifetime);
             var c = RaylibSpace.Color(color * tint);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            recorder?.QuadColor(c);
             var center = RaylibSpace.Point(p.position);
             var dx = right * (size * 0.5f);
             var dy = up * (size * 0.5f);
@@ -121,9 +124,10 @@ internal sealed partial class SceneRenderer
         }
     }
 
-    static void Vertex(Vector3 p, float u, float v)
+    void Vertex(Vector3 p, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        recorder?.AddQuadVertex(p, u, v);
     }
 }

@@ -74,7 +74,7 @@ internal sealed partial class SceneRenderer
         }
         uploadedMeshes.Clear();
         uploadedTextures.Clear();
-        UnloadShader(litShader);
+        foreach (var p in programs) UnloadShader(p.program);
         UnloadShader(depthShader);
     }
 }

@@ -1,6 +1,5 @@
 // Turns the render module's lists into GPU calls: shadow pass, lit opaque pass, blended pass, then
 // sprites and particles. Made by the window host after the window opened; main thread only.
-using PupHouse.Engine.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlMaterial = Raylib_cs.Material;
@@ -10,39 +9,41 @@ namespace PupHouse.Engine.Rendering;
 internal sealed partial class SceneRenderer : IDisposable
 {
     readonly RenderModule module;
-    readonly Shader litShader;
+
+    /// <summary>The lit program without shadows, with the 2×2 shadow filter, and with the smooth 3×3 one.</summary>
+    internal readonly FrameUniforms[] programs = new FrameUniforms[3];
     readonly Shader depthShader;
-    readonly RlMaterial litMaterial;
-    readonly RlMaterial depthMaterial;
+    internal readonly RlMaterial litMaterial;
+    internal readonly RlMaterial depthMaterial;
     readonly uint whiteTexture;
     readonly List<DrawItem> opaque = [];
     readonly List<DrawItem> blended = [];
     readonly List<DrawItem> casters = [];
-    readonly FrameUniforms uniforms;
+    int shadowFilter;
+    FrameUniforms.Values frameValues;
 
-    // Per-draw uniforms are only sent when they change.
-    Vector4 lastUvTransform;
-    Vector2 lastSurface;
-    int lastShadowMode = -1;
-    int shadowMode;
+    /// <summary>While set, the next frame's calls are also written down for the plain-raylib baseline.</summary>
+    internal PlainRenderBaseline? recorder;
 
     public SceneRenderer(RenderModule module)
     {
         this.module = module;
-        litShader = LoadShaderFromMemory(LitShader.vertex, LitShader.fragment);
+        for (int i = 0; i < programs.Length; i++)
+        {
+            var shader = LoadShaderFromMemory(LitShader.vertex, LitShader.Fragment(i));
+            if (!IsShaderValid(shader)) throw new InvalidOperationException($"The lit shader (shadow filter {i}) did not compile; see the raylib log above.");
+            unsafe
+            {
+                shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(shader, "shadowMap");
+            }
+            programs[i] = new FrameUniforms(shader);
+        }
         depthShader = LoadShaderFromMemory(LitShader.depthVertex, LitShader.depthFragment);
-        if (!IsShaderValid(litShader) || !IsShaderValid(depthShader))
-            throw new InvalidOperationException("The lit shader did not compile; see the raylib log above.");
-        uniforms = new FrameUniforms(litShader);
+        if (!IsShaderValid(depthShader)) throw new InvalidOperationException("The shadow depth shader did not compile; see the raylib log above.");
         whiteTexture = Rlgl.GetTextureIdDefault();
         litMaterial = LoadMaterialDefault();
-        litMaterial.Shader = litShader;
         depthMaterial = LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
-        unsafe
-        {
-            litShader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(litShader, "shadowMap");
-        }
         BuildParticleTexture();
     }
 
@@ -61,9 +62,9 @@ internal sealed partial class SceneRenderer : IDisposable
         module.CollectVisible(camera, far, opaque, blended);
 
         var light = module.mainLight;
-        shadowMode = 0;
-        if (light is not null && light.shadows && QualitySettings.shadowResolution > 0)
-            shadowMode = RenderShadows(camera, light) ? (QualitySettings.softShadows ? 2 : 1) : 0;
+        shadowFilter = 0;
+        if (light is not null && light.shadows && QualitySettings.shadowResolution > 0 && RenderShadows(camera, light))
+            shadowFilter = QualitySettings.softShadows ? 2 : 1;
 
         ClearBackground(RaylibSpace.Color(camera.backgroundColor));
         BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
@@ -71,10 +72,15 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
 
-        uniforms.SetFrame(camera, light, far, shadowMode, shadow);
-        lastShadowMode = -1;
-        lastUvTransform = new Vector4(float.NaN);
-        lastSurface = new Vector2(float.NaN);
+        frameValues = FrameUniforms.Compute(camera, light, far, shadowFilter > 0 ? shadow : null);
+        programs[0].Apply(frameValues);
+        programs[0].ResetDrawState();
+        if (shadowFilter > 0)
+        {
+            programs[shadowFilter].Apply(frameValues);
+            programs[shadowFilter].ResetDrawState();
+        }
+        recorder?.Begin(view, projection, frameValues, camera.backgroundColor, shadowFilter > 0 ? shadow : null);
         foreach (var item in opaque) DrawLit(item);
         if (blended.Count > 0)
         {
@@ -105,23 +111,29 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         var gpu = MeshOnGpu(item.mesh);
         var m = item.material;
-        var uvTransform = new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
-        if (uvTransform != lastUvTransform) uniforms.SetUvTransform(lastUvTransform = uvTransform);
-        var surface = new Vector2(m.smoothness, m.unlit ? 1f : 0f);
-        if (surface != lastSurface) uniforms.SetSurface(lastSurface = surface);
-        int mode = item.receiveShadows ? shadowMode : 0;
-        if (mode != lastShadowMode) uniforms.SetShadowMode(lastShadowMode = mode);
-
+        int filter = item.receiveShadows ? shadowFilter : 0;
+        var program = programs[filter];
+        var uv = new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
+        var surface = new Vector2(m.smoothnessFromVertices ? -1f : m.smoothness, m.unlit ? 1f : 0f);
+        program.SetUvTransform(uv);
+        program.SetSurface(surface);
+        uint texture = TextureOnGpu(m.mainTexture);
+        var color = RaylibSpace.Color(m.color);
         var material = litMaterial;
-        unsafe
-        {
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = TextureOnGpu(m.mainTexture);
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(m.color);
-            material.Maps[(int)MaterialMapIndex.Occlusion].Texture.Id = shadowMode > 0 ? shadow!.depthTexture : 0;
-        }
-        DrawParts(gpu.parts[item.subMesh], material, item.world);
-        module.stats.drawCalls += gpu.parts[item.subMesh].Length;
+        material.Shader = program.program;
+        SetMaps(material, texture, color, filter > 0 ? shadow!.depthTexture : 0);
+        var parts = gpu.parts[item.subMesh];
+        DrawParts(parts, material, item.world);
+        recorder?.AddLit(parts, RaylibSpace.Matrix(item.world), texture, color, uv, surface, filter, m.isTransparent);
+        module.stats.drawCalls += parts.Length;
         module.stats.triangles += item.mesh.GetTriangles(item.subMesh).Length / 3;
+    }
+
+    internal static unsafe void SetMaps(RlMaterial material, uint texture, Raylib_cs.Color color, uint shadowTexture)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = texture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        material.Maps[(int)MaterialMapIndex.Occlusion].Texture.Id = shadowTexture;
     }
 
     static void DrawParts(Raylib_cs.Mesh[] parts, RlMaterial material, in Matrix4x4 world)
@@ -135,6 +147,11 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        unsafe
+        {
+            MemFree(litMaterial.Maps);
+            MemFree(depthMaterial.Maps);
+        }
         shadow?.Dispose();
         particleTexture.gpu?.Dispose();
         particleTexture.gpu = null;

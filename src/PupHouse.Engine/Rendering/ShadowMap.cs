@@ -1,5 +1,7 @@
 // The sun's depth map: an orthographic view along the light that covers the part of the house near
-// the camera, snapped to whole texels so shadow edges do not crawl when the camera moves.
+// the camera. The covered square moves in steps of an eighth of its size (so edges do not crawl), and
+// the map is only redrawn when that square, the light or a caster changed: a still house costs no
+// shadow pass at all.
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -15,6 +17,9 @@ internal sealed class ShadowMap : IDisposable
     public Matrix4x4 view, projection, viewProjection;
     public float texelWorldSize;
     public float depthBias;
+    Vector3 lastFocus, lastDirection;
+    float lastRadius;
+    long lastCasterStamp = -1;
 
     public uint depthTexture => target.Depth.Id;
 
@@ -35,17 +40,26 @@ internal sealed class ShadowMap : IDisposable
         if (!complete) throw new InvalidOperationException($"The {size}² shadow map framebuffer is incomplete.");
     }
 
-    /// <summary>Aims the light's view at the area around <paramref name="focus"/>; returns the covered box in world space.</summary>
-    public Bounds Fit(Vector3 focus, float radius, Vector3 lightDirection)
+    /// <summary>
+    /// Aims the light's view at the area around <paramref name="focus"/> (at least <paramref name="radius"/> around it);
+    /// returns the covered box in world space, and whether the view moved since the last call.
+    /// </summary>
+    public (Bounds volume, bool moved) Fit(Vector3 focus, float radius, Vector3 lightDirection)
     {
         var forward = Vec3.Normalized(lightDirection);
         var up0 = MathF.Abs(forward.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
         var right = Vector3.Normalize(Vector3.Cross(up0, forward));
         var up = Vector3.Cross(forward, right);
 
+        float step = radius * 0.25f;
+        radius += step;
         texelWorldSize = 2f * radius / size;
-        float x = Vector3.Dot(focus, right), y = Vector3.Dot(focus, up);
-        focus += right * (MathF.Floor(x / texelWorldSize) * texelWorldSize - x) + up * (MathF.Floor(y / texelWorldSize) * texelWorldSize - y);
+        float x = Vector3.Dot(focus, right), y = Vector3.Dot(focus, up), z = Vector3.Dot(focus, forward);
+        focus = right * (MathF.Round(x / step) * step) + up * (MathF.Round(y / step) * step) + forward * (MathF.Round(z / step) * step);
+        bool moved = focus != lastFocus || forward != lastDirection || radius != lastRadius;
+        lastFocus = focus;
+        lastDirection = forward;
+        lastRadius = radius;
 
         float depth = 2f * radius + casterReach;
         var eye = focus - forward * (radius + casterReach);
@@ -60,7 +74,15 @@ internal sealed class ShadowMap : IDisposable
             var corner = eye + right * ((i & 1) == 0 ? -radius : radius) + up * ((i & 2) == 0 ? -radius : radius) + forward * ((i & 4) == 0 ? 0f : depth);
             box.Encapsulate(corner);
         }
-        return box;
+        return (box, moved);
+    }
+
+    /// <summary>True when the casters differ from the ones last drawn (their stamp), so the map must be redrawn.</summary>
+    public bool CastersChanged(long stamp)
+    {
+        bool changed = stamp != lastCasterStamp;
+        lastCasterStamp = stamp;
+        return changed;
     }
 
     public void Begin()

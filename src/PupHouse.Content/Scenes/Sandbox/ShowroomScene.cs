@@ -27,6 +27,7 @@ public static class ShowroomScene
         var room = new GameObject("Room").transform;
         var floor = ModelParts.Box(room, "Floor", new Vector3(13f, 0.1f, 10f), 0.02f, Palette.floorPlanks, new Vector3(0, -0.05f, 0.5f));
         floor.gameObject.name = "Floor";
+        floor.castShadows = false;
         Furniture.Wall(room, new Vector3(0, 0, 4.6f), 0f, 13f, 2.7f, new WallOpening(1.5f, 1.6f, 0.9f, 2.2f, glazed: true));
         Furniture.Wall(room, new Vector3(-6.5f, 0, 0.5f), -90f, 8.2f, 2.7f, new WallOpening(-1.5f, 0.9f, 0f, 2.1f, glazed: false));
         var hinge = Furniture.Door(room, new Vector3(-6.5f, 0, 2.0f), -90f).transform.Find("Hinge")!;
