@@ -9,5 +9,8 @@ public static class BenchCatalog
     {
         new FrameLoopBenchmark(),
         new RenderBenchmark(),
+        new StoreBenchmark(),
+        new AnimationBenchmark(),
+        new NavigationBenchmark(),
     };
 }

@@ -12,5 +12,7 @@ public static class SceneCatalog
     {
         registry.Register(EmptyRoomScene.definition);
         registry.Register(ShowroomScene.definition);
+        registry.Register(AnimSandboxScene.definition);
+        registry.Register(NavSandboxScene.definition);
     }
 }

@@ -50,7 +50,7 @@ internal sealed partial class RoutineScheduler
         for (int n = 0; n < count; n++)
         {
             var i = invokes[n];
-            if (i.cancelled || time.time < i.at - 1e-9) continue;
+            if (i.cancelled || time.time < i.at - TimeEpsilon) continue;
             if (i.owner.isDestroyed) { i.cancelled = true; continue; }
             try { i.target.Invoke(i.owner, null); }
             catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e, $"{i.owner.GetType().Name}.{i.method} (invoked)"); }

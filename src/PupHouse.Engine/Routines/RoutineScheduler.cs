@@ -5,6 +5,9 @@ namespace PupHouse.Engine;
 
 internal sealed partial class RoutineScheduler(TimeState time)
 {
+    // Frame times are floats summed into a double clock; a wait of 0.3 s over three 0.1 s frames must end on the third.
+    const double TimeEpsilon = 1e-6;
+
     readonly List<Routine> running = new();
 
     /// <summary>Runs the body at once up to its first yield, then once per frame as its waits end.</summary>
@@ -51,8 +54,8 @@ internal sealed partial class RoutineScheduler(TimeState time)
     bool Ready(Routine r) => r.wait switch
     {
         WaitKind.Frame => time.frameCount >= r.resumeFrame,
-        WaitKind.GameTime => time.time >= r.resumeAt - 1e-9,
-        WaitKind.RealTime => time.unscaledTime >= r.resumeAt - 1e-9,
+        WaitKind.GameTime => time.time >= r.resumeAt - TimeEpsilon,
+        WaitKind.RealTime => time.unscaledTime >= r.resumeAt - TimeEpsilon,
         WaitKind.Condition => r.condition!() == r.conditionWanted,
         WaitKind.Routine => !r.awaited!.isRunning,
         _ => true,

@@ -9,7 +9,7 @@ public class ShowroomDisplayTests
 {
     static float Luma(Color c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
 
-    [DisplayFact]
+    [DisplayFact, Trait("Category", "Display")]
     public void The_showroom_renders_a_varied_picture_with_shadows_on_the_floor()
     {
         using var host = new WindowHost(new WindowSettings { vsync = false });
@@ -62,7 +62,7 @@ public class ShowroomDisplayTests
         Assert.True(same > floor / 2, $"only {same} of {floor} floor points are untouched by shadows (acne?)");
     }
 
-    [DisplayFact]
+    [DisplayFact, Trait("Category", "Display")]
     public void A_screenshot_is_written_as_a_png()
     {
         var file = Path.Combine(Path.GetTempPath(), $"showroom-{Environment.ProcessId}.png");
