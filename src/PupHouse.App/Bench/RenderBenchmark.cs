@@ -1,6 +1,6 @@
 // Render frame time of the Showroom at 1280×720 through the engine, and the same frames replayed as
 // plain raylib calls, in the same window and run; blocks of the two alternate so drift hits both alike.
-// Each quality level gets its own window (MSAA is chosen when a window opens).
+// Each quality level is measured in a fresh window.
 using PupHouse.Content.Scenes;
 using PupHouse.Engine;
 using PupHouse.Engine.Bench;
@@ -71,7 +71,7 @@ public sealed class RenderBenchmark : IBenchmark
         double fps = 1000.0 / engineMedian;
 
         int level = QualitySettings.GetQualityLevel();
-        report.Note($"quality {level} ({QualitySettings.names[level]}): {QualitySettings.antiAliasing}x MSAA, shadow map {QualitySettings.shadowResolution}, draw distance {QualitySettings.drawDistance} m");
+        report.Note($"quality {level} ({QualitySettings.names[level]}): edge smoothing {(QualitySettings.edgeSmoothing ? "on" : "off")}, shadow map {QualitySettings.shadowResolution}, draw distance {QualitySettings.drawDistance} m");
         report.Add($"q{level} engine frame, median", engineMedian, "ms");
         report.Add($"q{level} engine frame, p95", engineP95, "ms");
         report.Add($"q{level} plain raylib frame, median", plainMedian, "ms");

@@ -28,14 +28,15 @@ public sealed class WindowHost : GameHost
         this.settings = settings ??= new WindowSettings();
         if (isOpen) throw new InvalidOperationException("A window is already open.");
         if (!DisplayAvailable())
-            throw new InvalidOperationException("There is no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless.");
+            throw new InvalidOperationException("There is no display to open a window on (DISPLAY is unset); run with --headless.");
+        if (!X11Display.CanOpen())
+            throw new InvalidOperationException($"The display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" does not answer; run with --headless.");
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.HighDpiWindow;
         if (settings.resizable) flags |= ConfigFlags.ResizableWindow;
         if (settings.vsync) flags |= ConfigFlags.VSyncHint;
         if (settings.hidden) flags |= ConfigFlags.HiddenWindow;
-        if (QualitySettings.antiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(settings.width, settings.height, settings.title);
         if (!IsWindowReady())
@@ -61,8 +62,9 @@ public sealed class WindowHost : GameHost
         AddStage(HostPhase.Present, Present);
     }
 
+    /// <summary>True when a display is named (DISPLAY is set); whether it answers is checked when the window opens.</summary>
     public static bool DisplayAvailable()
-        => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Runs <paramref name="action"/> once at the next Present, after the UI and before the frame is shown.</summary>
     public void AtNextPresent(Action action) => presentActions.Add(action);

@@ -1,6 +1,6 @@
 namespace PupHouse.Engine.Platform;
 
-/// <summary>How the window opens. Quality (and with it MSAA) is read from QualitySettings when it opens.</summary>
+/// <summary>How the window opens.</summary>
 public sealed record WindowSettings
 {
     public int width { get; init; } = Screen.defaultWidth;

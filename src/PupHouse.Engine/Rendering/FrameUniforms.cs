@@ -31,7 +31,7 @@ internal sealed class FrameUniforms(Shader shader)
 
     // Used when the scene has no light: a soft sun from above and behind the left shoulder.
     static readonly Vector3 defaultToLight = Vec3.Normalized(new Vector3(-0.4f, 1f, -0.3f));
-    static readonly Color defaultSun = new(1f, 0.95f, 0.86f), defaultSky = new(0.6f, 0.59f, 0.6f), defaultGround = new(0.46f, 0.38f, 0.31f);
+    static readonly Color defaultSun = new(1f, 0.95f, 0.86f), defaultSky = new(0.66f, 0.63f, 0.6f), defaultGround = new(0.52f, 0.43f, 0.35f);
 
     public static Values Compute(Camera camera, Light? light, float far, ShadowMap? shadow)
     {

@@ -9,10 +9,10 @@ public sealed class Light : Behaviour
     public bool shadows = true;
 
     /// <summary>Ambient light reaching surfaces that face up.</summary>
-    public Color ambientSkyColor = new(0.6f, 0.59f, 0.6f);
+    public Color ambientSkyColor = new(0.66f, 0.63f, 0.6f);
 
     /// <summary>Ambient light reaching surfaces that face down.</summary>
-    public Color ambientGroundColor = new(0.46f, 0.38f, 0.31f);
+    public Color ambientGroundColor = new(0.52f, 0.43f, 0.35f);
 
     /// <summary>The enabled light the renderer uses: the first one enabled. Main thread.</summary>
     public static Light? main => GameHost.current is { } host && host.TryGetModule<RenderModule>(out var m) ? m.mainLight : null;

@@ -21,6 +21,7 @@ public sealed class PlainRenderBaseline
     RlColor background;
     RlColor quadColor;
     ShadowMap? shadow;
+    EdgeSmoothing? smoothing;
 
     PlainRenderBaseline(SceneRenderer renderer) => this.renderer = renderer;
 
@@ -34,10 +35,11 @@ public sealed class PlainRenderBaseline
         return baseline;
     }
 
-    public int drawCalls => casters.Count + lit.Count + quadRuns.Count;
+    public int drawCalls => casters.Count + lit.Count + quadRuns.Count + (smoothing is null ? 0 : 1);
 
-    internal void Begin(Matrix4x4 view, Matrix4x4 projection, FrameUniforms.Values values, Color background, ShadowMap? shadow)
+    internal void Begin(Matrix4x4 view, Matrix4x4 projection, FrameUniforms.Values values, Color background, ShadowMap? shadow, EdgeSmoothing? smoothing)
     {
+        this.smoothing = smoothing;
         this.view = view;
         this.projection = projection;
         this.values = values;
@@ -80,6 +82,7 @@ public sealed class PlainRenderBaseline
             foreach (var (mesh, transform) in casters) DrawMesh(mesh, depth, transform);
             ShadowMap.End();
         }
+        smoothing?.Begin(GetRenderWidth(), GetRenderHeight());
         ClearBackground(background);
         BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(projection);
@@ -113,6 +116,7 @@ public sealed class PlainRenderBaseline
         }
         DrawQuads();
         EndMode3D();
+        smoothing?.End();
         EndDrawing();
     }
 

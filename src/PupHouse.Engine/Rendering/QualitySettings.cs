@@ -1,5 +1,4 @@
-// Three quality levels. The settings panel stores the choice; the window applies MSAA when it opens,
-// shadow resolution and draw distance take effect on the next frame.
+// Three quality levels. The settings panel stores the choice; every setting takes effect on the next frame.
 namespace PupHouse.Engine.Rendering;
 
 public static class QualitySettings
@@ -22,8 +21,8 @@ public static class QualitySettings
         changed?.Invoke(level);
     }
 
-    /// <summary>Multisample count for the window: 4 at High, none below.</summary>
-    public static int antiAliasing => level >= 2 ? 4 : 0;
+    /// <summary>Smooths the edges of the 3D picture (an FXAA pass) at High.</summary>
+    public static bool edgeSmoothing => level >= 2;
 
     /// <summary>Shadow map size in texels; 0 means no shadows.</summary>
     public static int shadowResolution => level switch { 0 => 0, 1 => 1024, _ => 2048 };

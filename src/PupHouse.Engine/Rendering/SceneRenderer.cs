@@ -20,6 +20,7 @@ internal sealed partial class SceneRenderer : IDisposable
     readonly List<DrawItem> blended = [];
     readonly List<DrawItem> casters = [];
     int shadowFilter;
+    EdgeSmoothing? edgeSmoothing;
     FrameUniforms.Values frameValues;
 
     /// <summary>While set, the next frame's calls are also written down for the plain-raylib baseline.</summary>
@@ -66,6 +67,8 @@ internal sealed partial class SceneRenderer : IDisposable
         if (light is not null && light.shadows && QualitySettings.shadowResolution > 0 && RenderShadows(camera, light))
             shadowFilter = QualitySettings.softShadows ? 2 : 1;
 
+        bool smooth = QualitySettings.edgeSmoothing;
+        if (smooth) (edgeSmoothing ??= new EdgeSmoothing()).Begin(GetRenderWidth(), GetRenderHeight());
         ClearBackground(RaylibSpace.Color(camera.backgroundColor));
         BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         var (view, projection) = CameraMatrices(camera, far);
@@ -80,7 +83,7 @@ internal sealed partial class SceneRenderer : IDisposable
             programs[shadowFilter].Apply(frameValues);
             programs[shadowFilter].ResetDrawState();
         }
-        recorder?.Begin(view, projection, frameValues, camera.backgroundColor, shadowFilter > 0 ? shadow : null);
+        recorder?.Begin(view, projection, frameValues, camera.backgroundColor, shadowFilter > 0 ? shadow : null, smooth ? edgeSmoothing : null);
         foreach (var item in opaque) DrawLit(item);
         if (blended.Count > 0)
         {
@@ -92,6 +95,11 @@ internal sealed partial class SceneRenderer : IDisposable
         }
         DrawBillboards(camera);
         EndMode3D();
+        if (smooth)
+        {
+            edgeSmoothing!.End();
+            module.stats.drawCalls++;
+        }
     }
 
     static (Matrix4x4 view, Matrix4x4 projection) CameraMatrices(Camera camera, float far)
@@ -153,6 +161,7 @@ internal sealed partial class SceneRenderer : IDisposable
             MemFree(depthMaterial.Maps);
         }
         shadow?.Dispose();
+        edgeSmoothing?.Dispose();
         particleTexture.gpu?.Dispose();
         particleTexture.gpu = null;
         UnloadAll();

@@ -30,6 +30,7 @@ public static class ShowroomScene
         floor.castShadows = false;
         Furniture.Wall(room, new Vector3(0, 0, 4.6f), 0f, 13f, 2.7f, new WallOpening(1.5f, 1.6f, 0.9f, 2.2f, glazed: true));
         Furniture.Wall(room, new Vector3(-6.5f, 0, 0.5f), -90f, 8.2f, 2.7f, new WallOpening(-1.5f, 0.9f, 0f, 2.1f, glazed: false));
+        Furniture.Wall(room, new Vector3(6.5f, 0, 0.5f), 90f, 8.2f, 2.7f, new WallOpening(-0.5f, 1.4f, 0.9f, 2.2f, glazed: true));
         var hinge = Furniture.Door(room, new Vector3(-6.5f, 0, 2.0f), -90f).transform.Find("Hinge")!;
         hinge.localRotation = Quat.Euler(0, -35f, 0);
 
@@ -74,22 +75,24 @@ public static class ShowroomScene
 
     static Sprite ThoughtBubble()
     {
-        const int size = 64;
+        const int size = 128;
         var t = new Texture2D(size, size) { name = "Thought bubble" };
         var fill = Color.FromHex("#FFFDF7")!.Value;
         var line = Color.FromHex("#8E5A3C")!.Value;
+        (Vector2 center, float radius)[] puffs = [(new(64f, 72f), 46f), (new(38f, 18f), 10f), (new(22f, 6f), 5f)];
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
-                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(32f, 36f));
-                float tail = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(20f, 8f));
-                var c = Color.clear;
-                if (d < 24f) c = d > 21f ? line : fill;
-                else if (tail < 5f) c = tail > 3.5f ? line : fill;
-                t.SetPixel(x, y, c);
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float edge = float.MaxValue;
+                foreach (var (center, radius) in puffs) edge = MathF.Min(edge, Vector2.Distance(p, center) - radius);
+                // Soft coverage over one pixel at the rim, an outline four pixels wide inside it.
+                float alpha = Mathf.Clamp01(0.5f - edge);
+                var c = Color.Lerp(fill, line, Mathf.Clamp01(edge + 5f));
+                t.SetPixel(x, y, c.WithAlpha(alpha));
             }
         t.Apply();
-        return Sprite.Create(t, 100f);
+        return Sprite.Create(t, 200f);
     }
 
     /// <summary>Swings the camera slowly from side to side around the focus point.</summary>
