@@ -27,7 +27,8 @@ public static class WindowRunner
         using (host)
         {
             SceneCatalog.RegisterAll(host.scenes);
-            if (!Launcher.TryLoadStartScene(host, options)) return 2;
+            // Until the house exists, the window opens on the furniture showroom.
+            if (!Launcher.TryLoadStartScene(host, options with { scene = options.scene ?? ShowroomScene.definition.name })) return 2;
             if (options.screenshot is { } file)
             {
                 int frames = options.frames ?? defaultScreenshotFrames;

@@ -15,6 +15,7 @@ public sealed class WindowHost : GameHost
     internal readonly SceneRenderer sceneRenderer;
     readonly List<Action> presentActions = [];
     bool disposed;
+    int cap;
 
     /// <summary>True while a window (and so a GL context) exists in this process; raylib may only be called then.</summary>
     public static bool isOpen { get; private set; }
@@ -44,7 +45,7 @@ public sealed class WindowHost : GameHost
         isOpen = true;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
-        SetTargetFPS(settings.frameCap);
+        frameCap = settings.frameCap;
         UpdateScreen();
 
         try
@@ -60,6 +61,17 @@ public sealed class WindowHost : GameHost
         }
         AddStage(HostPhase.Render3D, BeginFrame);
         AddStage(HostPhase.Present, Present);
+    }
+
+    /// <summary>Most frames per second; 0 leaves the pace to vsync (or unlimited without it). Main thread.</summary>
+    public int frameCap
+    {
+        get => cap;
+        set
+        {
+            cap = Math.Max(0, value);
+            SetTargetFPS(cap);
+        }
     }
 
     /// <summary>True when a display is named (DISPLAY is set); whether it answers is checked when the window opens.</summary>
