@@ -32,7 +32,7 @@ public static partial class Furniture
             if (o.glazed) Window(root, o);
         }
         Box(root, "Skirting", new Vector3(length, 0.1f, 0.02f), 0.006f, Palette.trimWhite, new Vector3(0, 0.05f, t * 0.5f + 0.01f));
-        Box(root, "Crown", new Vector3(length, 0.08f, t + 0.05f), 0.015f, Palette.trimWhite, new Vector3(0, height - 0.04f, 0.0f));
+        Box(root, "Crown", new Vector3(length, 0.08f, t + 0.05f), 0.015f, Palette.trimWhite, new Vector3(0, height - 0.03f, 0f));
         return root.gameObject;
     }
 

@@ -1,5 +1,6 @@
 // Static batching: at scene load every static, opaque mesh renderer is merged into world-space meshes
-// (each small enough for 16-bit indices). Untextured materials differ only in colour and shine, so
+// (each small enough for 16-bit indices), one set per square cell of the floor plan, so the camera
+// can still skip the parts of the house it does not see. Untextured materials differ only in colour and shine, so
 // those are baked into the vertices and all such parts share one batch; a textured material keeps a
 // batch of its own (its scale and offset may scroll). A batched object that is moved, disabled or given
 // another material, or a baked material whose colour changes, makes the batches rebuild before the next frame.
@@ -9,6 +10,9 @@ public sealed partial class RenderModule
 {
     /// <summary>The most vertices one merged mesh holds, so every index fits in 16 bits.</summary>
     internal const int maxBatchVertices = 65000;
+
+    /// <summary>Side of the floor-plan cells that batches are split by, in metres (about a room).</summary>
+    internal const float cellSize = 6f;
 
     static readonly Material bakedLit = new("Static (baked colours)", Color.white) { smoothnessFromVertices = true };
     static readonly Material bakedUnlit = new("Static unlit (baked colours)", Color.white) { smoothnessFromVertices = true, unlit = true };
@@ -32,8 +36,8 @@ public sealed partial class RenderModule
         bakedMaterials.Clear();
         staticDirty = false;
 
-        var groups = new Dictionary<(Material, bool, bool), List<(MeshRenderer, Mesh, int, Material)>>();
-        var order = new List<(Material, bool, bool)>();
+        var groups = new Dictionary<(Material, bool, bool, int, int), List<(MeshRenderer, Mesh, int, Material)>>();
+        var order = new List<(Material, bool, bool, int, int)>();
         var baked = new HashSet<Material>();
         foreach (var r in renderers)
         {
@@ -41,13 +45,15 @@ public sealed partial class RenderModule
             var mesh = mr.drawnMesh;
             if (mesh is null || mesh.vertexCount == 0) continue;
             bool any = false;
+            var center = mr.bounds.center;
+            int cellX = (int)MathF.Floor(center.X / cellSize), cellZ = (int)MathF.Floor(center.Z / cellSize);
             for (int s = 0; s < mesh.subMeshCount; s++)
             {
                 var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);
                 if (m is null || m.isTransparent || mesh.GetTriangles(s).Length == 0) continue;
                 var batchMaterial = m.mainTexture is null ? (m.unlit ? bakedUnlit : bakedLit) : m;
                 if (m.mainTexture is null && baked.Add(m)) bakedMaterials.Add((m, m.version));
-                var key = (batchMaterial, mr.castShadows, mr.receiveShadows);
+                var key = (batchMaterial, mr.castShadows, mr.receiveShadows, cellX, cellZ);
                 if (!groups.TryGetValue(key, out var list))
                 {
                     groups[key] = list = [];

@@ -1,15 +1,15 @@
 // What a camera sees: static batches and mesh renderers whose boxes touch the view volume up to the
 // draw distance. Opaque things are drawn so that hidden pixels fail the depth test before shading:
-// moving objects front to back, then the static batches from the smallest to the largest (the room's
-// shell last); blended ones back to front.
+// moving objects front to back, then the static batches front to back (inside a batch the small parts
+// come first and the room's shell last); blended ones back to front.
 namespace PupHouse.Engine.Rendering;
 
 public sealed partial class RenderModule
 {
     static readonly Comparison<DrawItem> opaqueOrder = static (a, b) =>
         a.isStatic != b.isStatic ? a.isStatic.CompareTo(b.isStatic)
-        : a.isStatic ? a.bounds.extents.LengthSquared().CompareTo(b.bounds.extents.LengthSquared())
-        : a.distance.CompareTo(b.distance);
+        : a.distance != b.distance ? a.distance.CompareTo(b.distance)
+        : a.bounds.extents.LengthSquared().CompareTo(b.bounds.extents.LengthSquared());
     static readonly Comparison<DrawItem> farFirst = static (a, b) => b.distance.CompareTo(a.distance);
 
     /// <summary>Fills the lists with what <paramref name="camera"/> sees within <paramref name="far"/> metres.</summary>

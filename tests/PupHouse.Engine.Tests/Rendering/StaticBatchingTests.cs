@@ -59,6 +59,23 @@ public class StaticBatchingTests
     }
 
     [Fact]
+    public void Batches_split_by_floor_cell_so_far_rooms_can_be_culled()
+    {
+        using var host = new HeadlessHost();
+        var cube = TestMeshes.Cube();
+        var (module, camera) = Load(host, () =>
+        {
+            TestMeshes.Object("Here", cube, red, new Vector3(1, 0, 10), isStatic: true);
+            TestMeshes.Object("Here too", cube, blue, new Vector3(2, 0, 11), isStatic: true);
+            TestMeshes.Object("Next room", cube, red, new Vector3(1, 0, -20), isStatic: true);
+        });
+        Assert.Equal(2, module.staticBatchCount);
+        var (opaque, _) = Visible(module, camera);
+        Assert.Equal(2, Assert.Single(opaque).mesh.vertexCount / cube.vertexCount);
+        Assert.Equal(1, module.stats.culledItems);
+    }
+
+    [Fact]
     public void Baked_batches_carry_each_part_in_its_place_colour_and_shine()
     {
         using var host = new HeadlessHost();
