@@ -12,5 +12,6 @@ public static class BenchCatalog
         new StoreBenchmark(),
         new AnimationBenchmark(),
         new NavigationBenchmark(),
+        new PhysicsBenchmark(),
     };
 }

@@ -14,5 +14,6 @@ public static class SceneCatalog
         registry.Register(ShowroomScene.definition);
         registry.Register(AnimSandboxScene.definition);
         registry.Register(NavSandboxScene.definition);
+        registry.Register(TestRoomScene.definition);
     }
 }
