@@ -2,6 +2,7 @@
 // levels up, grows the target and the XP per task, unlocks an avatar and opens the level-up panel.
 using System.Collections;
 using PupHouse.Engine;
+using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
 
 namespace PupHouse.Game.Economy;

@@ -1,5 +1,6 @@
 // One flying reward icon: arcs from its start to its end point and goes back to its mover's pool on arrival.
 using PupHouse.Engine;
+using PupHouse.Engine.Rendering;
 
 namespace PupHouse.Game.Presentation;
 

@@ -1,6 +1,7 @@
 // A pooled spawner of flying reward icons (bones to the reward bar, coins to the coin counter).
 using System.Collections;
 using PupHouse.Engine;
+using PupHouse.Engine.Rendering;
 using PupHouse.Engine.Audio;
 using PupHouse.Game.Session;
 

@@ -3,6 +3,7 @@
 // dog into its outcome state.
 using System.Collections;
 using PupHouse.Engine;
+using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Player;
 using PupHouse.Game.Session;

@@ -1,6 +1,7 @@
 // The reward bar (one bone per finished task, a new dog when full) and the task-done panel.
 using System.Collections;
 using PupHouse.Engine;
+using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Economy;
 using PupHouse.Game.Session;

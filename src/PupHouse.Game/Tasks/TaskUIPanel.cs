@@ -1,5 +1,6 @@
 // The on-screen card of one live task: the dog's portrait and name, the header, one bar per instruction line.
 using PupHouse.Engine;
+using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
 
 namespace PupHouse.Game.Tasks;

@@ -37,7 +37,7 @@ public sealed class D_TaskWaitState : DogBaseState
     {
         var ai = manager.AI!;
         if (sitPoint is not null) ai.SitHelperLinkActive(true, sitPoint.jumpDownHelperLink);
-        ai.anim?.ResetParameters();
+        if (ai.anim is not null) DogLocomotion.ResetParameters(ai.anim);
         var sound = SoundManager.ins;
         if (sound is not null) sound.PlaySFX(sound.dogBark_clip);
     }

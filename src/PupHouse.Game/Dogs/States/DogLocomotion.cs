@@ -1,5 +1,6 @@
 // Steps shared by the states in which the navigation agent drives the dog.
 using PupHouse.Engine;
+using PupHouse.Engine.Animation;
 
 namespace PupHouse.Game.Dogs;
 
@@ -64,5 +65,20 @@ internal static class DogLocomotion
     {
         var flat = Vec3.Flat(to - from);
         return flat.LengthSquared() < 1e-10f ? Quaternion.Identity : Quat.LookRotation(flat);
+    }
+
+    /// <summary>Every bool, integer and float parameter back to its zero; triggers are left alone.</summary>
+    public static void ResetParameters(Animator anim)
+    {
+        for (int i = 0; i < anim.parameterCount; i++)
+        {
+            var p = anim.GetParameter(i);
+            switch (p.type)
+            {
+                case AnimatorControllerParameterType.Bool: anim.SetBool(p.name, false); break;
+                case AnimatorControllerParameterType.Int: anim.SetInteger(p.name, 0); break;
+                case AnimatorControllerParameterType.Float: anim.SetFloat(p.name, 0f); break;
+            }
+        }
     }
 }

@@ -1,4 +1,5 @@
 // A reward station: looking at it opens the reward offer for coins, a speed boost or a wheel spin.
+using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
 
 namespace PupHouse.Game.Player;

@@ -1,4 +1,5 @@
 // What the crosshair shows for an object: its name and icon.
+using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
 
 namespace PupHouse.Game.Player;
