@@ -1,6 +1,8 @@
 // Runs the chosen scene in a window: until the window closes, for --frames N, or for --screenshot.
 using PupHouse.Content.Scenes;
 using PupHouse.Engine;
+using PupHouse.Engine.Audio;
+using PupHouse.Engine.Input;
 using PupHouse.Engine.Platform;
 
 namespace PupHouse.App;
@@ -26,6 +28,7 @@ public static class WindowRunner
         }
         using (host)
         {
+            AttachDevices(host);
             SceneCatalog.RegisterAll(host.scenes);
             // Until the house exists, the window opens on the furniture showroom.
             if (!Launcher.TryLoadStartScene(host, options with { scene = options.scene ?? ShowroomScene.definition.name })) return 2;
@@ -44,5 +47,12 @@ public static class WindowRunner
             host.Run(options.frames ?? 0);
         }
         return 0;
+    }
+
+    /// <summary>The window's keyboard, mouse and sound device; without a sound device the game runs silently.</summary>
+    static void AttachDevices(WindowHost host)
+    {
+        InputState.Of(host).backend = new RaylibInput();
+        AudioSystem.Of(host).OpenDevice();
     }
 }
