@@ -13,6 +13,10 @@ public static class GameplayScene
 {
     public const string sceneName = "Gameplay";
 
+    // Synthesised once per run: every visit of the house reuses the same clips.
+    static SoundBank? soundBank;
+    static SoundBank sounds => soundBank ??= new SoundBank();
+
     public static readonly SceneDefinition definition = new(sceneName, "The house: walk, pick up, throw, place and open doors.", Build);
 
     static void Build()
@@ -43,9 +47,15 @@ public static class GameplayScene
     static void Managers(GameplayPlayer.Rig rig, GameplayHud.Hud hud, HouseShell.Doors doors)
     {
         var managers = new GameObject("Managers");
-        var sound = new GameObject("Sound").AddComponent<SoundManager>();
+        var sound = new GameObject("Sound");
         sound.transform.SetParent(managers.transform, false);
-        SoundBank.Shared.AssignTo(sound);
+        var music = new GameObject("Music").AddComponent<AudioSource>();
+        music.transform.SetParent(sound.transform, false);
+        music.clip = sounds.music;
+        music.loop = true;
+        music.playOnAwake = true;
+        new GameObject("Effects").AddComponent<AudioSource>().transform.SetParent(sound.transform, false);
+        sounds.AssignTo(sound.AddComponent<SoundManager>());
 
         var session = managers.AddComponent<GameManager>();
         session.player = rig.controller;
@@ -57,5 +67,15 @@ public static class GameplayScene
         interactions.throwPower = GameplaySceneData.throwPower;
         interactions.doorRotationDuration = GameplaySceneData.doorRotationDuration;
         interactions.playerMoveDuration = GameplaySceneData.playerMoveDuration;
+        hud.throwButton.onClick.AddListener(interactions.ThrowObject);
+
+        var keys = managers.AddComponent<DesktopControls>();
+        keys.interactButton = hud.interact;
+        keys.throwButton = hud.throwButton;
+        foreach (var door in doors.byName.Values)
+        {
+            door.doorOpenSound = sounds.doorOpen;
+            door.doorCloseSound = sounds.doorClose;
+        }
     }
 }
