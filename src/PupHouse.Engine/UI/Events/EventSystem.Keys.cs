@@ -14,10 +14,10 @@ public sealed partial class EventSystem
             used = baseData.used;
         }
         if (used || !sendNavigationEvents) return;
-        var keys = input.pressedKeys;
-        for (int i = 0; i < keys.Count; i++)
+        var strokes = input.keyStrokes;
+        for (int i = 0; i < strokes.Count; i++)
         {
-            var key = keys[i];
+            if (strokes[i].key is not { } key) continue;
             var dir = key switch
             {
                 UiKey.Left => MoveDirection.Left,

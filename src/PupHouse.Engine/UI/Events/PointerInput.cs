@@ -5,8 +5,7 @@ namespace PupHouse.Engine.UI;
 
 public sealed class PointerInput
 {
-    readonly List<char> typed = new();
-    readonly List<UiKey> keys = new();
+    readonly List<KeyStroke> strokes = new();
 
     /// <summary>False when no mouse is there (or it left the window): hovering then ends.</summary>
     public bool mousePresent = true;
@@ -18,9 +17,8 @@ public sealed class PointerInput
     /// <summary>Wheel notches turned this frame (positive: away from the user, scrolling content down).</summary>
     public Vector2 scrollDelta;
 
-    public IReadOnlyList<char> typedText => typed;
-
-    public IReadOnlyList<UiKey> pressedKeys => keys;
+    /// <summary>Characters and keys of this frame, in the order they came.</summary>
+    public IReadOnlyList<KeyStroke> keyStrokes => strokes;
 
     public void MoveTo(Vector2 position) => mousePosition = position;
 
@@ -34,10 +32,10 @@ public sealed class PointerInput
     /// <summary>Characters typed this frame, in order.</summary>
     public void TypeText(string text)
     {
-        foreach (var c in text) typed.Add(c);
+        foreach (var c in text) strokes.Add(new KeyStroke(c, null));
     }
 
-    public void PressKey(UiKey key) => keys.Add(key);
+    public void PressKey(UiKey key) => strokes.Add(new KeyStroke('\0', key));
 
     public bool IsHeld(PointerEventData.InputButton button) => button switch
     {
@@ -58,8 +56,7 @@ public sealed class PointerInput
 
     internal void EndFrame()
     {
-        typed.Clear();
-        keys.Clear();
+        strokes.Clear();
         scrollDelta = Vector2.Zero;
     }
 }
