@@ -61,10 +61,11 @@ public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHand
         if (eventData.button == PointerEventData.InputButton.Left) velocity = Vector2.Zero;
     }
 
+    /// <summary>The content follows the pointer from where it was pressed, so the drag threshold causes no lag.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (eventData.button != PointerEventData.InputButton.Left || content is null) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(view, eventData.position, out pointerStart)) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(view, eventData.pressPosition, out pointerStart)) return;
         UpdateBounds();
         contentStart = content.anchoredPosition;
         dragging = true;

@@ -7,15 +7,34 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 {
     public enum Direction { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
 
+    RectTransform? fillRectField;
+    RectTransform? handleRectField;
+    Direction directionField = Direction.LeftToRight;
     float minValueField;
     float maxValueField = 1f;
     float valueField;
     bool wholeNumbersField;
     Vector2 handleOffset;
 
-    public RectTransform? fillRect { get; set; }
-    public RectTransform? handleRect { get; set; }
-    public Direction direction { get; set; } = Direction.LeftToRight;
+    /// <summary>Stretched from the start of the track to the value (or, when it holds a filled image, filled to it).</summary>
+    public RectTransform? fillRect
+    {
+        get => fillRectField;
+        set { fillRectField = value; UpdateVisuals(); }
+    }
+
+    /// <summary>Moved to the value; its parent is the track that pointer positions are measured on.</summary>
+    public RectTransform? handleRect
+    {
+        get => handleRectField;
+        set { handleRectField = value; UpdateVisuals(); }
+    }
+
+    public Direction direction
+    {
+        get => directionField;
+        set { directionField = value; UpdateVisuals(); }
+    }
 
     /// <summary>Called with the new value whenever it changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
     public CallbackList<float> onValueChanged { get; private set; } = new();
