@@ -73,7 +73,7 @@ public sealed unsafe class Font
         if (data.Length < 12) throw new InvalidDataException($"Font \"{name}\" is not a TrueType or OpenType font (too short).");
         StbTrueType.stbtt_fontinfo? info;
         try { info = StbTrueType.CreateFont(data, 0); }
-        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or NullReferenceException)
+        catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
         {
             throw new InvalidDataException($"Font \"{name}\" is not a TrueType or OpenType font: {e.Message}", e);
         }
