@@ -16,6 +16,8 @@ public sealed class UiAtlas
         public readonly List<(int y, int height, int x)> shelves = new();
         public int top;
         public bool dirty;
+        public int dirtyFrom = int.MaxValue;
+        public int dirtyTo;
     }
 
     static UiAtlas? mainAtlas;
@@ -107,7 +109,7 @@ public sealed class UiAtlas
             var (y, height, x) = page.shelves[i];
             if (h > height || h < height * 2 / 3 || x + w > pageSize) continue;
             page.shelves[i] = (y, height, x + w);
-            page.dirty = true;
+            MarkDirty(page, y, y + h);
             region = new AtlasRegion(page.texture, x + padding, y + padding, w - padding * 2, h - padding * 2);
             return true;
         }
@@ -116,10 +118,34 @@ public sealed class UiAtlas
             page.shelves.Add((page.top, h, w));
             region = new AtlasRegion(page.texture, padding, page.top + padding, w - padding * 2, h - padding * 2);
             page.top += h;
-            page.dirty = true;
+            MarkDirty(page, region.y - padding, region.y - padding + h);
             return true;
         }
         region = default;
+        return false;
+    }
+
+    static void MarkDirty(Page page, int fromRow, int toRow)
+    {
+        page.dirty = true;
+        page.dirtyFrom = Math.Min(page.dirtyFrom, fromRow);
+        page.dirtyTo = Math.Max(page.dirtyTo, toRow);
+    }
+
+    /// <summary>The rows of an atlas page written since the last call, for a partial upload; false when nothing changed or it is not a page.</summary>
+    internal bool TakeChangedRows(Texture2D texture, out int fromRow, out int toRow)
+    {
+        fromRow = toRow = 0;
+        foreach (var p in pages)
+        {
+            if (!ReferenceEquals(p.texture, texture)) continue;
+            if (p.dirtyFrom >= p.dirtyTo) return false;
+            fromRow = p.dirtyFrom;
+            toRow = Math.Min(pageSize, p.dirtyTo);
+            p.dirtyFrom = int.MaxValue;
+            p.dirtyTo = 0;
+            return true;
+        }
         return false;
     }
 

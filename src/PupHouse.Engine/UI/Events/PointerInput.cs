@@ -35,6 +35,8 @@ public sealed class PointerInput
         foreach (var c in text) strokes.Add(new KeyStroke(c, null));
     }
 
+    public void TypeChar(char c) => strokes.Add(new KeyStroke(c, null));
+
     public void PressKey(UiKey key) => strokes.Add(new KeyStroke('\0', key));
 
     public bool IsHeld(PointerEventData.InputButton button) => button switch
