@@ -77,8 +77,8 @@ public sealed partial class UiRenderer : IDisposable
         {
             uint texture = TextureId(batch.texture);
             drawCalls += 1 + batch.vertexCount / batchVertexLimit;
-            Rlgl.SetTexture(texture);
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(texture); // after Begin: switching raylib's batch to triangles resets its texture
             int end = batch.firstVertex + batch.vertexCount;
             for (int i = batch.firstVertex; i < end; i++)
             {
