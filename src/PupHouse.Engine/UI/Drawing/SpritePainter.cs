@@ -35,13 +35,13 @@ public sealed class SpritePainter
         => Fill(center - new Vector2(radius + 1), center + new Vector2(radius + 1), color, p => MathF.Abs(Vector2.Distance(p, center) - (radius - thickness * 0.5f)) - thickness * 0.5f);
 
     public void RoundedRect(Vector2 min, Vector2 max, float radius, Color color)
-        => Fill(min - Vector2.One, max + Vector2.One, color, p => RoundedRectDistance(p, min, max, radius));
+        => Fill(min - Vector2.One, max + Vector2.One, color, p => Sdf.RoundedBox(p, min, max, radius));
 
     /// <summary>A rounded rectangle with a blurred edge: full inside, fading out over <paramref name="blur"/> pixels (soft shadows).</summary>
     public void SoftRoundedRect(Vector2 min, Vector2 max, float radius, float blur, Color color)
     {
         var grow = new Vector2(blur + 1);
-        Fill(min - grow, max + grow, color, p => RoundedRectDistance(p, min, max, radius), d =>
+        Fill(min - grow, max + grow, color, p => Sdf.RoundedBox(p, min, max, radius), d =>
         {
             float t = Mathf.Clamp01((d + blur * 0.5f) / MathF.Max(blur, 1e-3f));
             return 1f - t * t * (3f - 2f * t);
@@ -52,7 +52,7 @@ public sealed class SpritePainter
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {
         float r = thickness * 0.5f;
-        Fill(Vector2.Min(a, b) - new Vector2(r + 1), Vector2.Max(a, b) + new Vector2(r + 1), color, p => SegmentDistance(p, a, b) - r);
+        Fill(Vector2.Min(a, b) - new Vector2(r + 1), Vector2.Max(a, b) + new Vector2(r + 1), color, p => Sdf.Segment(p, a, b) - r);
     }
 
     /// <summary>Connected thick lines with round joints (check marks, arrows).</summary>
@@ -71,7 +71,7 @@ public sealed class SpritePainter
         Fill(lo - new Vector2(r + 1), hi + new Vector2(r + 1), color, p =>
         {
             float d = float.MaxValue;
-            for (int i = 0; i + 1 < pts.Length; i++) d = MathF.Min(d, SegmentDistance(p, pts[i], pts[i + 1]));
+            for (int i = 0; i + 1 < pts.Length; i++) d = MathF.Min(d, Sdf.Segment(p, pts[i], pts[i + 1]));
             return d - r;
         });
     }
@@ -88,7 +88,7 @@ public sealed class SpritePainter
             lo = Vector2.Min(lo, p);
             hi = Vector2.Max(hi, p);
         }
-        Fill(lo - Vector2.One, hi + Vector2.One, color, p => PolygonDistance(p, pts));
+        Fill(lo - Vector2.One, hi + Vector2.One, color, p => Sdf.Polygon(p, pts));
     }
 
     /// <summary>A star with <paramref name="points"/> tips, the first pointing up (turned by <paramref name="rotationDegrees"/>), rounded by <paramref name="rounding"/> pixels.</summary>
@@ -103,7 +103,7 @@ public sealed class SpritePainter
         }
         var lo = center - new Vector2(outerRadius + 1);
         var hi = center + new Vector2(outerRadius + 1);
-        Fill(lo, hi, color, p => PolygonDistance(p, pts) - rounding);
+        Fill(lo, hi, color, p => Sdf.Polygon(p, pts) - rounding);
     }
 
     /// <summary>An arc of a ring from one angle to another (degrees, counter-clockwise from +X), with round ends.</summary>
@@ -174,6 +174,9 @@ public sealed class SpritePainter
             }
     }
 
+    /// <summary>Any shape given by its signed distance (negative inside, in pixels), painted within [lo, hi]. Build distances with <see cref="Sdf"/>.</summary>
+    public void Shape(Vector2 lo, Vector2 hi, Func<Vector2, float> distance, Color color) => Fill(lo, hi, color, distance);
+
     void Fill(Vector2 lo, Vector2 hi, Color color, Func<Vector2, float> distance, Func<float, float>? coverage = null)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(lo.X)), y0 = Math.Max(0, (int)MathF.Floor(lo.Y));
@@ -188,36 +191,6 @@ public sealed class SpritePainter
                 int i = y * width + x;
                 pixels[i] = src * c + pixels[i] * (1f - color.a * c);
             }
-    }
-
-    static float RoundedRectDistance(Vector2 p, Vector2 min, Vector2 max, float radius)
-    {
-        var center = (min + max) * 0.5f;
-        var half = (max - min) * 0.5f;
-        radius = MathF.Min(radius, MathF.Min(half.X, half.Y));
-        var q = Vector2.Abs(p - center) - half + new Vector2(radius);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
-    }
-
-    static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float t = ab.LengthSquared() < 1e-9f ? 0f : Mathf.Clamp01(Vector2.Dot(p - a, ab) / ab.LengthSquared());
-        return Vector2.Distance(p, a + ab * t);
-    }
-
-    static float PolygonDistance(Vector2 p, Vector2[] pts)
-    {
-        float d = float.MaxValue;
-        bool inside = false;
-        for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
-        {
-            var a = pts[i];
-            var b = pts[j];
-            d = MathF.Min(d, SegmentDistance(p, a, b));
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-        }
-        return inside ? -d : d;
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
