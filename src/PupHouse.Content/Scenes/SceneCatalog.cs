@@ -11,5 +11,6 @@ public static class SceneCatalog
     public static void RegisterAll(SceneRegistry registry)
     {
         registry.Register(EmptyRoomScene.definition);
+        registry.Register(UiShowroomScene.definition);
     }
 }

@@ -87,6 +87,10 @@ public sealed class Canvas : Behaviour
         float s = ScaleFor(w, h, playerScale);
         scaleFactor = s;
         var rt = rectTransform;
+        var size = new Vector2(w / s, h / s);
+        if (rt.pivot != new Vector2(0.5f)) rt.pivot = new Vector2(0.5f);
+        if (rt.anchorMin != rt.anchorMax) rt.anchorMax = rt.anchorMin;
+        if (rt.sizeDelta != size) rt.sizeDelta = size;
         var t = transform;
         var parentScale = t.parent?.lossyScale ?? Vector3.One;
         var wantedScale = new Vector3(s / parentScale.X, s / parentScale.Y, 1f / parentScale.Z);
@@ -94,10 +98,6 @@ public sealed class Canvas : Behaviour
         if (t.rotation != Quaternion.Identity) t.rotation = Quaternion.Identity;
         var center = new Vector3(w * 0.5f, h * 0.5f, 0f);
         if (t.position != center) t.position = center;
-        var size = new Vector2(w / s, h / s);
-        if (rt.pivot != new Vector2(0.5f)) rt.pivot = new Vector2(0.5f);
-        if (rt.anchorMin != rt.anchorMax) rt.anchorMax = rt.anchorMin;
-        if (rt.sizeDelta != size) rt.sizeDelta = size;
         rt.EnsureCurrent();
     }
 }

@@ -1,6 +1,7 @@
 // Keeps the rectangle and the Transform's localPosition in step. The rectangle follows the parent's
 // rectangle (checked through revision numbers); a localPosition set directly on the Transform (a tween, a
 // re-parent that keeps the world position) is read back into anchoredPosition, as in the editor's model.
+// A new rectangle starts at its anchors (anchoredPosition zero), whatever its Transform held before.
 namespace PupHouse.Engine.UI;
 
 public sealed partial class RectTransform
@@ -54,7 +55,7 @@ public sealed partial class RectTransform
         var t = transform;
         var local = t.localPosition;
         if (applied && ReferenceEquals(t.parent, appliedParent) && parentRevision == seenParentRevision && local == appliedLocal) return;
-        if (!applied || local.X != appliedLocal.X || local.Y != appliedLocal.Y)
+        if (applied && (local.X != appliedLocal.X || local.Y != appliedLocal.Y))
             anchoredPos = new Vector2(local.X, local.Y) - AnchorReference(parentRect);
         seenParentRevision = parentRevision;
         appliedParent = t.parent;

@@ -128,6 +128,9 @@ public sealed partial class RectTransform : Component
         for (int i = 0; i < 4; i++) corners[i] = Vector3.Transform(corners[i], m);
     }
 
+    /// <summary>A rectangle stands for its object's Transform wherever one is wanted (parenting, sibling order, world position).</summary>
+    public static implicit operator Transform(RectTransform rect) => rect.transform;
+
     /// <summary>The object's RectTransform, added when it has none yet. Main thread.</summary>
     public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
 

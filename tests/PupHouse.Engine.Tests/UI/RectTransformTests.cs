@@ -111,6 +111,19 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void A_new_rectangle_starts_at_its_anchors_in_a_parent_whose_pivot_is_not_centred()
+    {
+        using var ui = new UiFixture();
+        var parent = ui.Rect("Parent", new(0.5f), new(0.5f), Vector2.Zero, new(100, 100), pivot: new(0, 0.5f));
+        var go = new GameObject("Child");
+        go.transform.SetParent(parent.transform, false);
+        var child = RectTransform.Of(go);
+        child.sizeDelta = new Vector2(10, 10);
+        Assert.Equal(Vector2.Zero, child.anchoredPosition);
+        Assert.Equal(960 + 50, child.transform.position.X, 3);
+    }
+
+    [Fact]
     public void Moving_the_transform_directly_updates_the_anchored_position()
     {
         using var ui = new UiFixture();

@@ -31,7 +31,7 @@ public sealed class UiAtlas
     {
         var pixels = new byte[8 * 8 * 4];
         Array.Fill(pixels, (byte)255);
-        white = Add(8, 8, pixels, 1);
+        white = Add(8, 8, pixels);
         whiteSprite = ToSprite(white, "White", Vector4.Zero);
     }
 
@@ -48,7 +48,7 @@ public sealed class UiAtlas
     public Sprite AddSprite(string name, int width, int height, ReadOnlySpan<byte> rgba, Vector4 border = default, float pixelsPerUnit = 100f)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException($"Sprite \"{name}\" needs {width * height * 4} bytes, got {rgba.Length}.", nameof(rgba));
-        var region = Add(width, height, rgba, 4);
+        var region = Add(width, height, rgba);
         return ToSprite(region, name, border, pixelsPerUnit);
     }
 
@@ -81,12 +81,12 @@ public sealed class UiAtlas
         }
     }
 
-    AtlasRegion Add(int width, int height, ReadOnlySpan<byte> rgba, int channels)
+    AtlasRegion Add(int width, int height, ReadOnlySpan<byte> rgba)
     {
         var region = Reserve(width, height);
         var dst = region.page.rawPixels;
         for (int row = 0; row < height; row++)
-            rgba.Slice(row * width * channels, width * channels).CopyTo(dst.Slice(((region.y + row) * pageSize + region.x) * 4));
+            rgba.Slice(row * width * 4, width * 4).CopyTo(dst.Slice(((region.y + row) * pageSize + region.x) * 4));
         return region;
     }
 
