@@ -8,5 +8,6 @@ public static class BenchCatalog
     public static IReadOnlyList<IBenchmark> All() => new IBenchmark[]
     {
         new FrameLoopBenchmark(),
+        new UiBenchmark(),
     };
 }

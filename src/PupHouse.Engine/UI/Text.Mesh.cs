@@ -13,8 +13,10 @@ public sealed partial class Text
         float boldOffset = MathF.Max(1f, pixelSize / 24f) * unitsPerPixel;
         writer.pixelSnapping = true;
         var own = drawColor;
-        foreach (var g in l.glyphs)
+        var glyphs = l.glyphs;
+        for (int i = 0; i < glyphs.Count; i++)
         {
+            var g = glyphs[i];
             var glyph = g.face.GetGlyph(g.codepoint, pixelSize);
             if (glyph.isEmpty) continue;
             var min = new Vector2(g.x + glyph.left * unitsPerPixel, g.baseline + (glyph.top - glyph.height) * unitsPerPixel);

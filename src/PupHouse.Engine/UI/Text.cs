@@ -15,6 +15,9 @@ public sealed partial class Text : Graphic, ILayoutElement
     string measuredText = "";
     TextSettings measuredSettings;
     float measuredWidth = float.NaN;
+    string wrappedText = "";
+    TextSettings wrappedSettings;
+    float wrappedAtWidth = float.NaN;
 
     public string text { get; set; } = "";
 
@@ -87,9 +90,13 @@ public sealed partial class Text : Graphic, ILayoutElement
     public void CalculateLayoutInputVertical()
     {
         var s = MeasureSettings() with { horizontalOverflow = horizontalOverflow };
-        var r = rectTransform.rect;
-        measure.Generate(text, s, new Rect(0, 0, r.width, float.MaxValue));
+        float width = rectTransform.rect.width;
+        if (text == wrappedText && s == wrappedSettings && width == wrappedAtWidth) return;
+        measure.Generate(text, s, new Rect(0, 0, width, float.MaxValue));
         preferredH = measure.size.Y;
+        wrappedText = text;
+        wrappedSettings = s;
+        wrappedAtWidth = width;
     }
 
     TextSettings MeasureSettings() => CurrentSettings() with { verticalOverflow = VerticalWrapMode.Overflow, bestFit = false, alignment = TextAnchor.UpperLeft };
