@@ -5,19 +5,23 @@ namespace PupHouse.Engine.UI;
 
 public sealed partial class Text : Graphic, ILayoutElement
 {
-    readonly TextLayout layout = new();
-    readonly TextLayout measure = new();
+    // Caches of this text's own layout; a copy made from a template starts without them.
+    [NonSerialized] TextLayout? layoutValue;
+    [NonSerialized] TextLayout? measureValue;
+    [NonSerialized] bool hasLayout;
+    [NonSerialized] bool hasWidth;
+    [NonSerialized] bool hasHeight;
     string laidOutText = "";
     TextSettings laidOutSettings;
     Rect laidOutRect;
-    bool hasLayout;
     float preferredW = -1f, preferredH = -1f;
     string measuredText = "";
     TextSettings measuredSettings;
-    float measuredWidth = float.NaN;
     string wrappedText = "";
     TextSettings wrappedSettings;
-    float wrappedAtWidth = float.NaN;
+    float wrappedAtWidth;
+
+    TextLayout layout => layoutValue ??= new TextLayout();
 
     public string text { get; set; } = "";
 
@@ -77,13 +81,11 @@ public sealed partial class Text : Graphic, ILayoutElement
     public void CalculateLayoutInputHorizontal()
     {
         var s = MeasureSettings();
-        if (text != measuredText || s != measuredSettings || float.IsNaN(measuredWidth))
-        {
-            measuredWidth = TextLayout.Measure(text, s).X;
-            measuredText = text;
-            measuredSettings = s;
-        }
-        preferredW = measuredWidth;
+        if (hasWidth && text == measuredText && s == measuredSettings) return;
+        preferredW = TextLayout.Measure(text, s).X;
+        measuredText = text;
+        measuredSettings = s;
+        hasWidth = true;
     }
 
     /// <summary>Height of the text wrapped at the current width.</summary>
@@ -91,12 +93,14 @@ public sealed partial class Text : Graphic, ILayoutElement
     {
         var s = MeasureSettings() with { horizontalOverflow = horizontalOverflow };
         float width = rectTransform.rect.width;
-        if (text == wrappedText && s == wrappedSettings && width == wrappedAtWidth) return;
+        if (hasHeight && text == wrappedText && s == wrappedSettings && width == wrappedAtWidth) return;
+        var measure = measureValue ??= new TextLayout();
         measure.Generate(text, s, new Rect(0, 0, width, float.MaxValue));
         preferredH = measure.size.Y;
         wrappedText = text;
         wrappedSettings = s;
         wrappedAtWidth = width;
+        hasHeight = true;
     }
 
     TextSettings MeasureSettings() => CurrentSettings() with { verticalOverflow = VerticalWrapMode.Overflow, bestFit = false, alignment = TextAnchor.UpperLeft };

@@ -3,7 +3,10 @@ namespace PupHouse.Engine.UI;
 
 public sealed class ToggleGroup : Behaviour
 {
-    readonly List<Toggle> toggles = new();
+    // Toggles join when they are enabled, so a copy made from a template starts with none.
+    [NonSerialized] List<Toggle>? togglesValue;
+
+    List<Toggle> toggles => togglesValue ??= new List<Toggle>();
 
     /// <summary>When false, the toggle that is on cannot be switched off by clicking it.</summary>
     public bool allowSwitchOff { get; set; }

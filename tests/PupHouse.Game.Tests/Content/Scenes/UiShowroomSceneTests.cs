@@ -78,6 +78,26 @@ public class UiShowroomSceneTests
         }
     }
 
+    [Fact]
+    public void Leaving_the_scene_mid_press_clears_the_ui_without_errors()
+    {
+        using var host = Load();
+        var errors = new List<string>();
+        using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
+        var play = Find("Controls/Column/Buttons/Play").position;
+        var input = EventSystem.current.input;
+        input.MoveTo(play.X, play.Y);
+        input.Press();
+        host.StepFrames(2);
+        host.LoadScene("EmptyRoom");
+        input.Release();
+        host.StepFrames(3);
+        UiGeometry.current.Build();
+        Assert.Equal(0, UiGeometry.current.overlayList.triangleCount);
+        Assert.False(EventSystem.current.IsPointerOverGameObject());
+        Assert.Empty(errors);
+    }
+
     [DisplayFact]
     [Trait("Category", "Display")]
     public void It_draws_a_full_screen_in_at_most_two_draw_calls_at_both_scales()
