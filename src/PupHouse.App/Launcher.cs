@@ -2,6 +2,7 @@
 using PupHouse.App.Bench;
 using PupHouse.Content.Scenes;
 using PupHouse.Engine;
+using PupHouse.Engine.Storage;
 
 namespace PupHouse.App;
 
@@ -14,7 +15,9 @@ public static class Launcher
     {
         if (options.bench) return BenchRunner.Run(options);
         if (options.scene == "list") return ListScenes();
-        return RunHeadless(options);
+        Prefs.Open(DataDirectory.Resolve(options.dataDir));
+        try { return RunHeadless(options); }
+        finally { Prefs.Close(); }
     }
 
     /// <summary>Runs the chosen scene without a window; returns the process exit code.</summary>

@@ -8,6 +8,10 @@ public static class BenchCatalog
     public static IReadOnlyList<IBenchmark> All() => new IBenchmark[]
     {
         new FrameLoopBenchmark(),
+        new StoreBenchmark(),
+        new AnimationBenchmark(),
+        new NavigationBenchmark(),
+        new PhysicsBenchmark(),
         new UiBenchmark(),
     };
 }

@@ -11,6 +11,9 @@ public static class SceneCatalog
     public static void RegisterAll(SceneRegistry registry)
     {
         registry.Register(EmptyRoomScene.definition);
+        registry.Register(AnimSandboxScene.definition);
+        registry.Register(NavSandboxScene.definition);
+        registry.Register(TestRoomScene.definition);
         registry.Register(UiShowroomScene.definition);
     }
 }

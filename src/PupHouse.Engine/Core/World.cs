@@ -63,13 +63,8 @@ internal sealed partial class World
 
     public T? FindObjectOfType<T>(bool includeInactive) where T : Component
     {
-        foreach (var scene in loadedScenes)
-            foreach (var root in scene.rootList)
-            {
-                var found = root.GetComponentInChildren<T>(includeInactive);
-                if (found is not null && (includeInactive || found is not Behaviour b || b.enabled)) return found;
-            }
-        return null;
+        var all = FindObjectsOfType<T>(includeInactive);
+        return all.Length > 0 ? all[0] : null;
     }
 
     public T[] FindObjectsOfType<T>(bool includeInactive) where T : Component

@@ -109,5 +109,15 @@ public class TransformTests
         Assert.Same(marker, EngineObject.FindObjectOfType<Marker>(includeInactive: true));
     }
 
+    [Fact]
+    public void Find_object_of_type_skips_a_disabled_behaviour_and_finds_the_next()
+    {
+        using var host = new HeadlessHost();
+        var first = new GameObject("First").AddComponent<Marker>();
+        var second = new GameObject("Second").AddComponent<Marker>();
+        first.enabled = false;
+        Assert.Same(second, EngineObject.FindObjectOfType<Marker>());
+    }
+
     sealed class Marker : Behaviour { }
 }

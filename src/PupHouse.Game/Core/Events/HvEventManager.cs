@@ -1,0 +1,58 @@
+// The process-wide publish/subscribe bus, keyed by the event record's type. It survives scene loads,
+// so every listener unsubscribes itself when it is disabled.
+namespace PupHouse.Game;
+
+/// <summary>Main thread only; subscribing, unsubscribing and publishing from inside a delivery is allowed.</summary>
+public static class HvEventManager
+{
+    // A type has an entry only while at least one listener is subscribed to it.
+    static readonly Dictionary<Type, List<IHvEventListenerBase>> _eventListeners = new();
+
+    /// <summary>Subscribes the listener once: subscribing the same object again does nothing.</summary>
+    public static void AddListener<T>(IHvEventListener<T> listener) where T : struct
+    {
+        if (!_eventListeners.TryGetValue(typeof(T), out var list))
+        {
+            list = new List<IHvEventListenerBase>();
+            _eventListeners.Add(typeof(T), list);
+        }
+        if (IndexOf(list, listener) >= 0) return;
+        list.Add(listener);
+    }
+
+    /// <summary>Unsubscribes the listener; one that is not subscribed is ignored.</summary>
+    public static void RemoveListener<T>(IHvEventListener<T> listener) where T : struct
+    {
+        if (!_eventListeners.TryGetValue(typeof(T), out var list)) return;
+        int index = IndexOf(list, listener);
+        if (index < 0) return;
+        list.RemoveAt(index);
+        if (list.Count == 0) _eventListeners.Remove(typeof(T));
+    }
+
+    /// <summary>
+    /// Delivers <paramref name="e"/> to the current listeners of its type before returning, the latest subscriber first.
+    /// A listener subscribed during the delivery is not called by it; one removed meanwhile does not upset the others.
+    /// </summary>
+    public static void TriggerEvent<T>(T e) where T : struct
+    {
+        if (!_eventListeners.TryGetValue(typeof(T), out var list)) return;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (i >= list.Count) continue;
+            ((IHvEventListener<T>)list[i]).OnHvEvent(e);
+        }
+    }
+
+    /// <summary>True when this very object is subscribed to records of <paramref name="type"/>.</summary>
+    public static bool SubscriptionExists(Type type, IHvEventListenerBase receiver)
+        => _eventListeners.TryGetValue(type, out var list) && IndexOf(list, receiver) >= 0;
+
+    // By identity, from the end: the rule is this very object, whatever its Equals says.
+    static int IndexOf(List<IHvEventListenerBase> list, IHvEventListenerBase listener)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i], listener)) return i;
+        return -1;
+    }
+}

@@ -1,0 +1,124 @@
+namespace PupHouse.Game.Tests.Core;
+
+// The bus is process-wide: every test removes what it subscribed, and each uses its own record type.
+public class HvEventManagerTests
+{
+    struct Order { }
+    struct Twice { }
+    struct Joining { }
+    struct Leaving { }
+    struct Last { }
+
+    sealed class Listener<T>(string name, List<string> calls, Action<Listener<T>>? during = null) : IHvEventListener<T> where T : struct
+    {
+        public void OnHvEvent(T eventData)
+        {
+            calls.Add(name);
+            during?.Invoke(this);
+        }
+    }
+
+    static void RemoveAll<T>(params Listener<T>[] listeners) where T : struct
+    {
+        foreach (var l in listeners) HvEventManager.RemoveListener(l);
+    }
+
+    [Fact]
+    public void The_latest_subscriber_is_called_first()
+    {
+        var calls = new List<string>();
+        var a = new Listener<Order>("A", calls);
+        var b = new Listener<Order>("B", calls);
+        var c = new Listener<Order>("C", calls);
+        try
+        {
+            foreach (var l in new[] { a, b, c }) HvEventManager.AddListener(l);
+            HvEventManager.TriggerEvent(new Order());
+            Assert.Equal(new[] { "C", "B", "A" }, calls);
+        }
+        finally { RemoveAll(a, b, c); }
+    }
+
+    [Fact]
+    public void Subscribing_twice_counts_once_and_one_unsubscribe_removes_it()
+    {
+        var calls = new List<string>();
+        var a = new Listener<Twice>("A", calls);
+        try
+        {
+            HvEventManager.AddListener(a);
+            a.HvEventStartListening();
+            HvEventManager.TriggerEvent(new Twice());
+            Assert.Equal(new[] { "A" }, calls);
+
+            a.HvEventStopListening();
+            Assert.False(HvEventManager.SubscriptionExists(typeof(Twice), a));
+            HvEventManager.TriggerEvent(new Twice());
+            Assert.Single(calls);
+        }
+        finally { RemoveAll(a); }
+    }
+
+    [Fact]
+    public void A_listener_subscribed_during_a_publish_is_called_from_the_next_one_on_first()
+    {
+        var calls = new List<string>();
+        var late = new Listener<Joining>("Late", calls);
+        var a = new Listener<Joining>("A", calls);
+        var b = new Listener<Joining>("B", calls, _ => HvEventManager.AddListener(late));
+        try
+        {
+            HvEventManager.AddListener(a);
+            HvEventManager.AddListener(b);
+            HvEventManager.TriggerEvent(new Joining());
+            Assert.Equal(new[] { "B", "A" }, calls);
+
+            calls.Clear();
+            HvEventManager.TriggerEvent(new Joining());
+            Assert.Equal(new[] { "Late", "B", "A" }, calls);
+        }
+        finally { RemoveAll(a, b, late); }
+    }
+
+    [Fact]
+    public void A_listener_that_leaves_during_its_own_call_does_not_disturb_the_others()
+    {
+        var calls = new List<string>();
+        var a = new Listener<Leaving>("A", calls);
+        var b = new Listener<Leaving>("B", calls, self => HvEventManager.RemoveListener(self));
+        var c = new Listener<Leaving>("C", calls);
+        try
+        {
+            foreach (var l in new[] { a, b, c }) HvEventManager.AddListener(l);
+            HvEventManager.TriggerEvent(new Leaving());
+            Assert.Equal(new[] { "C", "B", "A" }, calls);
+
+            calls.Clear();
+            HvEventManager.TriggerEvent(new Leaving());
+            Assert.Equal(new[] { "C", "A" }, calls);
+        }
+        finally { RemoveAll(a, b, c); }
+    }
+
+    [Fact]
+    public void After_the_last_listener_leaves_the_type_has_no_subscription_and_publishing_does_nothing()
+    {
+        var calls = new List<string>();
+        var a = new Listener<Last>("A", calls);
+        var b = new Listener<Last>("B", calls);
+        try
+        {
+            HvEventManager.AddListener(a);
+            HvEventManager.AddListener(b);
+            HvEventManager.RemoveListener(a);
+            Assert.True(HvEventManager.SubscriptionExists(typeof(Last), b));
+            Assert.False(HvEventManager.SubscriptionExists(typeof(Last), a));
+            HvEventManager.RemoveListener(b);
+            HvEventManager.RemoveListener(b);
+            Assert.False(HvEventManager.SubscriptionExists(typeof(Last), b));
+            HvEventManager.TriggerEvent(new Last());
+            Assert.Empty(calls);
+        }
+        finally { RemoveAll(a, b); }
+    }
+}
