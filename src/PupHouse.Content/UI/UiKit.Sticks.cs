@@ -31,7 +31,7 @@ public static partial class UiKit
     }
 
     /// <summary>A transparent area to drag on; it shows a faint hint.</summary>
-    public static LookPad LookPad(string name, Transform parent, string hint)
+    public static Trackpad Trackpad(string name, Transform parent, string hint)
     {
         var root = Node(name, parent, Vector2.Zero);
         var catcher = root.gameObject.AddComponent<Image>();
@@ -40,6 +40,6 @@ public static partial class UiKit
         catcher.color = new Color(1f, 1f, 1f, 0.18f);
         var label = Fill(Label(root, hint, smallSize, new Color(0.36f, 0.23f, 0.13f, 0.6f), TextAnchor.MiddleCenter, bold: true));
         label.raycastTarget = false;
-        return root.gameObject.AddComponent<LookPad>();
+        return root.gameObject.AddComponent<Trackpad>();
     }
 }

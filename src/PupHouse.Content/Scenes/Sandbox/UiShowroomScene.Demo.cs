@@ -15,7 +15,7 @@ public static partial class UiShowroomScene
         public CanvasGroup? tip;
         public Text? coinText, stickLabel, lookLabel;
         public Joystick? stick;
-        public LookPad? look;
+        public Trackpad? look;
 
         int coins = 1250;
         float tipShownAt = -10f;

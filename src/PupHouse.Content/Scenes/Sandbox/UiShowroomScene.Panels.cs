@@ -192,7 +192,7 @@ public static partial class UiShowroomScene
         demo.stick = stick;
         demo.stickLabel = stickLabel;
 
-        var look = UiKit.LookPad("Look", canvas, "Drag here to look");
+        var look = UiKit.Trackpad("Look", canvas, "Drag here to look");
         var pad = RectTransform.Of(look.gameObject).Place(new Vector2(1, 0), new Vector2(-36, 30), new Vector2(340, 196));
         var lookLabel = UiKit.Label(pad, "", UiKit.smallSize, UiPalette.text, TextAnchor.MiddleCenter, bold: true);
         lookLabel.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(300, 40));

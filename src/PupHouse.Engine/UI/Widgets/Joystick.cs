@@ -1,72 +1,77 @@
-// An on-screen stick: press inside its round area and drag; value is the offset from the centre as a
-// vector of length up to 1 (x right, y up), with a small dead zone. Releasing springs it back to zero.
-// Needs a graphic on the same object (its background) to catch the pointer.
+// The on-screen stick of the input module, as a UI widget: presses that reach it through the UI (nothing
+// drawn over it) grab Input.joystick, whose value feeds the "Horizontal" and "Vertical" axes; the knob
+// follows that value. Needs a graphic on the same object (its base) to catch the pointer.
+using PupHouse.Engine.Input;
+
 namespace PupHouse.Engine.UI;
 
 public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IInitializePotentialDragHandler
 {
     RectTransform? rectTransformValue;
+    int pointer;
+    bool holding;
 
-    /// <summary>The knob moved with the pointer; anchored at the centre of the stick.</summary>
+    /// <summary>The knob moved with the stick; anchored at the centre of the base.</summary>
     public RectTransform? handle { get; set; }
 
-    /// <summary>How far the knob travels, as a share of the stick's radius.</summary>
+    /// <summary>How far the knob travels, as a share of the base's radius.</summary>
     public float handleRange { get; set; } = 0.6f;
 
-    /// <summary>Offsets below this share of the radius read as zero; above it the value is rescaled to start at zero.</summary>
-    public float deadZone { get; set; } = 0.08f;
+    /// <summary>The stick's direction and strength (each axis -1..1, length at most 1, +Y up), as the axes read it. Main thread.</summary>
+    public Vector2 value => InputState.current.joystick.value;
 
-    /// <summary>The stick's direction and strength, each axis in -1..1, length at most 1. Read it any time on the main thread.</summary>
-    public Vector2 value { get; private set; }
-
-    public bool isPressed { get; private set; }
+    public bool isPressed => InputState.current.joystick.isHeld;
 
     public RectTransform rectTransform => rectTransformValue ??= RectTransform.Of(gameObject);
 
     protected override void Awake() => _ = rectTransform;
 
-    protected override void OnDisable() => Release();
+    protected override void OnDisable()
+    {
+        if (holding) InputState.current.joystick.Release(pointer);
+        holding = false;
+        InputState.current.joystick.area = default;
+        MoveKnob();
+    }
+
+    protected override void LateUpdate()
+    {
+        InputState.current.joystick.area = ScreenArea.Of(rectTransform);
+        MoveKnob();
+    }
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.useDragThreshold = false;
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (eventData.button != PointerEventData.InputButton.Left) return;
-        isPressed = true;
-        Follow(eventData.position);
+        if (eventData.button != PointerEventData.InputButton.Left || holding) return;
+        var stick = InputState.current.joystick;
+        stick.area = ScreenArea.Of(rectTransform);
+        stick.Press(eventData.pointerId, ScreenArea.ToInput(eventData.position));
+        holding = true;
+        pointer = eventData.pointerId;
+        MoveKnob();
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (isPressed && eventData.button == PointerEventData.InputButton.Left) Follow(eventData.position);
+        if (!holding || eventData.pointerId != pointer) return;
+        InputState.current.joystick.Drag(pointer, ScreenArea.ToInput(eventData.position));
+        MoveKnob();
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        if (eventData.button == PointerEventData.InputButton.Left) Release();
+        if (!holding || eventData.pointerId != pointer) return;
+        InputState.current.joystick.Release(pointer);
+        holding = false;
+        MoveKnob();
     }
 
-    void Follow(Vector2 screenPoint)
+    void MoveKnob()
     {
-        var rt = rectTransform;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, screenPoint, out var local)) return;
-        var r = rt.rect;
-        float radius = MathF.Max(1e-3f, MathF.Min(r.width, r.height) * 0.5f);
-        var offset = (local - r.center) / radius;
-        float length = offset.Length();
-        if (length > 1f)
-        {
-            offset /= length;
-            length = 1f;
-        }
-        if (handle is not null) handle.anchoredPosition = offset * radius * handleRange;
-        value = length <= deadZone ? Vector2.Zero : offset / length * ((length - deadZone) / (1f - deadZone));
-    }
-
-    void Release()
-    {
-        isPressed = false;
-        value = Vector2.Zero;
-        if (handle is not null) handle.anchoredPosition = Vector2.Zero;
+        if (handle is null) return;
+        var r = rectTransform.rect;
+        handle.anchoredPosition = value * (MathF.Min(r.width, r.height) * 0.5f * handleRange);
     }
 }

@@ -42,7 +42,7 @@ public class UiShowroomSceneTests
         Assert.Single(canvas.GetComponentsInChildren<InputField>());
         Assert.Single(canvas.GetComponentsInChildren<ScrollRect>());
         Assert.Single(canvas.GetComponentsInChildren<Joystick>());
-        Assert.Single(canvas.GetComponentsInChildren<LookPad>());
+        Assert.Single(canvas.GetComponentsInChildren<Trackpad>());
         Assert.Contains(canvas.GetComponentsInChildren<Image>(), i => i.fillMethod == Image.FillMethod.Radial360 && i.type == Image.Type.Filled);
         Assert.Contains(canvas.GetComponentsInChildren<Text>(), t => t.text.Contains("<color="));
         Assert.NotEmpty(canvas.GetComponentsInChildren<CanvasGroup>());
