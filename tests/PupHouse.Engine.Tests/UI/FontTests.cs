@@ -42,4 +42,15 @@ public class FontTests
         Assert.True(font.Advance('W', 30) > font.Advance('i', 30));
         Assert.True(font.Ascent(30) > font.Descent(30));
     }
+
+    [Fact]
+    public void The_built_in_face_lays_text_out_and_draws_nothing_without_a_window()
+    {
+        var face = Font.CreateBuiltin();
+        var layout = new TextLayout();
+        layout.Generate("Woof woof", new TextSettings(face, 20, horizontalOverflow: HorizontalWrapMode.Overflow), new Engine.UI.Rect(0, 0, 400, 40));
+        Assert.Equal(8, layout.glyphs.Count);
+        Assert.True(layout.size.X > 0);
+        Assert.True(face.GetGlyph('W', 20).isEmpty);
+    }
 }
