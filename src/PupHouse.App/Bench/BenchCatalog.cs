@@ -8,6 +8,7 @@ public static class BenchCatalog
     public static IReadOnlyList<IBenchmark> All() => new IBenchmark[]
     {
         new FrameLoopBenchmark(),
+        new RenderBenchmark(),
         new StoreBenchmark(),
         new AnimationBenchmark(),
         new NavigationBenchmark(),

@@ -11,6 +11,7 @@ public static class SceneCatalog
     public static void RegisterAll(SceneRegistry registry)
     {
         registry.Register(EmptyRoomScene.definition);
+        registry.Register(ShowroomScene.definition);
         registry.Register(AnimSandboxScene.definition);
         registry.Register(NavSandboxScene.definition);
         registry.Register(TestRoomScene.definition);

@@ -1,4 +1,5 @@
-// A texture's copy in GPU memory, with mipmaps when filtered. Main thread, window only.
+// A texture's copy in GPU memory, with mipmaps when filtered (bilinear within the nearest mip level:
+// trilinear doubles the cost of every textured pixel on a software GL). Main thread, window only.
 using static Raylib_cs.Raylib;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -34,7 +35,7 @@ internal sealed class GpuTexture : IDisposable
         if (source.filterMode == FilterMode.Bilinear)
         {
             GenTextureMipmaps(ref tex);
-            SetTextureFilter(tex, Raylib_cs.TextureFilter.Trilinear);
+            SetTextureFilter(tex, Raylib_cs.TextureFilter.Bilinear);
         }
         else SetTextureFilter(tex, Raylib_cs.TextureFilter.Point);
         SetTextureWrap(tex, source.wrapMode == TextureWrapMode.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);

@@ -33,6 +33,14 @@ public sealed partial class Texture2D
         Array.Fill(rgba, (byte)255);
     }
 
+    /// <summary>Wraps RGBA bytes, row 0 at the bottom.</summary>
+    internal Texture2D(int width, int height, byte[] rgba)
+    {
+        this.width = width;
+        this.height = height;
+        this.rgba = rgba;
+    }
+
     /// <summary>Row 0 is the bottom row, as texture coordinates count.</summary>
     public void SetPixel(int x, int y, Color c)
     {

@@ -53,7 +53,7 @@ public sealed partial class UiRenderer
         if (source.filterMode == FilterMode.Bilinear)
         {
             GenTextureMipmaps(ref tex);
-            SetTextureFilter(tex, TextureFilter.Trilinear);
+            SetTextureFilter(tex, TextureFilter.Bilinear);
         }
         else SetTextureFilter(tex, TextureFilter.Point);
         SetTextureWrap(tex, source.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
