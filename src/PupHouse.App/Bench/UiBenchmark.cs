@@ -3,6 +3,7 @@
 using PupHouse.Content.Scenes;
 using PupHouse.Engine;
 using PupHouse.Engine.Bench;
+using PupHouse.Engine.Platform;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
 
@@ -45,7 +46,7 @@ public sealed class UiBenchmark : IBenchmark
             report.Add("triangles per frame", UiGeometry.current.overlayList.triangleCount, "triangles");
             report.Add("draw calls per frame (texture runs)", UiGeometry.current.drawCalls, "calls");
         }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!WindowHost.DisplayAvailable())
         {
             report.Note("window: skipped (no display)");
             return;
@@ -73,8 +74,8 @@ public sealed class UiBenchmark : IBenchmark
 
     static void DrawInWindow(BenchReport report)
     {
-        using var host = new HeadlessHost();
-        using var window = UiRenderer.OpenPreviewWindow(host, 1280, 720, Color.black);
+        using var host = new WindowHost(new WindowSettings { hidden = true, vsync = false });
+        var renderer = UiRenderer.Attach(host);
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene("UiShowroom");
         for (int i = 0; i < warmUpFrames; i++)
@@ -90,7 +91,7 @@ public sealed class UiBenchmark : IBenchmark
             pass.Add(host.timings.Last(HostPhase.RenderUI));
         }
         Report(report, "UI pass in a 1280×720 window", pass);
-        report.Add("UI draw calls per frame in the window", window.renderer.drawCalls, "calls");
+        report.Add("UI draw calls per frame in the window", renderer.drawCalls, "calls");
     }
 
     static void Report(BenchReport report, string figure, List<double> samples)

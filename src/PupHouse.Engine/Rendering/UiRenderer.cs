@@ -97,13 +97,6 @@ public sealed partial class UiRenderer : IDisposable
         }
     }
 
-    /// <summary>Stops drawing and frees the GPU copies, while the window still exists.</summary>
-    internal void Detach(GameHost host)
-    {
-        host.RemoveStage(HostPhase.RenderUI, DrawOverlay);
-        ReleaseTextures();
-    }
-
     public void Dispose()
     {
         Font.builtinRasterizer = null;

@@ -1,3 +1,4 @@
+using PupHouse.Engine.Platform;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.Tests.Support;
 using PupHouse.Engine.UI;
@@ -6,12 +7,15 @@ namespace PupHouse.Engine.Tests.UI;
 
 public class UiRendererDisplayTests
 {
+    /// <summary>The window's clear colour when no camera draws the scene.</summary>
+    static readonly (int, int, int) Background = (30, 26, 24);
+
     [DisplayFact]
     [Trait("Category", "Display")]
     public void A_panel_with_text_draws_where_laid_out_in_one_draw_call()
     {
-        using var host = new HeadlessHost();
-        using var window = UiRenderer.OpenPreviewWindow(host, 640, 360, new Color(0.1f, 0.2f, 0.3f));
+        using var host = new WindowHost(new WindowSettings { width = 640, height = 360, hidden = true, vsync = false });
+        var renderer = UiRenderer.Attach(host);
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var panel = new GameObject("Panel");
         panel.transform.SetParent(canvas.transform, false);
@@ -31,18 +35,17 @@ public class UiRendererDisplayTests
         text.alignment = TextAnchor.MiddleCenter;
         text.color = new Color(0.2f, 0.1f, 0.05f);
 
-        host.StepFrames(2);
         var path = Path.Combine(Path.GetTempPath(), $"ui-panel-{Guid.NewGuid():N}.png");
-        Assert.True(window.SaveNextFrame(path));
+        Screenshot.Capture(host, 3, path);
         var png = PngPixels.Read(path);
         File.Delete(path);
 
 
-        Assert.Equal(1, window.renderer.drawCalls);
-        Assert.Equal((26, 51, 77), png.Rgb(620, 20));
+        Assert.Equal(1, renderer.drawCalls);
+        Assert.Equal(Background, png.Rgb(620, 20));
         var edge = png.Rgb(160 - 90, 180);
         Assert.True(edge.r > 230 && edge.g > 190 && edge.b < 80, $"panel edge {edge}");
-        Assert.Equal((26, 51, 77), png.Rgb(160 - 99, 180 - 66));
+        Assert.Equal(Background, png.Rgb(160 - 99, 180 - 66));
         int dark = 0;
         for (int x = 80; x < 240; x++)
             if (png.Rgb(x, 180).r < 120) dark++;

@@ -1,5 +1,6 @@
 using PupHouse.Content.Scenes;
 using PupHouse.Engine;
+using PupHouse.Engine.Platform;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Tests.Support;
@@ -102,25 +103,25 @@ public class UiShowroomSceneTests
     [Trait("Category", "Display")]
     public void It_draws_a_full_screen_in_at_most_two_draw_calls_at_both_scales()
     {
-        using var host = new HeadlessHost();
-        using var window = UiRenderer.OpenPreviewWindow(host, 1280, 720, Color.black);
+        using var host = new WindowHost(new WindowSettings { hidden = true, vsync = false });
+        var renderer = UiRenderer.Attach(host);
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene("UiShowroom");
         foreach (float scale in new[] { 1f, 0.75f })
         {
             Canvas.uiScale = scale;
-            host.StepFrames(5);
             var path = Path.Combine(Path.GetTempPath(), $"ui-showroom-{scale * 100:0}-{Guid.NewGuid():N}.png");
-            Assert.True(window.SaveNextFrame(path));
-            var (distinct, black) = Inspect(path);
+            Screenshot.Capture(host, 5, path);
+            var (distinct, uncovered) = Inspect(path);
             File.Delete(path);
             Assert.True(distinct > 500, $"only {distinct} colours at {scale}");
-            Assert.True(black < 0.01, $"{black:P1} of the frame is not covered at {scale}");
-            Assert.InRange(window.renderer.drawCalls, 1, 2);
+            Assert.True(uncovered < 0.01, $"{uncovered:P1} of the frame is not covered at {scale}");
+            Assert.InRange(renderer.drawCalls, 1, 2);
         }
     }
 
-    static unsafe (int distinct, double black) Inspect(string path)
+    /// <summary>How many colours the frame has, and how much of it still shows the window's clear colour.</summary>
+    static unsafe (int distinct, double uncovered) Inspect(string path)
     {
         var image = Raylib_cs.Raylib.LoadImage(path);
         try
@@ -128,14 +129,14 @@ public class UiShowroomSceneTests
             Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
             var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
             var colours = new HashSet<int>();
-            int black = 0;
+            int clear = 0;
             for (int i = 0; i < bytes.Length; i += 4)
             {
                 int c = bytes[i] << 16 | bytes[i + 1] << 8 | bytes[i + 2];
                 colours.Add(c);
-                if (c == 0) black++;
+                if (c == (30 << 16 | 26 << 8 | 24)) clear++;
             }
-            return (colours.Count, black / (double)(image.Width * image.Height));
+            return (colours.Count, clear / (double)(image.Width * image.Height));
         }
         finally { Raylib_cs.Raylib.UnloadImage(image); }
     }
