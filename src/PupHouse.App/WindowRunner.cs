@@ -4,6 +4,7 @@ using PupHouse.Engine;
 using PupHouse.Engine.Audio;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.Platform;
+using PupHouse.Engine.Rendering;
 
 namespace PupHouse.App;
 
@@ -49,10 +50,12 @@ public static class WindowRunner
         return 0;
     }
 
-    /// <summary>The window's keyboard, mouse and sound device; without a sound device the game runs silently.</summary>
+    /// <summary>The window's keyboard, mouse, interface pass and sound device; without a sound device the game runs silently.</summary>
     static void AttachDevices(WindowHost host)
     {
         InputState.Of(host).backend = new RaylibInput();
+        UiRenderer.Attach(host);
+        RaylibPointer.Attach(host);
         AudioSystem.Of(host).OpenDevice();
     }
 }

@@ -13,5 +13,6 @@ public static class BenchCatalog
         new AnimationBenchmark(),
         new NavigationBenchmark(),
         new PhysicsBenchmark(),
+        new UiBenchmark(),
     };
 }

@@ -15,5 +15,6 @@ public static class SceneCatalog
         registry.Register(AnimSandboxScene.definition);
         registry.Register(NavSandboxScene.definition);
         registry.Register(TestRoomScene.definition);
+        registry.Register(UiShowroomScene.definition);
     }
 }
