@@ -31,8 +31,7 @@ public static class WindowRunner
         {
             AttachDevices(host);
             SceneCatalog.RegisterAll(host.scenes);
-            // Until the house exists, the window opens on the furniture showroom.
-            if (!Launcher.TryLoadStartScene(host, options with { scene = options.scene ?? ShowroomScene.definition.name })) return 2;
+            if (!Launcher.TryLoadStartScene(host, options)) return 2;
             if (options.screenshot is { } file)
             {
                 int frames = options.frames ?? defaultScreenshotFrames;

@@ -2,8 +2,8 @@
 // the interact (and rename) buttons to the matching action. The prompt is set up once when the ray first
 // finds a target and torn down only when the ray finds nothing, or when an action pauses targeting.
 using PupHouse.Engine;
-using PupHouse.Engine.Rendering;
 using PupHouse.Engine.Physics;
+using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Dogs;
 

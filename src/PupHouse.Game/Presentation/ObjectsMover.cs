@@ -1,8 +1,8 @@
 // A pooled spawner of flying reward icons (bones to the reward bar, coins to the coin counter).
 using System.Collections;
 using PupHouse.Engine;
-using PupHouse.Engine.Rendering;
 using PupHouse.Engine.Audio;
+using PupHouse.Engine.Rendering;
 using PupHouse.Game.Session;
 
 namespace PupHouse.Game.Presentation;

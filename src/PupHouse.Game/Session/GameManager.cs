@@ -2,6 +2,7 @@
 // changes scenes through the loading overlay and wipes progress on request.
 using System.Collections;
 using PupHouse.Engine;
+using PupHouse.Engine.Storage;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Player;
 

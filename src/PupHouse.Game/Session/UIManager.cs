@@ -37,7 +37,7 @@ public sealed partial class UIManager : Behaviour
     public Animator? firstTaskAnim;
     public GridLayoutGroup? tasksGrid;
     public ContentSizeFitter? tasksFitter;
-    public Mask? tasksMask;
+    public RectMask2D? tasksMask;
     public ScrollRect? tasksScroll;
 
     public Collectable? currentCollectable;

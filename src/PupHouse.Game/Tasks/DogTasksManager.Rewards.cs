@@ -3,6 +3,7 @@ using System.Collections;
 using PupHouse.Engine;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Ads;
 using PupHouse.Game.Economy;
 using PupHouse.Game.Session;
 

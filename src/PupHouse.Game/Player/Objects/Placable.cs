@@ -73,7 +73,7 @@ public sealed class Placable : InteractableObject
         bool any = false;
         if (moves)
         {
-            MoveItemTo(placePoint);
+            MoveItemTo(placePoint!);
             any = true;
         }
         if (activeObject is not null)
