@@ -101,7 +101,7 @@ public sealed partial class UIManager : Behaviour
 
     void UpdateRatePanel() => RateUsPanel?.SetActive(DB.Rated == 0 && DB.GameSession % 2 == 0);
 
-    public void LevelEnded(int WinStatus) => UpdateRatePanel();
+    public void LevelEnded(int winStatus) => UpdateRatePanel();
 
     public void TaskDonePanelHide() => taskDoneCanvas?.SetActive(false);
 }

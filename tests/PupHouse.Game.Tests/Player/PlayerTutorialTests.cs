@@ -47,6 +47,11 @@ public class PlayerTutorialTests
     {
         using var f = new PlayerFixture(tutorialStep: 1);
         var hud = Hud();
+        f.Walk(0f, 0f, 1);
+        // Put the hints where the first-session steps would never leave them, then look and walk.
+        hud.trackpad_Tut!.SetActive(true);
+        hud.joystick!.SetActive(false);
+        hud.joystick_Tut!.SetActive(true);
         f.player.Rotate(1f, 1f);
         f.Walk(1f, 0f, 3);
         Assert.True(hud.trackpad_Tut!.activeSelf);
