@@ -23,6 +23,8 @@ public static class GameplayHud
         hud.TouchControlsCanvas = controls.gameObject;
         var pad = UiKit.Trackpad("Look pad", controls, "");
         pad.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(0, 0), new Vector2(1100, 1080));
+        // The house stays in view: the pad catches drags without drawing anything.
+        pad.GetComponent<Image>()!.color = Color.clear;
         var joystick = UiKit.Joystick("Joystick", controls, 260);
         joystick.rectTransform.Place(new Vector2(0, 0), new Vector2(90, 90), new Vector2(260));
         hud.joystick = joystick.gameObject;

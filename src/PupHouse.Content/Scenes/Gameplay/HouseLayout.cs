@@ -57,7 +57,7 @@ public static class HouseLayout
         new("Playroom divider", new(2, -7), new(2, -1.6f), Array.Empty<Opening>(), false),
     };
 
-    /// <summary>Where the player starts: in the living room, looking toward the kitchen.</summary>
-    public static readonly Vector3 playerStart = new(-5f, 0f, 3f);
-    public const float playerStartYaw = 90f;
+    /// <summary>Where the player starts: in the living room, looking past the sofa toward the kitchen.</summary>
+    public static readonly Vector3 playerStart = new(-6.6f, 0f, 1.3f);
+    public const float playerStartYaw = 40f;
 }

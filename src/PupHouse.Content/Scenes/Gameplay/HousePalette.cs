@@ -9,7 +9,8 @@ public static class HousePalette
     public static readonly Material tiles = new("Floor tiles", Color.FromHex("#E9E1D4")!.Value) { smoothness = 0.45f };
     public static readonly Material carpet = new("Carpet", Color.FromHex("#D8B4A0")!.Value) { smoothness = 0.0f };
     public static readonly Material grass = new("Grass", Color.FromHex("#8DB86B")!.Value) { smoothness = 0.05f };
-    public static readonly Material ceiling = new("Ceiling", Color.FromHex("#FBF6EE")!.Value) { smoothness = 0.0f };
+    // Lit from below only by bounce light, which the shader has no term for: drawn unlit in a soft cream instead.
+    public static readonly Material ceiling = new("Ceiling", Color.FromHex("#EFE6D8")!.Value) { unlit = true };
     public static readonly Material fence = new("Fence", Color.FromHex("#F4EBDD")!.Value) { smoothness = 0.2f };
     public static readonly Material bag = new("Food bag", Color.FromHex("#E58A3A")!.Value) { smoothness = 0.3f };
     public static readonly Material ball = new("Ball", Color.FromHex("#C7DD45")!.Value) { smoothness = 0.2f };
