@@ -26,7 +26,9 @@ public sealed partial class InteractionsManager
         float factor = Mathf.Clamp01(doorElapsedTime / doorRotationDuration);
         door.localRotation = Quat.Slerp(door.localRotation, target, factor);
         // The swing eases out because each frame starts from the current angle; at the latest it ends at factor 1.
-        if (Quaternion.Dot(Quat.Euler(door.localEulerAngles), target) <= 0.999999f && factor < 1f) return;
+        // The test ignores the sign: angles read back as (0, 270, 0) give the negated quaternion of (0, -90, 0),
+        // which is the same rotation.
+        if (MathF.Abs(Quaternion.Dot(Quat.Euler(door.localEulerAngles), target)) <= 0.999999f && factor < 1f) return;
         moveDoor = false;
         doorElapsedTime = 0f;
         var box = currentDoor.GetComponent<BoxCollider>();

@@ -10,12 +10,15 @@ namespace PupHouse.Content.Scenes.Gameplay;
 public static class GameplayPlayer
 {
     public const int playerLayer = 8;
+    /// <summary>Everything the crosshair can use lies on this layer; walls and floors are not on it.</summary>
+    public const int interactableLayer = 9;
 
     public sealed record Rig(PlayerController controller, Camera camera, Raycaster raycaster, Transform pickPoint, Transform throwHelper);
 
     public static Rig Build(Vector3 feet, float yaw)
     {
         LayerMask.SetLayerName(playerLayer, "Player");
+        LayerMask.SetLayerName(interactableLayer, "InteractablePT");
         var controller = TestRoomScene.BuildPlayer(feet);
         controller.transform.rotation = Quat.Euler(0, yaw, 0);
         controller.gameObject.layer = playerLayer;
@@ -29,7 +32,7 @@ public static class GameplayPlayer
 
         var raycaster = pivot.gameObject.AddComponent<Raycaster>();
         raycaster.interactionDistance = GameplaySceneData.interactionDistance;
-        raycaster.interactionLayer = ~(1 << playerLayer);
+        raycaster.interactionLayer = 1 << interactableLayer;
 
         var held = new GameObject("Held items").transform;
         held.SetParent(cameraObject.transform, false);

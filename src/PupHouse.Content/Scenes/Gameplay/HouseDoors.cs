@@ -21,7 +21,7 @@ public static class HouseDoors
         frame.name = opening.name;
         var hinge = frame.transform.Find("Hinge")!;
 
-        var pivot = new GameObject(opening.name + " leaf");
+        var pivot = new GameObject(opening.name + " leaf") { layer = GameplayPlayer.interactableLayer };
         pivot.transform.SetParent(frame.transform, false);
         pivot.transform.localPosition = hinge.localPosition;
         pivot.transform.localEulerAngles = new Vector3(0, ClosedYaw, 0);

@@ -38,6 +38,7 @@ public static class HouseItems
         foodBowl.requiresItem = true;
         foodBowl.requiredItem = foodBag;
         var waterBowl = Place(house, "Water bowl", Furniture.Bowl(house, new Vector3(8.2f, 0, 1.0f), filled: true, Palette.bowlBlue), Icon.Bowl);
+        pieces.treadmill.layer = GameplayPlayer.interactableLayer;
         var treadmillSpot = pieces.treadmill.AddComponent<Placable>();
         treadmillSpot.objectInfo.displayName = "Treadmill";
         treadmillSpot.objectInfo.crossHairIcon = IconSet.Get(Icon.Treadmill);
@@ -49,7 +50,7 @@ public static class HouseItems
 
     static Pickable Pick(Transform house, string name, Vector3 position, Action<Transform> model, Vector3 size, Icon icon, bool handleWithCare)
     {
-        var root = new GameObject(name);
+        var root = new GameObject(name) { layer = GameplayPlayer.interactableLayer };
         root.transform.SetParent(house, false);
         root.transform.position = position;
         Marker(root.transform, size.Y + 0.3f);
@@ -67,6 +68,7 @@ public static class HouseItems
     static Placable Place(Transform house, string name, GameObject piece, Icon icon)
     {
         piece.name = name;
+        piece.layer = GameplayPlayer.interactableLayer;
         var bounds = StaticGeometry.LocalBounds(piece.transform);
         var box = piece.AddComponent<BoxCollider>();
         box.center = bounds.center;
@@ -90,6 +92,7 @@ public static class HouseItems
     static Collectable CoinJar(Transform house, Vector3 position)
     {
         var root = ModelParts.Root("Coin jar", house, position);
+        root.layer = GameplayPlayer.interactableLayer;
         ModelParts.Part(root.transform, "Jar", Shapes.Cylinder(0.11f, 0.22f), Palette.glass, Vector3.Zero);
         ModelParts.Part(root.transform, "Coins", Shapes.Cylinder(0.095f, 0.12f), HousePalette.coinJar, new Vector3(0, 0.01f, 0));
         ModelParts.Part(root.transform, "Lid", Shapes.Cylinder(0.12f, 0.04f), Palette.woodMid, new Vector3(0, 0.22f, 0));
