@@ -13,6 +13,8 @@ public sealed class DesktopControls : Behaviour
     public Button? throwButton;
     bool paused;
 
+    protected override void Awake() => ControlsSetting.Apply(Input.bindings);
+
     protected override void Update()
     {
         if (Input.GetButtonDown(InputBindings.Interact) && interactButton is not null && interactButton.IsInteractable())
