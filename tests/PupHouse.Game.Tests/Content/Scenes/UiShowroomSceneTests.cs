@@ -3,7 +3,6 @@ using PupHouse.Engine;
 using PupHouse.Engine.Platform;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
-using PupHouse.Game.Tests.Support;
 
 namespace PupHouse.Game.Tests.Content.Scenes;
 
