@@ -12,6 +12,8 @@ public class NavSandboxSceneTests
 
     static HeadlessHost LoadSandbox()
     {
+        // The wanderers pick random goals; a fixed seed makes every run walk the same minute.
+        Rand.InitState(20261223);
         var host = new HeadlessHost();
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene("NavSandbox");
