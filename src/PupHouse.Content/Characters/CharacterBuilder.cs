@@ -16,4 +16,17 @@ public static class CharacterBuilder
         animator.runtimeAnimatorController = DogAnimations.CreateController(look);
         return dog;
     }
+
+    /// <summary>
+    /// The player's first-person hands with their animator; parent the object to the camera pivot at zero. For the water jet,
+    /// swap in <see cref="HandsAnimations.CreateCleaningController"/>. Main thread.
+    /// </summary>
+    public static GameObject Hands(string name = "Hands")
+    {
+        var hands = HandsRig.Build(name);
+        var animator = hands.AddComponent<Animator>();
+        animator.avatar = HandsRig.avatar;
+        animator.runtimeAnimatorController = HandsAnimations.CreateController();
+        return hands;
+    }
 }

@@ -31,6 +31,7 @@ public static class DogAnimations
         c.AddParameter("Jump", AnimatorControllerParameterType.Trigger);
 
         var layer = c.layers[0];
+        layer.iKPass = true;
         var idle = layer.AddState("Idle", new BlendTree("Idles", BlendTreeType.Simple1D, "IdleType")
             .AddChild(clips.Breathe(), 0f).AddChild(clips.LookAround(), 1f).AddChild(clips.Carry(), 2f));
         var walk = layer.AddState("Walk", new BlendTree("Locomotion", BlendTreeType.FreeformCartesian2D, "TurnSpeed", "WalkSpeed")
