@@ -29,4 +29,35 @@ public static class CharacterBuilder
         animator.runtimeAnimatorController = HandsAnimations.CreateController();
         return hands;
     }
+
+    /// <summary>
+    /// The grandmother with her animator; her frying pan (<see cref="fryPan"/>, in her right hand) starts hidden, as her
+    /// agent shows it only while she chases or strikes. The hips bone is <see cref="HumanRig.hips"/>. Main thread.
+    /// </summary>
+    public static GameObject Granny(string name = "Granny")
+    {
+        var look = HumanLooks.granny;
+        var granny = Person(name, look, GrannyAnimations.CreateController(look.body));
+        HumanRig.AddProp(granny, fryPan).gameObject.SetActive(false);
+        return granny;
+    }
+
+    /// <summary>Kid <paramref name="kidId"/> with its look and animator; props shown during tasks go under <see cref="HumanRig.propRight"/>. Main thread.</summary>
+    public static GameObject Kid(int kidId, string? name = null)
+    {
+        var look = HumanLooks.Kid(kidId);
+        return Person(name ?? look.name, look, KidAnimations.CreateController(look.body));
+    }
+
+    /// <summary>The name of the grandmother's frying pan object.</summary>
+    public const string fryPan = "FryPan";
+
+    static GameObject Person(string name, HumanLook look, AnimatorController controller)
+    {
+        var person = HumanRig.Build(name, look.body);
+        var animator = person.AddComponent<Animator>();
+        animator.avatar = HumanRig.avatar;
+        animator.runtimeAnimatorController = controller;
+        return person;
+    }
 }

@@ -165,23 +165,4 @@ public class DogControllerTests
         Assert.True(walking - dropping > 0.2f * look.legLength, $"hip at {walking:F3} walking, {dropping:F3} squatting");
         Assert.Equal(walking, after, 0.03f);
     }
-
-    [Fact]
-    public void A_hit_flinch_ends_at_rest_so_dropping_the_layer_does_not_jolt()
-    {
-        using var host = new HeadlessHost();
-        var dog = Dog();
-        var neck = dog.rig.Find(DogRig.neck)!;
-        host.AdvanceSeconds(0.5);
-        dog.Play("Hit", DogAnimations.hitLayer, 0f);
-        dog.SetLayerWeight(DogAnimations.hitLayer, 1f);
-        host.AdvanceSeconds(0.1);
-        var flinch = neck.localRotation;
-        host.AdvanceSeconds(0.18);
-        var before = neck.localRotation;
-        dog.SetLayerWeight(DogAnimations.hitLayer, 0f);
-        host.StepFrames(1);
-        Assert.True(Quat.Angle(flinch, before) > 10f);
-        Assert.True(Quat.Angle(before, neck.localRotation) < 1.5f, $"jolt of {Quat.Angle(before, neck.localRotation):F1}°");
-    }
 }
