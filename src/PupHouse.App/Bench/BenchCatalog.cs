@@ -10,5 +10,6 @@ public static class BenchCatalog
         new FrameLoopBenchmark(),
         new StoreBenchmark(),
         new AnimationBenchmark(),
+        new NavigationBenchmark(),
     };
 }

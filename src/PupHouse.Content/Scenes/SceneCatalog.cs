@@ -12,5 +12,6 @@ public static class SceneCatalog
     {
         registry.Register(EmptyRoomScene.definition);
         registry.Register(AnimSandboxScene.definition);
+        registry.Register(NavSandboxScene.definition);
     }
 }
