@@ -13,5 +13,6 @@ public static class SceneCatalog
         registry.Register(EmptyRoomScene.definition);
         registry.Register(AnimSandboxScene.definition);
         registry.Register(NavSandboxScene.definition);
+        registry.Register(CharacterSandboxScene.definition);
     }
 }
