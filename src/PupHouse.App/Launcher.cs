@@ -16,7 +16,7 @@ public static class Launcher
         if (options.bench) return BenchRunner.Run(options);
         if (options.scene == "list") return ListScenes();
         Prefs.Open(DataDirectory.Resolve(options.dataDir));
-        try { return RunHeadless(options); }
+        try { return options.headless ? RunHeadless(options) : WindowRunner.Run(options); }
         finally { Prefs.Close(); }
     }
 

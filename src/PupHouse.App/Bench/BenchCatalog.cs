@@ -8,8 +8,10 @@ public static class BenchCatalog
     public static IReadOnlyList<IBenchmark> All() => new IBenchmark[]
     {
         new FrameLoopBenchmark(),
+        new RenderBenchmark(),
         new StoreBenchmark(),
         new AnimationBenchmark(),
         new NavigationBenchmark(),
+        new PhysicsBenchmark(),
     };
 }

@@ -11,8 +11,10 @@ public static class SceneCatalog
     public static void RegisterAll(SceneRegistry registry)
     {
         registry.Register(EmptyRoomScene.definition);
+        registry.Register(ShowroomScene.definition);
         registry.Register(AnimSandboxScene.definition);
         registry.Register(NavSandboxScene.definition);
+        registry.Register(TestRoomScene.definition);
         registry.Register(CharacterSandboxScene.definition);
     }
 }

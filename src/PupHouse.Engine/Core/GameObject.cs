@@ -9,6 +9,9 @@ public sealed class GameObject : EngineObject
     public Transform transform { get; }
     public string tag { get; set; } = "Untagged";
     public int layer { get; set; }
+
+    /// <summary>Set while building a scene for objects that never move: the renderer merges them by material at load.</summary>
+    public bool isStatic { get; set; }
     public Scene scene { get; internal set; }
 
     /// <summary>Creates an object in the scene being built or, otherwise, the active scene. Main thread only.</summary>

@@ -33,7 +33,7 @@ internal static class ObjectCloner
 
     static GameObject CopyTree(GameObject source, Dictionary<EngineObject, EngineObject> map, List<Component> copies)
     {
-        var go = new GameObject(source.name) { tag = source.tag, layer = source.layer };
+        var go = new GameObject(source.name) { tag = source.tag, layer = source.layer, isStatic = source.isStatic };
         if (!source.activeSelf) go.SetActive(false);
         map[source] = go;
         map[source.transform] = go.transform;

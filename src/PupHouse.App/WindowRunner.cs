@@ -1,0 +1,58 @@
+// Runs the chosen scene in a window: until the window closes, for --frames N, or for --screenshot.
+using PupHouse.Content.Scenes;
+using PupHouse.Engine;
+using PupHouse.Engine.Audio;
+using PupHouse.Engine.Input;
+using PupHouse.Engine.Platform;
+
+namespace PupHouse.App;
+
+public static class WindowRunner
+{
+    /// <summary>--screenshot without --frames renders this many frames first.</summary>
+    public const int defaultScreenshotFrames = 60;
+
+    public static int Run(LaunchOptions options)
+    {
+        if (!WindowHost.DisplayAvailable())
+        {
+            Console.Error.WriteLine("PupHouse: there is no display to open the window on; run with --headless, or under xvfb-run.");
+            return 1;
+        }
+        WindowHost host;
+        try { host = new WindowHost(); }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"PupHouse: {e.Message}");
+            return 1;
+        }
+        using (host)
+        {
+            AttachDevices(host);
+            SceneCatalog.RegisterAll(host.scenes);
+            // Until the house exists, the window opens on the furniture showroom.
+            if (!Launcher.TryLoadStartScene(host, options with { scene = options.scene ?? ShowroomScene.definition.name })) return 2;
+            if (options.screenshot is { } file)
+            {
+                int frames = options.frames ?? defaultScreenshotFrames;
+                try { Screenshot.Capture(host, frames, file); }
+                catch (IOException e)
+                {
+                    Console.Error.WriteLine($"PupHouse: {e.Message}");
+                    return 1;
+                }
+                Console.WriteLine($"PupHouse: saved \"{host.activeScene.name}\" after {frames} frames to {Path.GetFullPath(file)}");
+                return 0;
+            }
+            host.Run(options.frames ?? 0);
+        }
+        return 0;
+    }
+
+    /// <summary>The window's keyboard, mouse and sound device; without a sound device the game runs silently.</summary>
+    static void AttachDevices(WindowHost host)
+    {
+        InputState.Of(host).backend = new RaylibInput();
+        AudioSystem.Of(host).OpenDevice();
+    }
+}

@@ -1,0 +1,67 @@
+// Kitchen and dining: table, counter with a sink, fridge and the dogs' bowls.
+using PupHouse.Engine;
+using static PupHouse.Content.Models.ModelParts;
+
+namespace PupHouse.Content.Models;
+
+public static partial class Furniture
+{
+    /// <summary>A dining table, 1.4 × 0.8 m.</summary>
+    public static GameObject Table(Transform? parent, Vector3 position, float yaw = 0f)
+    {
+        var root = Root("Table", parent, position, yaw).transform;
+        Box(root, "Top", new Vector3(1.4f, 0.05f, 0.8f), 0.02f, Palette.woodLight, new Vector3(0, 0.745f, 0));
+        Box(root, "Apron", new Vector3(1.24f, 0.08f, 0.66f), 0.01f, Palette.woodMid, new Vector3(0, 0.68f, 0));
+        Legs(root, 1.3f, 0.7f, 0.04f, 0.03f, 0.72f, Palette.woodMid);
+        return root.gameObject;
+    }
+
+    /// <summary>A kitchen counter with cupboard doors, a stone top and a sink.</summary>
+    public static GameObject Counter(Transform? parent, Vector3 position, float yaw = 0f, int units = 3)
+    {
+        var root = Root("Counter", parent, position, yaw).transform;
+        const float unit = 0.6f, depth = 0.62f;
+        float width = units * unit;
+        Box(root, "Plinth", new Vector3(width - 0.04f, 0.1f, depth - 0.08f), 0.01f, Palette.charcoal, new Vector3(0, 0.05f, -0.04f));
+        Box(root, "Body", new Vector3(width, 0.76f, depth - 0.04f), 0.01f, Palette.sage, new Vector3(0, 0.48f, -0.02f));
+        Box(root, "Top", new Vector3(width + 0.04f, 0.04f, depth + 0.02f), 0.012f, Palette.stone, new Vector3(0, 0.88f, 0));
+        for (int i = 0; i < units; i++)
+        {
+            float x = -width * 0.5f + unit * (i + 0.5f);
+            Box(root, "Door", new Vector3(unit - 0.03f, 0.7f, 0.025f), 0.012f, Palette.sage, new Vector3(x, 0.47f, depth * 0.5f - 0.035f));
+            Part(root, "Handle", Shapes.Capsule(0.01f, 0.14f, 8), Palette.steel, new Vector3(x + unit * 0.36f, 0.67f, depth * 0.5f - 0.01f));
+        }
+        Box(root, "Sink", new Vector3(0.46f, 0.02f, 0.36f), 0.05f, Palette.steel, new Vector3(-width * 0.5f + unit * 0.5f, 0.895f, 0));
+        Post(root, "Tap", 0.015f, 0.26f, Palette.steel, new Vector3(-width * 0.5f + unit * 0.5f, 0.9f, -0.22f));
+        Box(root, "Spout", new Vector3(0.03f, 0.03f, 0.16f), 0.014f, Palette.steel, new Vector3(-width * 0.5f + unit * 0.5f, 1.15f, -0.15f));
+        return root.gameObject;
+    }
+
+    /// <summary>A tall fridge with two doors.</summary>
+    public static GameObject Fridge(Transform? parent, Vector3 position, float yaw = 0f)
+    {
+        var root = Root("Fridge", parent, position, yaw).transform;
+        Box(root, "Body", new Vector3(0.7f, 1.8f, 0.66f), 0.05f, Palette.appliance, new Vector3(0, 0.92f, 0));
+        Box(root, "Freezer door", new Vector3(0.68f, 0.5f, 0.04f), 0.02f, Palette.appliance, new Vector3(0, 1.52f, 0.34f));
+        Box(root, "Door", new Vector3(0.68f, 1.18f, 0.04f), 0.02f, Palette.appliance, new Vector3(0, 0.66f, 0.34f));
+        Part(root, "Freezer handle", Shapes.Capsule(0.014f, 0.3f, 8), Palette.steel, new Vector3(-0.28f, 1.38f, 0.38f));
+        Part(root, "Handle", Shapes.Capsule(0.014f, 0.4f, 8), Palette.steel, new Vector3(-0.28f, 0.8f, 0.38f));
+        Legs(root, 0.6f, 0.56f, 0.02f, 0.02f, 0.03f, Palette.charcoal);
+        return root.gameObject;
+    }
+
+    /// <summary>A dog bowl, optionally with kibble in it.</summary>
+    public static GameObject Bowl(Transform? parent, Vector3 position, bool filled, Engine.Rendering.Material? color = null)
+    {
+        var root = Root("Bowl", parent, position).transform;
+        var profile = new List<(float r, float y, float nr, float ny)> { (0, 0, 0, -1), (0.1f, 0, 0, -1) };
+        Shapes.AddArc(profile, 0.1f, 0.012f, 0.012f, -90f, 0f, 2);
+        profile.Add((0.135f, 0.07f, 0.9f, 0.44f));
+        Shapes.AddArc(profile, 0.128f, 0.075f, 0.01f, 0f, 180f, 4);
+        profile.Add((0.1f, 0.025f, -0.6f, 0.8f));
+        profile.Add((0, 0.02f, 0, 1));
+        Part(root, "Dish", Shapes.Lathe(profile, 20, "Bowl"), color ?? Palette.bowlRed, Vector3.Zero);
+        if (filled) Part(root, "Kibble", Shapes.Cylinder(0.105f, 0.035f, 0.02f, 16), Palette.kibble, new Vector3(0, 0.02f, 0));
+        return root.gameObject;
+    }
+}

@@ -1,0 +1,173 @@
+// The procedural shapes with smooth normals: rounded boxes, and surfaces of revolution for cylinders,
+// spheres, capsules, cones and tori. Meshes are cached by their parameters, so identical parts share one.
+using PupHouse.Engine;
+using PupHouse.Engine.Rendering;
+
+namespace PupHouse.Content.Models;
+
+public static class Shapes
+{
+    static readonly Dictionary<string, Mesh> cache = [];
+    static readonly object gate = new();
+
+    static Mesh Cached(string key, Func<Mesh> build)
+    {
+        lock (gate)
+        {
+            if (!cache.TryGetValue(key, out var mesh)) cache[key] = mesh = build();
+            return mesh;
+        }
+    }
+
+    /// <summary>
+    /// A box of <paramref name="size"/> centred on the origin whose edges are rounded with <paramref name="radius"/>;
+    /// without <paramref name="segments"/>, small roundings get fewer steps (they are seen small).
+    /// </summary>
+    public static Mesh RoundedBox(Vector3 size, float radius, int segments = 0)
+    {
+        var half = size * 0.5f;
+        radius = Math.Clamp(radius, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+        if (segments <= 0) segments = radius < 0.05f ? 1 : radius < 0.12f ? 2 : 3;
+        return Cached($"box {size} {radius} {segments}", () =>
+        {
+            var b = new MeshBuilder();
+            var inner = half - new Vector3(radius);
+            // Each face: normal axis, and two tangent axes whose cross product is the normal.
+            (Vector3 n, Vector3 u, Vector3 v)[] faces =
+            [
+                (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+                (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+                (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+            ];
+            foreach (var (n, u, v) in faces)
+            {
+                float hn = Vector3.Dot(Vector3.Abs(n), half);
+                var us = Steps(Vector3.Dot(u, half), radius, segments);
+                var vs = Steps(Vector3.Dot(v, half), radius, segments);
+                b.AddGrid(us.Length, vs.Length, (r, c) =>
+                {
+                    var flat = n * hn + u * us[r] + v * vs[c];
+                    var core = Vector3.Clamp(flat, -inner, inner);
+                    var dir = radius > 0f ? Vec3.Normalized(flat - core) : n;
+                    if (dir == Vector3.Zero) dir = n;
+                    var p = radius > 0f ? core + dir * radius : flat;
+                    return (p, dir, new Vector2(Vector3.Dot(p, u), Vector3.Dot(p, v)));
+                });
+            }
+            return b.ToMesh("Rounded box");
+        });
+    }
+
+    // Positions across one face: the rounded band (angles spread evenly up to 45°), then the flat part.
+    static float[] Steps(float half, float radius, int segments)
+    {
+        var list = new List<float>();
+        if (radius > 0f)
+            for (int i = 0; i <= segments; i++) list.Add(-half + radius - radius * MathF.Tan((1f - i / (float)segments) * MathF.PI / 4f));
+        else list.Add(-half);
+        int count = list.Count;
+        for (int i = count - 1; i >= 0; i--) list.Add(-list[i]);
+        for (int i = list.Count - 1; i > 0; i--)
+            if (MathF.Abs(list[i] - list[i - 1]) < 1e-6f) list.RemoveAt(i);
+        return list.ToArray();
+    }
+
+    /// <summary>An upright cylinder from y = 0 to <paramref name="height"/>, edges softened by <paramref name="bevel"/>.</summary>
+    public static Mesh Cylinder(float radius, float height, float bevel = 0.01f, int segments = 24)
+    {
+        bevel = Math.Clamp(bevel, 0f, MathF.Min(radius, height * 0.5f));
+        return Cached($"cyl {radius} {height} {bevel} {segments}", () =>
+        {
+            var profile = new List<(float r, float y, float nr, float ny)> { (0, 0, 0, -1) };
+            int steps = bevel < 0.015f ? 1 : 3;
+            AddArc(profile, radius - bevel, bevel, bevel, -90f, 0f, steps);
+            AddArc(profile, radius - bevel, height - bevel, bevel, 0f, 90f, steps);
+            profile.Add((0, height, 0, 1));
+            return Lathe(profile, segments, "Cylinder");
+        });
+    }
+
+    /// <summary>A sphere around the origin.</summary>
+    public static Mesh Sphere(float radius, int segments = 20)
+        => Cached($"sph {radius} {segments}", () =>
+        {
+            var profile = new List<(float, float, float, float)>();
+            AddArc(profile, 0, 0, radius, -90f, 90f, Math.Max(4, segments / 2));
+            return Lathe(profile, segments, "Sphere");
+        });
+
+    /// <summary>An upright capsule from y = 0 to <paramref name="height"/> (the height includes both round ends).</summary>
+    public static Mesh Capsule(float radius, float height, int segments = 16)
+    {
+        height = MathF.Max(height, 2f * radius);
+        return Cached($"cap {radius} {height} {segments}", () =>
+        {
+            var profile = new List<(float, float, float, float)>();
+            AddArc(profile, 0, radius, radius, -90f, 0f, Math.Max(3, segments / 4));
+            AddArc(profile, 0, height - radius, radius, 0f, 90f, Math.Max(3, segments / 4));
+            return Lathe(profile, segments, "Capsule");
+        });
+    }
+
+    /// <summary>A cone from a base of <paramref name="radius"/> at y = 0 up to a rounded tip.</summary>
+    public static Mesh Cone(float radius, float height, int segments = 24)
+        => Cached($"cone {radius} {height} {segments}", () =>
+        {
+            float slant = MathF.Sqrt(radius * radius + height * height);
+            float nr = height / slant, ny = radius / slant;
+            var profile = new List<(float, float, float, float)>
+            {
+                (0, 0, 0, -1), (radius, 0, 0, -1), (radius, 0, nr, ny), (radius * 0.04f, height * 0.96f, nr, ny), (0, height, 0, 1),
+            };
+            return Lathe(profile, segments, "Cone");
+        });
+
+    /// <summary>A ring lying flat around the Y axis.</summary>
+    public static Mesh Torus(float majorRadius, float minorRadius, int segments = 28, int sides = 12)
+        => Cached($"tor {majorRadius} {minorRadius} {segments} {sides}", () =>
+        {
+            var profile = new List<(float, float, float, float)>();
+            AddArc(profile, majorRadius, 0, minorRadius, -180f, 180f, sides);
+            return Lathe(profile, segments, "Torus");
+        });
+
+    /// <summary>
+    /// A surface of revolution around the Y axis from a profile of (radius, y, normal radius, normal y),
+    /// listed from the bottom up along the outside.
+    /// </summary>
+    public static Mesh Lathe(IReadOnlyList<(float r, float y, float nr, float ny)> profile, int segments, string name)
+    {
+        var b = new MeshBuilder();
+        float length = 0f;
+        var along = new float[profile.Count];
+        for (int i = 1; i < profile.Count; i++)
+        {
+            length += MathF.Sqrt(Sq(profile[i].r - profile[i - 1].r) + Sq(profile[i].y - profile[i - 1].y));
+            along[i] = length;
+        }
+        float maxR = 0f;
+        foreach (var p in profile) maxR = MathF.Max(maxR, p.r);
+        float around = 2f * MathF.PI * maxR;
+        b.AddGrid(profile.Count, segments + 1, (row, col) =>
+        {
+            var (r, y, nr, ny) = profile[row];
+            float phi = col / (float)segments * 2f * MathF.PI;
+            float cos = MathF.Cos(phi), sin = MathF.Sin(phi);
+            return (new Vector3(r * cos, y, r * sin), Vec3.Normalized(new Vector3(nr * cos, ny, nr * sin)), new Vector2(col / (float)segments * around, along[row]));
+        });
+        return b.ToMesh(name);
+    }
+
+    /// <summary>Adds points of a circular arc in the profile plane, angles in degrees from the outward direction.</summary>
+    public static void AddArc(List<(float r, float y, float nr, float ny)> profile, float centerR, float centerY, float radius, float fromDegrees, float toDegrees, int steps)
+    {
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = Mathf.Lerp(fromDegrees, toDegrees, i / (float)steps) * Mathf.Deg2Rad;
+            float c = MathF.Cos(a), s = MathF.Sin(a);
+            profile.Add((centerR + c * radius, centerY + s * radius, c, s));
+        }
+    }
+
+    static float Sq(float v) => v * v;
+}

@@ -1,0 +1,109 @@
+// The rebindable controls: each action has a list of keys and buttons, and the look mode says how the mouse
+// looks around. Saved as text, one "name=value" line each, so the settings store can keep it with the rest.
+namespace PupHouse.Engine.Input;
+
+public sealed class InputBindings
+{
+    public const string MoveForward = "MoveForward";
+    public const string MoveBack = "MoveBack";
+    public const string MoveLeft = "MoveLeft";
+    public const string MoveRight = "MoveRight";
+    public const string Interact = "Interact";
+    public const string Throw = "Throw";
+    public const string Pause = "Pause";
+
+    const string lookModeName = "LookMode";
+
+    static readonly (string action, InputBinding[] bindings)[] defaults =
+    [
+        (MoveForward, [InputBinding.Of(Key.W), InputBinding.Of(Key.Up)]),
+        (MoveBack, [InputBinding.Of(Key.S), InputBinding.Of(Key.Down)]),
+        (MoveLeft, [InputBinding.Of(Key.A), InputBinding.Of(Key.Left)]),
+        (MoveRight, [InputBinding.Of(Key.D), InputBinding.Of(Key.Right)]),
+        (Interact, [InputBinding.Of(Key.E), InputBinding.Of(GamepadButton.FaceDown)]),
+        (Throw, [InputBinding.Of(Key.Q), InputBinding.Of(GamepadButton.FaceLeft)]),
+        (Pause, [InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.Start)]),
+    ];
+
+    readonly Dictionary<string, InputBinding[]> table = new(StringComparer.Ordinal);
+
+    public InputBindings() => ResetToDefaults();
+
+    /// <summary>How the mouse looks around; captured by default on the desktop.</summary>
+    public LookMode lookMode = LookMode.CapturedMouse;
+
+    /// <summary>Every action, in a fixed order.</summary>
+    public static IEnumerable<string> actions => defaults.Select(d => d.action);
+
+    public bool Has(string action) => table.ContainsKey(action);
+
+    /// <summary>The controls of an action; an unknown action is a programming error.</summary>
+    public IReadOnlyList<InputBinding> Get(string action) => table.TryGetValue(action, out var list) ? list : throw Unknown(action);
+
+    /// <summary>Rebinds an action to exactly these controls (none leaves it unbound).</summary>
+    public void Set(string action, params InputBinding[] bindings)
+    {
+        if (!table.ContainsKey(action)) throw Unknown(action);
+        table[action] = bindings.Distinct().ToArray();
+    }
+
+    public void ResetToDefaults()
+    {
+        foreach (var (action, bindings) in defaults) table[action] = bindings.ToArray();
+        lookMode = LookMode.CapturedMouse;
+    }
+
+    public string Serialize()
+    {
+        var lines = new List<string> { $"{lookModeName}={lookMode}" };
+        foreach (var action in actions) lines.Add($"{action}={string.Join(",", table[action])}");
+        return string.Join("\n", lines);
+    }
+
+    /// <summary>
+    /// Starts from the defaults and applies saved text. Lines or controls it cannot read are logged and
+    /// skipped (their action keeps its default); returns false when anything was skipped.
+    /// </summary>
+    public bool Load(string? text)
+    {
+        ResetToDefaults();
+        if (string.IsNullOrWhiteSpace(text)) return true;
+        bool clean = true;
+        foreach (var raw in text.Split('\n'))
+        {
+            var line = raw.Trim();
+            if (line.Length == 0) continue;
+            int eq = line.IndexOf('=');
+            var name = eq < 0 ? line : line[..eq].Trim();
+            var value = eq < 0 ? "" : line[(eq + 1)..].Trim();
+            if (eq < 0) clean = Reject($"\"{line}\" is not name=value");
+            else if (name == lookModeName)
+            {
+                if (Enum.TryParse<LookMode>(value, out var mode) && Enum.IsDefined(mode)) lookMode = mode;
+                else clean = Reject($"unknown look mode \"{value}\"");
+            }
+            else if (!table.ContainsKey(name)) clean = Reject($"unknown action \"{name}\"");
+            else if (!TryParseList(value, out var bindings)) clean = Reject($"cannot read the controls of {name}: \"{value}\"");
+            else table[name] = bindings;
+        }
+        return clean;
+    }
+
+    static bool TryParseList(string value, out InputBinding[] bindings)
+    {
+        var parts = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        bindings = new InputBinding[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            if (!InputBinding.TryParse(parts[i], out bindings[i])) return false;
+        bindings = bindings.Distinct().ToArray();
+        return true;
+    }
+
+    static bool Reject(string why)
+    {
+        Debug.LogWarning($"Input bindings: {why}; keeping the default.");
+        return false;
+    }
+
+    static ArgumentException Unknown(string action) => new($"There is no input action \"{action}\".", nameof(action));
+}

@@ -1,0 +1,8 @@
+namespace PupHouse.Engine.Input;
+
+public enum InputDevice
+{
+    Keyboard,
+    Mouse,
+    Gamepad,
+}

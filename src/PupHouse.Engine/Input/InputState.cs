@@ -1,0 +1,118 @@
+// The host's input: what the devices are doing, fed by a backend (the window's raylib poller) or directly by
+// headless runs and tests, and turned into one snapshot per frame at the start of the frame, so every
+// behaviour sees the same keys and axes all frame long. Main thread only.
+namespace PupHouse.Engine.Input;
+
+public sealed partial class InputState
+{
+    static readonly int keyCount = Enum.GetValues<Key>().Length;
+    static readonly int mouseCount = Enum.GetValues<MouseButton>().Length;
+    static readonly int padButtonCount = Enum.GetValues<GamepadButton>().Length;
+    static readonly int padAxisCount = Enum.GetValues<GamepadAxis>().Length;
+
+    readonly GameHost host;
+    readonly bool[] keysHeld = new bool[keyCount];
+    bool[] keysNow = new bool[keyCount];
+    bool[] keysBefore = new bool[keyCount];
+    readonly bool[] mouseHeld = new bool[mouseCount];
+    bool[] mouseNow = new bool[mouseCount];
+    bool[] mouseBefore = new bool[mouseCount];
+    readonly bool[] padHeld = new bool[padButtonCount];
+    bool[] padNow = new bool[padButtonCount];
+    bool[] padBefore = new bool[padButtonCount];
+    readonly float[] padAxes = new float[padAxisCount];
+    readonly Dictionary<string, float> overrides = new(StringComparer.Ordinal);
+    readonly HashSet<string> reportedNames = new(StringComparer.Ordinal);
+    Vector2 pendingMouseDelta;
+    Vector2 frameMouseDelta;
+    Vector2 frameLookDrag;
+    float frameSeconds;
+
+    InputState(GameHost host)
+    {
+        this.host = host;
+        host.AddStage(HostPhase.Input, BeginFrame);
+    }
+
+    /// <summary>The input module of <paramref name="host"/>, made on first use.</summary>
+    public static InputState Of(GameHost host) => host.GetModule(static h => new InputState(h));
+
+    public static InputState current => Of(GameHost.Require());
+
+    /// <summary>Polled at the start of every frame; null in headless runs, where code feeds the state itself.</summary>
+    public IInputBackend? backend { get; set; }
+
+    public InputBindings bindings { get; } = new();
+    public VirtualJoystick joystick { get; } = new();
+    public LookPad lookPad { get; } = new();
+
+    /// <summary>Whether the game wants the cursor captured (in <see cref="LookMode.CapturedMouse"/>); menus clear it.</summary>
+    public bool cursorLocked { get; set; } = true;
+
+    public bool gamepadConnected { get; private set; }
+
+    /// <summary>The mouse position in screen pixels, y down.</summary>
+    public Vector2 mousePosition { get; private set; }
+
+    public void SetKey(Key key, bool down) => keysHeld[(int)key] = down;
+    public void SetMouseButton(MouseButton button, bool down) => mouseHeld[(int)button] = down;
+    public void SetMousePosition(Vector2 position) => mousePosition = position;
+
+    /// <summary>Adds mouse movement in pixels (y down); it is counted in the next frame's look axes.</summary>
+    public void AddMouseDelta(Vector2 pixels) => pendingMouseDelta += pixels;
+
+    public void SetGamepadConnected(bool connected)
+    {
+        gamepadConnected = connected;
+        if (connected) return;
+        Array.Clear(padHeld);
+        Array.Clear(padAxes);
+    }
+
+    public void SetGamepadButton(GamepadButton button, bool down) => padHeld[(int)button] = down;
+    public void SetGamepadAxis(GamepadAxis axis, float value) => padAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>Makes <see cref="Input.GetAxis"/> return <paramref name="value"/> for this axis until cleared (headless runs, tests, bots).</summary>
+    public void SetAxisOverride(string axis, float value) => overrides[axis] = value;
+
+    public void ClearAxisOverride(string axis) => overrides.Remove(axis);
+
+    /// <summary>A pointer (mouse or finger) went down: it grabs the joystick if it is on it, else the look pad.</summary>
+    public void PointerDown(int pointerId, Vector2 position)
+    {
+        if (!joystick.Press(pointerId, position)) lookPad.Press(pointerId, position);
+    }
+
+    public void PointerMove(int pointerId, Vector2 position)
+    {
+        joystick.Drag(pointerId, position);
+        lookPad.Drag(pointerId, position);
+    }
+
+    public void PointerUp(int pointerId)
+    {
+        joystick.Release(pointerId);
+        lookPad.Release(pointerId);
+    }
+
+    void BeginFrame()
+    {
+        backend?.Poll(this);
+        (keysBefore, keysNow) = (keysNow, keysBefore);
+        Array.Copy(keysHeld, keysNow, keyCount);
+        (mouseBefore, mouseNow) = (mouseNow, mouseBefore);
+        Array.Copy(mouseHeld, mouseNow, mouseCount);
+        (padBefore, padNow) = (padNow, padBefore);
+        Array.Copy(padHeld, padNow, padButtonCount);
+        frameMouseDelta = pendingMouseDelta;
+        pendingMouseDelta = Vector2.Zero;
+        frameLookDrag = lookPad.TakeDrag();
+        frameSeconds = host.time.unscaledDeltaTime;
+    }
+
+    /// <summary>Logs a name nobody set up once, so a typo shows without flooding the log.</summary>
+    void ReportUnknown(string what, string name)
+    {
+        if (reportedNames.Add(what + name)) Debug.LogError($"Input: there is no {what} \"{name}\".");
+    }
+}

@@ -1,0 +1,8 @@
+namespace PupHouse.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

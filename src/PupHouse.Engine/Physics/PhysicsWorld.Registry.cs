@@ -1,0 +1,207 @@
+// Registering bodies and colliders, and deciding which body carries which collider's shapes.
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace PupHouse.Engine.Physics;
+
+internal sealed partial class PhysicsWorld
+{
+    readonly Dictionary<ulong, Collider> colliderOfShape = new();
+    readonly List<Rigidbody> bodies = new();
+    readonly List<Collider> staticColliders = new();
+    readonly List<Collider> triggers = new();
+    readonly List<RigidBodyShape> shapeScratch = new();
+
+    public void Add(Collider c)
+    {
+        if (c.state is not null) return;
+        c.state = new ColliderState(this);
+        if (c is CharacterController character) AddCharacter(character);
+        else Home(c);
+        if (c.isTrigger) triggers.Add(c);
+    }
+
+    public void Remove(Collider c)
+    {
+        var state = c.state;
+        if (state is null || state.world != this) return;
+        if (c is CharacterController character) RemoveCharacter(character);
+        else Detach(c);
+        triggers.Remove(c);
+        ForgetPairs(c);
+        c.state = null;
+    }
+
+    public void Add(Rigidbody rb)
+    {
+        if (rb.body is not null) return;
+        var t = rb.transform;
+        var body = world.CreateRigidBody();
+        body.Position = t.position.ToJitter();
+        body.Orientation = t.rotation.ToJitter();
+        rb.world = this;
+        rb.colliders = new List<Collider>();
+        rb.syncedVersion = t.version;
+        rb.ApplySettings(body);
+        bodies.Add(rb);
+        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        {
+            if (c.state is null || c is CharacterController || c.staticOnly || !ReferenceEquals(NearestBody(c), rb)) continue;
+            Detach(c);
+            Attach(c, rb);
+        }
+        UpdateMass(rb);
+    }
+
+    public void Remove(Rigidbody rb)
+    {
+        var body = rb.body;
+        if (body is null || rb.world != this) return;
+        rb.StoreVelocities();
+        var carried = rb.colliders!.ToArray();
+        foreach (var c in carried) Detach(c);
+        world.Remove(body);
+        bodies.Remove(rb);
+        rb.body = null;
+        rb.world = null;
+        rb.colliders = null;
+        rb.hasMoveTarget = false;
+        foreach (var c in carried) Home(c);
+    }
+
+    /// <summary>Puts a collider's shapes on the nearest enabled Rigidbody above it, or on a static body of its own.</summary>
+    void Home(Collider c)
+    {
+        var rb = NearestBody(c);
+        if (rb is not null && c.staticOnly)
+        {
+            Debug.LogWarning($"{c.GetType().Name} on \"{c.gameObject.name}\" is always static; the Rigidbody on \"{rb.gameObject.name}\" does not carry it.");
+            rb = null;
+        }
+        if (rb is null) AttachStatic(c);
+        else Attach(c, rb);
+    }
+
+    static Rigidbody? NearestBody(Collider c)
+    {
+        for (var t = c.transform; t is not null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody>();
+            if (rb is not null && rb.body is not null) return rb;
+        }
+        return null;
+    }
+
+    void Attach(Collider c, Rigidbody rb)
+    {
+        var state = c.state!;
+        state.attachedTo = rb;
+        rb.colliders!.Add(c);
+        AddShapes(c, rb.body!, PoseIn(rb.transform, c.transform));
+        UpdateMass(rb);
+    }
+
+    void AttachStatic(Collider c)
+    {
+        var state = c.state!;
+        var t = c.transform;
+        var body = world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Position = t.position.ToJitter();
+        body.Orientation = t.rotation.ToJitter();
+        state.ownBody = body;
+        state.syncedVersion = t.version;
+        AddShapes(c, body, ShapePose.identity);
+        staticColliders.Add(c);
+    }
+
+    void Detach(Collider c)
+    {
+        var state = c.state!;
+        var body = state.body;
+        if (body is not null) RemoveShapes(c, body);
+        if (state.attachedTo is { } rb)
+        {
+            rb.colliders?.Remove(c);
+            state.attachedTo = null;
+            UpdateMass(rb);
+        }
+        if (state.ownBody is not null)
+        {
+            world.Remove(state.ownBody);
+            state.ownBody = null;
+            staticColliders.Remove(c);
+        }
+    }
+
+    /// <summary>Rebuilds a registered collider's shapes after its size, radius or triangles changed.</summary>
+    public void Rebuild(Collider c)
+    {
+        var state = c.state!;
+        var body = state.body;
+        if (body is null) return;
+        RemoveShapes(c, body);
+        var pose = state.attachedTo is { } rb ? PoseIn(rb.transform, c.transform) : ShapePose.identity;
+        AddShapes(c, body, pose);
+        if (state.attachedTo is { } owner) UpdateMass(owner);
+    }
+
+    void AddShapes(Collider c, RigidBody body, ShapePose pose)
+    {
+        var state = c.state!;
+        var scale = c.transform.lossyScale;
+        shapeScratch.Clear();
+        c.BuildShapes(pose, scale, shapeScratch);
+        foreach (var shape in shapeScratch)
+        {
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            colliderOfShape[shape.ShapeId] = c;
+            state.shapes.Add(shape);
+        }
+        state.builtScale = scale;
+        shapeScratch.Clear();
+    }
+
+    void RemoveShapes(Collider c, RigidBody body)
+    {
+        var state = c.state!;
+        foreach (var shape in state.shapes)
+        {
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            colliderOfShape.Remove(shape.ShapeId);
+        }
+        state.shapes.Clear();
+    }
+
+    /// <summary>Where a collider's object sits in the space of the body's object (position and turn; scale goes into the shape).</summary>
+    static ShapePose PoseIn(Transform bodyTransform, Transform colliderTransform)
+    {
+        if (ReferenceEquals(bodyTransform, colliderTransform)) return ShapePose.identity;
+        var inverse = Quaternion.Inverse(bodyTransform.rotation);
+        return new ShapePose(
+            Vector3.Transform(colliderTransform.position - bodyTransform.position, inverse),
+            Quaternion.Normalize(inverse * colliderTransform.rotation));
+    }
+
+    public void UpdateMass(Rigidbody rb)
+    {
+        rb.body?.SetMassInertia(rb.mass);
+    }
+
+    public void Teleport(Rigidbody rb)
+    {
+        var body = rb.body;
+        if (body is null) return;
+        var t = rb.transform;
+        body.Position = t.position.ToJitter();
+        body.Orientation = t.rotation.ToJitter();
+        rb.syncedVersion = t.version;
+        rb.hasMoveTarget = false;
+    }
+
+    public void OnTriggerChanged(Collider c)
+    {
+        triggers.Remove(c);
+        if (c.isTrigger) triggers.Add(c);
+    }
+}

@@ -1,0 +1,124 @@
+// The windowed host: a raylib window with GL, a wall clock, and the drawing stages of the frame.
+// Each frame: Input stages (modules read raylib's input, polled at the end of the previous frame),
+// the game phases, then Render3D (BeginDrawing and the scene pass), RenderUI (modules draw 2D in
+// pixels on top), and Present (screenshots, F11, EndDrawing). Other modules plug in through
+// AddStage and through disposable host modules, which are disposed while the GL context still exists.
+using PupHouse.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace PupHouse.Engine.Platform;
+
+public sealed class WindowHost : GameHost
+{
+    readonly RenderModule renderModule;
+    internal readonly SceneRenderer sceneRenderer;
+    readonly List<Action> presentActions = [];
+    bool disposed;
+    int cap;
+
+    /// <summary>True while a window (and so a GL context) exists in this process; raylib may only be called then.</summary>
+    public static bool isOpen { get; private set; }
+
+    public WindowSettings settings { get; }
+    public RenderStats renderStats => renderModule.stats;
+
+    /// <summary>Opens the window. Throws when there is no display or GL; main thread only, one window at a time.</summary>
+    public WindowHost(WindowSettings? settings = null) : base(new StopwatchClock())
+    {
+        this.settings = settings ??= new WindowSettings();
+        if (isOpen) throw new InvalidOperationException("A window is already open.");
+        if (!DisplayAvailable())
+            throw new InvalidOperationException("There is no display to open a window on (DISPLAY is unset); run with --headless.");
+        if (!X11Display.CanOpen())
+            throw new InvalidOperationException($"The display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" does not answer; run with --headless.");
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.HighDpiWindow;
+        if (settings.resizable) flags |= ConfigFlags.ResizableWindow;
+        if (settings.vsync) flags |= ConfigFlags.VSyncHint;
+        if (settings.hidden) flags |= ConfigFlags.HiddenWindow;
+        SetConfigFlags(flags);
+        InitWindow(settings.width, settings.height, settings.title);
+        if (!IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (no GL 3.3 context); see the raylib lines above.");
+        isOpen = true;
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+        frameCap = settings.frameCap;
+        UpdateScreen();
+
+        try
+        {
+            renderModule = RenderModule.For(this);
+            sceneRenderer = new SceneRenderer(renderModule);
+        }
+        catch
+        {
+            CloseWindow();
+            isOpen = false;
+            throw;
+        }
+        AddStage(HostPhase.Render3D, BeginFrame);
+        AddStage(HostPhase.Present, Present);
+    }
+
+    /// <summary>Most frames per second; 0 leaves the pace to vsync (or unlimited without it). Main thread.</summary>
+    public int frameCap
+    {
+        get => cap;
+        set
+        {
+            cap = Math.Max(0, value);
+            SetTargetFPS(cap);
+        }
+    }
+
+    /// <summary>True when a display is named (DISPLAY is set); whether it answers is checked when the window opens.</summary>
+    public static bool DisplayAvailable()
+        => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Runs <paramref name="action"/> once at the next Present, after the UI and before the frame is shown.</summary>
+    public void AtNextPresent(Action action) => presentActions.Add(action);
+
+    void BeginFrame()
+    {
+        UpdateScreen();
+        BeginDrawing();
+        sceneRenderer.Render();
+    }
+
+    void Present()
+    {
+        if (IsKeyPressed(KeyboardKey.F11))
+        {
+            ToggleBorderlessWindowed();
+            Screen.fullScreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
+        }
+        if (presentActions.Count > 0)
+        {
+            var actions = presentActions.ToArray();
+            presentActions.Clear();
+            foreach (var a in actions) a();
+        }
+        EndDrawing();
+        if (WindowShouldClose()) Quit();
+    }
+
+    static void UpdateScreen()
+    {
+        var scale = GetWindowScaleDPI();
+        Screen.SetSize(GetRenderWidth(), GetRenderHeight(), MathF.Max(scale.X, 1f));
+    }
+
+    public override void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        sceneRenderer.Dispose();
+        base.Dispose();
+        CloseWindow();
+        isOpen = false;
+        Screen.Reset();
+    }
+}

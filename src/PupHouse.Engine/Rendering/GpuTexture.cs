@@ -1,0 +1,46 @@
+// A texture's copy in GPU memory, with mipmaps when filtered (bilinear within the nearest mip level:
+// trilinear doubles the cost of every textured pixel on a software GL). Main thread, window only.
+using static Raylib_cs.Raylib;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace PupHouse.Engine.Rendering;
+
+internal sealed class GpuTexture : IDisposable
+{
+    public readonly RlTexture texture;
+    public readonly int version;
+    public int lastUsedFrame;
+
+    GpuTexture(RlTexture texture, int version)
+    {
+        this.texture = texture;
+        this.version = version;
+    }
+
+    public static unsafe GpuTexture Upload(Texture2D source)
+    {
+        RlTexture tex;
+        fixed (byte* data = source.pixelBytes)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = source.width,
+                Height = source.height,
+                Mipmaps = 1,
+                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+            };
+            tex = LoadTextureFromImage(image);
+        }
+        if (source.filterMode == FilterMode.Bilinear)
+        {
+            GenTextureMipmaps(ref tex);
+            SetTextureFilter(tex, Raylib_cs.TextureFilter.Bilinear);
+        }
+        else SetTextureFilter(tex, Raylib_cs.TextureFilter.Point);
+        SetTextureWrap(tex, source.wrapMode == TextureWrapMode.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+        return new GpuTexture(tex, source.version);
+    }
+
+    public void Dispose() => UnloadTexture(texture);
+}

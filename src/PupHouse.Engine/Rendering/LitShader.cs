@@ -1,0 +1,142 @@
+// The GLSL of the lit pass and the shadow pass. Soft wrapped diffuse from the sun, hemisphere ambient
+// from sky and floor, a touch of specular, distance fog, and a shadow map filtered 2×2 (Medium) or with
+// a smooth 3×3 kernel (High). Colours are sRGB in and out; lighting is done in (nearly) linear light,
+// squaring on the way in and taking the root on the way out, which is far cheaper than pow on a software GL.
+// The light, ambient and fog colours and the fog range (squared distances) come ready from the CPU.
+namespace PupHouse.Engine.Rendering;
+
+internal static class LitShader
+{
+    public const string vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The fragment shader for 0 (no shadow), 1 (2×2 filtered) or 2 (smooth 3×3) shadow filtering.
+    /// Each is its own program: a software GL runs both sides of a branch, so an unused filter still costs.
+    /// </summary>
+    public static string Fragment(int shadowFilter) => "#version 330\n#define SHADOW_FILTER " + shadowFilter + "\n" + fragmentBody;
+
+    const string fragmentBody = """
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform mat4 lightVP;
+        uniform float shadowMapSize;
+        uniform float normalOffset;
+        uniform float depthBias;
+        uniform vec2 surface;
+        out vec4 finalColor;
+
+        float lit(ivec2 texel, float depth)
+        {
+            return depth <= texelFetch(shadowMap, texel, 0).r ? 1.0 : 0.0;
+        }
+
+        float shadowFactor(vec3 n, float ndl)
+        {
+        #if SHADOW_FILTER == 0
+            return 1.0;
+        #else
+            vec4 p = lightVP * vec4(fragPosition + n * normalOffset * (1.5 - max(ndl, 0.0)), 1.0);
+            vec3 q = p.xyz / p.w * 0.5 + 0.5;
+            float depth = q.z - depthBias;
+            vec2 st = q.xy * shadowMapSize - 0.5;
+            vec2 base = floor(st);
+            vec2 f = st - base;
+            ivec2 b = clamp(ivec2(base), ivec2(1), ivec2(int(shadowMapSize) - 3));
+        #if SHADOW_FILTER == 1
+            float a = mix(lit(b, depth), lit(b + ivec2(1, 0), depth), f.x);
+            float c = mix(lit(b + ivec2(0, 1), depth), lit(b + ivec2(1, 1), depth), f.x);
+            float s = mix(a, c, f.y);
+        #else
+            float s = 0.0;
+            for (int j = 0; j < 4; j++)
+            {
+                float wy = j == 0 ? 1.0 - f.y : (j == 3 ? f.y : 1.0);
+                for (int i = 0; i < 4; i++)
+                {
+                    float wx = i == 0 ? 1.0 - f.x : (i == 3 ? f.x : 1.0);
+                    s += wx * wy * lit(b + ivec2(i - 1, j - 1), depth);
+                }
+            }
+            s *= 1.0 / 9.0;
+        #endif
+            // Outside the map (beyond the shadow distance) everything is lit.
+            vec2 edge = min(q.xy, 1.0 - q.xy);
+            return q.z >= 1.0 || min(edge.x, edge.y) <= 0.0 ? 1.0 : s;
+        #endif
+        }
+
+        void main()
+        {
+            // Static batches keep each part's shine in the vertex alpha (surface.x < 0).
+            bool bakedShine = surface.x < 0.0;
+            float smoothness = bakedShine ? fragColor.a : surface.x;
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * vec4(fragColor.rgb, bakedShine ? 1.0 : fragColor.a);
+            vec3 base = albedo.rgb * albedo.rgb;
+            vec3 color = base;
+            if (surface.y < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                float ndl = dot(n, lightDir);
+                float wrapped = clamp((ndl + 0.4) * (1.0 / 1.4), 0.0, 1.0);
+                float shadow = min(shadowFactor(n, ndl), smoothstep(-0.2, 0.15, ndl));
+                vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+                vec3 h = normalize(lightDir + normalize(viewPos - fragPosition));
+                float spec = pow(max(dot(n, h), 0.0), mix(12.0, 80.0, smoothness)) * mix(0.03, 0.3, smoothness);
+                color = base * (ambient + lightColor * (wrapped * mix(0.3, 1.0, shadow))) + lightColor * (spec * shadow);
+            }
+            color = sqrt(color);
+            vec3 toEye = viewPos - fragPosition;
+            float fog = clamp((dot(toEye, toEye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), albedo.a);
+        }
+        """;
+
+    public const string depthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string depthFragment = """
+        #version 330
+        void main() { }
+        """;
+}

@@ -1,0 +1,22 @@
+namespace PupHouse.Engine.Rendering;
+
+public sealed partial class Mesh
+{
+    /// <summary>A deep copy: arrays, sub-meshes, bounds and blend shapes.</summary>
+    public Mesh Copy()
+    {
+        var m = new Mesh(name)
+        {
+            positions = (Vector3[])positions.Clone(),
+            normalList = (Vector3[])normalList.Clone(),
+            uvList = (Vector2[])uvList.Clone(),
+            colorList = (Color[])colorList.Clone(),
+            localBounds = localBounds,
+            isDynamic = isDynamic,
+        };
+        m.subMeshes.Clear();
+        foreach (var s in subMeshes) m.subMeshes.Add((int[])s.Clone());
+        m.blendShapes.AddRange(blendShapes);
+        return m;
+    }
+}

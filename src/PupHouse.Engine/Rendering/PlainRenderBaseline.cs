@@ -1,0 +1,147 @@
+// The benchmark's yardstick: one frame of the engine's drawing, written down as the raw raylib calls
+// (meshes, matrices, colours, uniforms, quads) and replayed with nothing of the engine in between.
+// The difference between the two is what the scene graph, culling, batching and sorting cost.
+using PupHouse.Engine.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace PupHouse.Engine.Rendering;
+
+public sealed class PlainRenderBaseline
+{
+    readonly SceneRenderer renderer;
+    readonly List<(RlMesh mesh, Matrix4x4 transform)> casters = [];
+    readonly List<(RlMesh mesh, Matrix4x4 transform, uint texture, RlColor color, Vector4 uv, Vector2 surface, int shadowFilter, bool blended)> lit = [];
+    readonly List<(uint texture, bool additive, int start, int count)> quadRuns = [];
+    readonly List<(Vector3 position, Vector2 uv, RlColor color)> quadVertices = [];
+    Matrix4x4 view, projection;
+    FrameUniforms.Values values;
+    RlColor background;
+    RlColor quadColor;
+    ShadowMap? shadow;
+    EdgeSmoothing? smoothing;
+
+    PlainRenderBaseline(SceneRenderer renderer) => this.renderer = renderer;
+
+    /// <summary>Renders one frame on <paramref name="host"/> and writes its calls down. Main thread.</summary>
+    public static PlainRenderBaseline Record(WindowHost host)
+    {
+        var baseline = new PlainRenderBaseline(host.sceneRenderer);
+        host.sceneRenderer.recorder = baseline;
+        try { host.Tick(); }
+        finally { host.sceneRenderer.recorder = null; }
+        return baseline;
+    }
+
+    public int drawCalls => casters.Count + lit.Count + quadRuns.Count + (smoothing is null ? 0 : 1);
+
+    internal void Begin(Matrix4x4 view, Matrix4x4 projection, FrameUniforms.Values values, Color background, ShadowMap? shadow, EdgeSmoothing? smoothing)
+    {
+        this.smoothing = smoothing;
+        this.view = view;
+        this.projection = projection;
+        this.values = values;
+        this.background = RaylibSpace.Color(background);
+        this.shadow = shadow;
+    }
+
+    internal void AddCaster(RlMesh[] parts, Matrix4x4 transform)
+    {
+        foreach (var p in parts) casters.Add((p, transform));
+    }
+
+    internal void AddLit(RlMesh[] parts, Matrix4x4 transform, uint texture, RlColor color, Vector4 uv, Vector2 surface, int shadowFilter, bool blended)
+    {
+        foreach (var p in parts) lit.Add((p, transform, texture, color, uv, surface, shadowFilter, blended));
+    }
+
+    internal void BeginQuads(uint texture, bool additive) => quadRuns.Add((texture, additive, quadVertices.Count, 0));
+
+    internal void QuadColor(RlColor c) => quadColor = c;
+
+    internal void AddQuadVertex(Vector3 p, float u, float v)
+    {
+        quadVertices.Add((p, new Vector2(u, v), quadColor));
+        var run = quadRuns[^1];
+        quadRuns[^1] = run with { count = run.count + 1 };
+    }
+
+    /// <summary>
+    /// Draws the written-down frame with plain raylib calls and presents it; the shadow map is redrawn
+    /// when <paramref name="shadowPass"/> is set (the engine redraws it only when something moved). Main thread, window open.
+    /// </summary>
+    public void DrawFrame(bool shadowPass = true)
+    {
+        BeginDrawing();
+        var depth = renderer.depthMaterial;
+        if (shadowPass && shadow is not null && casters.Count > 0)
+        {
+            shadow.Begin();
+            foreach (var (mesh, transform) in casters) DrawMesh(mesh, depth, transform);
+            ShadowMap.End();
+        }
+        smoothing?.Begin(GetRenderWidth(), GetRenderHeight());
+        ClearBackground(background);
+        BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        foreach (var program in renderer.programs)
+        {
+            program.Apply(values);
+            program.ResetDrawState();
+        }
+        var material = renderer.litMaterial;
+        bool blending = false;
+        foreach (var item in lit)
+        {
+            if (item.blended && !blending)
+            {
+                BeginBlendMode(BlendMode.Alpha);
+                Rlgl.DisableDepthMask();
+                blending = true;
+            }
+            var program = renderer.programs[item.shadowFilter];
+            program.SetUvTransform(item.uv);
+            program.SetSurface(item.surface);
+            material.Shader = program.program;
+            SceneRenderer.SetMaps(material, item.texture, item.color, item.shadowFilter > 0 ? shadow!.depthTexture : 0);
+            DrawMesh(item.mesh, material, item.transform);
+        }
+        if (blending)
+        {
+            Rlgl.EnableDepthMask();
+            EndBlendMode();
+        }
+        DrawQuads();
+        EndMode3D();
+        smoothing?.End();
+        EndDrawing();
+    }
+
+    void DrawQuads()
+    {
+        if (quadRuns.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var (texture, additive, start, count) in quadRuns)
+        {
+            BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = start; i < start + count; i++)
+            {
+                var (p, uv, c) = quadVertices[i];
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.TexCoord2f(uv.X, uv.Y);
+                Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            }
+            Rlgl.End();
+            EndBlendMode();
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+}

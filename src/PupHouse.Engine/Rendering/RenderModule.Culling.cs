@@ -1,0 +1,101 @@
+// What a camera sees: static batches and mesh renderers whose boxes touch the view volume up to the
+// draw distance. Opaque things are drawn so that hidden pixels fail the depth test before shading:
+// moving objects front to back, then the static batches front to back (inside a batch the small parts
+// come first and the room's shell last); blended ones back to front.
+namespace PupHouse.Engine.Rendering;
+
+public sealed partial class RenderModule
+{
+    static readonly Comparison<DrawItem> opaqueOrder = static (a, b) =>
+        a.isStatic != b.isStatic ? a.isStatic.CompareTo(b.isStatic)
+        : a.distance != b.distance ? a.distance.CompareTo(b.distance)
+        : a.bounds.extents.LengthSquared().CompareTo(b.bounds.extents.LengthSquared());
+    static readonly Comparison<DrawItem> farFirst = static (a, b) => b.distance.CompareTo(a.distance);
+
+    /// <summary>Fills the lists with what <paramref name="camera"/> sees within <paramref name="far"/> metres.</summary>
+    internal void CollectVisible(Camera camera, float far, List<DrawItem> opaque, List<DrawItem> blended)
+    {
+        opaque.Clear();
+        blended.Clear();
+        RefreshStaticBatches();
+        var frustum = camera.FrustumFor(far);
+        var eye = camera.transform.position;
+        int culled = 0;
+        foreach (var b in batches)
+        {
+            var box = b.mesh.bounds;
+            if (!frustum.Intersects(box)) { culled++; continue; }
+            opaque.Add(new DrawItem
+            {
+                mesh = b.mesh,
+                material = b.material,
+                world = Matrix4x4.Identity,
+                bounds = box,
+                distance = Distance(eye, box),
+                receiveShadows = b.receiveShadows,
+                isStatic = true,
+            });
+        }
+        foreach (var r in renderers)
+        {
+            if (r is not MeshRenderer mr || mr.isBatched) continue;
+            var mesh = mr.drawnMesh;
+            if (mesh is null || mesh.vertexCount == 0) { r.isVisible = false; continue; }
+            var box = mr.bounds;
+            r.isVisible = frustum.Intersects(box);
+            if (!r.isVisible) { culled++; continue; }
+            var world = mr.transform.localToWorldMatrix;
+            float distance = Distance(eye, box);
+            for (int s = 0; s < mesh.subMeshCount; s++)
+            {
+                var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);
+                if (m is null) continue;
+                var item = new DrawItem
+                {
+                    mesh = mesh,
+                    subMesh = s,
+                    material = m,
+                    world = world,
+                    bounds = box,
+                    distance = distance,
+                    receiveShadows = mr.receiveShadows,
+                };
+                (m.isTransparent ? blended : opaque).Add(item);
+            }
+        }
+        opaque.Sort(opaqueOrder);
+        blended.Sort(farFirst);
+        stats.visibleItems = opaque.Count + blended.Count;
+        stats.culledItems = culled;
+    }
+
+    /// <summary>Shadow casters whose boxes touch <paramref name="volume"/> (the light's view box in world space).</summary>
+    internal void CollectShadowCasters(Bounds volume, List<DrawItem> casters)
+    {
+        casters.Clear();
+        foreach (var b in batches)
+            if (b.castShadows && b.mesh.bounds.Intersects(volume))
+                casters.Add(new DrawItem { mesh = b.mesh, material = b.material, world = Matrix4x4.Identity, bounds = b.mesh.bounds, isStatic = true });
+        foreach (var r in renderers)
+        {
+            if (r is not MeshRenderer mr || mr.isBatched || !mr.castShadows) continue;
+            var mesh = mr.drawnMesh;
+            if (mesh is null || mesh.vertexCount == 0) continue;
+            var box = mr.bounds;
+            if (!box.Intersects(volume)) continue;
+            var world = mr.transform.localToWorldMatrix;
+            for (int s = 0; s < mesh.subMeshCount; s++)
+            {
+                var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);
+                if (m is null || m.isTransparent) continue;
+                casters.Add(new DrawItem { mesh = mesh, subMesh = s, material = m, world = world, bounds = box });
+            }
+        }
+    }
+
+    static float Distance(Vector3 eye, in Bounds box)
+    {
+        var d = Vector3.Max(Vector3.Zero, Vector3.Abs(eye - box.center) - box.extents);
+        return d.Length();
+    }
+}

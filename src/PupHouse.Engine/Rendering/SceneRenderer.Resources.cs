@@ -1,0 +1,80 @@
+// GPU copies of meshes and textures, made on first draw and dropped when unused for a while
+// (a scene change leaves the old scene's meshes behind).
+using static Raylib_cs.Raylib;
+
+namespace PupHouse.Engine.Rendering;
+
+internal sealed partial class SceneRenderer
+{
+    const int unusedFramesBeforeUnload = 600;
+
+    readonly List<Mesh> uploadedMeshes = [];
+    readonly List<Texture2D> uploadedTextures = [];
+    int frame;
+
+    GpuMesh MeshOnGpu(Mesh mesh)
+    {
+        var gpu = mesh.gpu;
+        if (gpu is null || gpu.version != mesh.version)
+        {
+            if (gpu is null) uploadedMeshes.Add(mesh);
+            else gpu.Dispose();
+            gpu = mesh.gpu = GpuMesh.Upload(mesh);
+        }
+        gpu.lastUsedFrame = frame;
+        return gpu;
+    }
+
+    uint TextureOnGpu(Texture2D? texture)
+    {
+        if (texture is null) return whiteTexture;
+        var gpu = texture.gpu;
+        if (gpu is null || gpu.version != texture.version)
+        {
+            if (gpu is null) uploadedTextures.Add(texture);
+            else gpu.Dispose();
+            gpu = texture.gpu = GpuTexture.Upload(texture);
+        }
+        gpu.lastUsedFrame = frame;
+        return gpu.texture.Id;
+    }
+
+    void SweepUnused()
+    {
+        if (++frame % 120 != 0) return;
+        for (int i = uploadedMeshes.Count - 1; i >= 0; i--)
+        {
+            var m = uploadedMeshes[i];
+            if (m.gpu is null || frame - m.gpu.lastUsedFrame < unusedFramesBeforeUnload) continue;
+            m.gpu.Dispose();
+            m.gpu = null;
+            uploadedMeshes.RemoveAt(i);
+        }
+        for (int i = uploadedTextures.Count - 1; i >= 0; i--)
+        {
+            var t = uploadedTextures[i];
+            if (t.gpu is null || frame - t.gpu.lastUsedFrame < unusedFramesBeforeUnload) continue;
+            t.gpu.Dispose();
+            t.gpu = null;
+            uploadedTextures.RemoveAt(i);
+        }
+    }
+
+    void UnloadAll()
+    {
+        foreach (var m in uploadedMeshes)
+        {
+            m.gpu?.Dispose();
+            m.gpu = null;
+        }
+        foreach (var t in uploadedTextures)
+        {
+            t.gpu?.Dispose();
+            t.gpu = null;
+        }
+        uploadedMeshes.Clear();
+        uploadedTextures.Clear();
+        foreach (var p in programs) UnloadShader(p.program);
+        UnloadShader(depthShader);
+    }
+}

@@ -1,0 +1,49 @@
+namespace PupHouse.Engine.Rendering;
+
+internal sealed partial class SceneRenderer
+{
+    internal ShadowMap? shadow;
+
+    /// <summary>Renders the casters near the camera into the shadow map; false when there is nothing to shade.</summary>
+    bool RenderShadows(Camera camera, Light light)
+    {
+        int size = QualitySettings.shadowResolution;
+        if (shadow is null || shadow.size != size)
+        {
+            shadow?.Dispose();
+            shadow = new ShadowMap(size);
+        }
+        float distance = QualitySettings.shadowDistance;
+        var t = camera.transform;
+        var focus = t.position + t.forward * (distance * 0.45f);
+        var (volume, moved) = shadow.Fit(focus, distance * 0.5f, light.direction);
+        module.CollectShadowCasters(volume, casters);
+        if (!shadow.CastersChanged(CasterStamp()) && !moved && recorder is null) return true;
+        shadow.Begin();
+        foreach (var item in casters)
+        {
+            var parts = MeshOnGpu(item.mesh).parts[item.subMesh];
+            DrawParts(parts, depthMaterial, item.world);
+            recorder?.AddCaster(parts, RaylibSpace.Matrix(item.world));
+            module.stats.shadowDrawCalls += parts.Length;
+        }
+        ShadowMap.End();
+        return true;
+    }
+
+    /// <summary>A fingerprint of what the casters are and where they stand.</summary>
+    long CasterStamp()
+    {
+        var hash = new HashCode();
+        hash.Add(module.batchGeneration);
+        hash.Add(casters.Count);
+        foreach (var c in casters)
+        {
+            hash.Add(c.mesh.GetHashCode());
+            hash.Add(c.mesh.version);
+            hash.Add(c.subMesh);
+            hash.Add(c.world);
+        }
+        return hash.ToHashCode();
+    }
+}

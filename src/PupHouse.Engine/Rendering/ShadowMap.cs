@@ -1,0 +1,104 @@
+// The sun's depth map: an orthographic view along the light that covers the part of the house near
+// the camera. The covered square moves in steps of an eighth of its size (so edges do not crawl), and
+// the map is only redrawn when that square, the light or a caster changed: a still house costs no
+// shadow pass at all.
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace PupHouse.Engine.Rendering;
+
+internal sealed class ShadowMap : IDisposable
+{
+    /// <summary>Metres above the covered area in which casters still throw shadows into it.</summary>
+    const float casterReach = 20f;
+
+    readonly RenderTexture2D target;
+    public readonly int size;
+    public Matrix4x4 view, projection, viewProjection;
+    public float texelWorldSize;
+    public float depthBias;
+    Vector3 lastFocus, lastDirection;
+    float lastRadius;
+    long lastCasterStamp = -1;
+
+    public uint depthTexture => target.Depth.Id;
+
+    public ShadowMap(int size)
+    {
+        this.size = size;
+        target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        target.Texture.Width = size;
+        target.Texture.Height = size;
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Depth.Id = Rlgl.LoadTextureDepth(size, size, false);
+        target.Depth.Width = size;
+        target.Depth.Height = size;
+        target.Depth.Mipmaps = 1;
+        Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (!complete) throw new InvalidOperationException($"The {size}² shadow map framebuffer is incomplete.");
+    }
+
+    /// <summary>
+    /// Aims the light's view at the area around <paramref name="focus"/> (at least <paramref name="radius"/> around it);
+    /// returns the covered box in world space, and whether the view moved since the last call.
+    /// </summary>
+    public (Bounds volume, bool moved) Fit(Vector3 focus, float radius, Vector3 lightDirection)
+    {
+        var forward = Vec3.Normalized(lightDirection);
+        var up0 = MathF.Abs(forward.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
+        var right = Vector3.Normalize(Vector3.Cross(up0, forward));
+        var up = Vector3.Cross(forward, right);
+
+        float step = radius * 0.25f;
+        radius += step;
+        texelWorldSize = 2f * radius / size;
+        float x = Vector3.Dot(focus, right), y = Vector3.Dot(focus, up), z = Vector3.Dot(focus, forward);
+        focus = right * (MathF.Round(x / step) * step) + up * (MathF.Round(y / step) * step) + forward * (MathF.Round(z / step) * step);
+        bool moved = focus != lastFocus || forward != lastDirection || radius != lastRadius;
+        lastFocus = focus;
+        lastDirection = forward;
+        lastRadius = radius;
+
+        float depth = 2f * radius + casterReach;
+        var eye = focus - forward * (radius + casterReach);
+        view = Raymath.MatrixLookAt(RaylibSpace.Point(eye), RaylibSpace.Point(focus), RaylibSpace.Direction(up));
+        projection = Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.05f, depth);
+        viewProjection = Raymath.MatrixMultiply(view, projection);
+        depthBias = 0.6f * texelWorldSize / depth;
+
+        var box = new Bounds(eye, Vector3.Zero);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = eye + right * ((i & 1) == 0 ? -radius : radius) + up * ((i & 2) == 0 ? -radius : radius) + forward * ((i & 4) == 0 ? 0f : depth);
+            box.Encapsulate(corner);
+        }
+        return (box, moved);
+    }
+
+    /// <summary>True when the casters differ from the ones last drawn (their stamp), so the map must be redrawn.</summary>
+    public bool CastersChanged(long stamp)
+    {
+        bool changed = stamp != lastCasterStamp;
+        lastCasterStamp = stamp;
+        return changed;
+    }
+
+    public void Begin()
+    {
+        BeginTextureMode(target);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+    }
+
+    public static void End() => EndTextureMode();
+
+    public void Dispose()
+    {
+        Rlgl.UnloadTexture(target.Depth.Id);
+        Rlgl.UnloadFramebuffer(target.Id);
+    }
+}

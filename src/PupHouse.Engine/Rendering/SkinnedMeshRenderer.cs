@@ -1,0 +1,92 @@
+// A mesh renderer for characters' procedural meshes with blend shapes (faces that blink, a granny who
+// falls). Weights run 0..100 like the frames they blend; the blended copy is rebuilt only when a weight changes.
+namespace PupHouse.Engine.Rendering;
+
+public sealed class SkinnedMeshRenderer : MeshRenderer
+{
+    Mesh? source;
+    float[] weights = [];
+    [NonSerialized] Mesh? blended;
+    [NonSerialized] bool blendDirty = true;
+    [NonSerialized] int blendedSourceVersion;
+
+    public Mesh? sharedMesh
+    {
+        get => source;
+        set
+        {
+            source = value;
+            weights = new float[value?.blendShapeCount ?? 0];
+            blendDirty = true;
+        }
+    }
+
+    public float GetBlendShapeWeight(int index)
+    {
+        SyncWeights();
+        return (uint)index < (uint)weights.Length ? weights[index] : 0f;
+    }
+
+    /// <summary>An index outside the mesh's shapes is logged and ignored. Main thread.</summary>
+    public void SetBlendShapeWeight(int index, float weight)
+    {
+        SyncWeights();
+        if ((uint)index >= (uint)weights.Length)
+        {
+            Debug.LogError($"SkinnedMeshRenderer on \"{gameObject.name}\": blend shape {index} does not exist (the mesh has {weights.Length}).");
+            return;
+        }
+        if (weights[index] == weight) return;
+        weights[index] = weight;
+        blendDirty = true;
+    }
+
+    internal override Mesh? drawnMesh
+    {
+        get
+        {
+            if (source is null) return null;
+            SyncWeights();
+            if (Array.TrueForAll(weights, w => w == 0f)) return source;
+            if (blendDirty || blended is null || blendedSourceVersion != source.version) Blend();
+            return blended;
+        }
+    }
+
+    void SyncWeights()
+    {
+        int count = source?.blendShapeCount ?? 0;
+        if (weights.Length != count) Array.Resize(ref weights, count);
+    }
+
+    void Blend()
+    {
+        var src = source!;
+        if (blended is null || blendedSourceVersion != src.version)
+        {
+            blended = src.Copy();
+            blended.name = src.name + " (Blended)";
+            blended.MarkDynamic();
+        }
+        var positions = blended.vertices.Length == src.vertexCount ? blended.vertices : new Vector3[src.vertexCount];
+        var normals = blended.normals.Length == src.normals.Length ? blended.normals : new Vector3[src.normals.Length];
+        Array.Copy(src.vertices, positions, positions.Length);
+        Array.Copy(src.normals, normals, normals.Length);
+        for (int s = 0; s < weights.Length; s++)
+        {
+            if (weights[s] == 0f) continue;
+            var shape = src.GetBlendShape(s);
+            float k = weights[s] / shape.frameWeight;
+            for (int i = 0; i < positions.Length; i++) positions[i] += shape.deltaVertices[i] * k;
+            if (shape.deltaNormals is { } dn && normals.Length == positions.Length)
+                for (int i = 0; i < normals.Length; i++) normals[i] += dn[i] * k;
+        }
+        if (normals.Length == positions.Length)
+            for (int i = 0; i < normals.Length; i++) normals[i] = Vec3.Normalized(normals[i]);
+        blended.vertices = positions;
+        blended.normals = normals;
+        blended.RecalculateBounds();
+        blendDirty = false;
+        blendedSourceVersion = src.version;
+    }
+}

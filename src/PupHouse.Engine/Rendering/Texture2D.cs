@@ -1,0 +1,74 @@
+// A picture in memory (RGBA bytes), made in code. The GPU copy is made when a window first draws it
+// and refreshed after Apply.
+namespace PupHouse.Engine.Rendering;
+
+public enum FilterMode { Point, Bilinear }
+
+public enum TextureWrapMode { Repeat, Clamp }
+
+public sealed class Texture2D
+{
+    readonly byte[] rgba;
+
+    public string name { get; set; } = "";
+    public int width { get; }
+    public int height { get; }
+    public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
+    public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Repeat;
+
+    internal int version { get; private set; }
+
+    /// <summary>The GPU copy, when a window drew this texture.</summary>
+    internal GpuTexture? gpu;
+    internal ReadOnlySpan<byte> pixelBytes => rgba;
+
+    /// <summary>A white texture of the given size. Any thread; Apply on the main thread.</summary>
+    public Texture2D(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        this.width = width;
+        this.height = height;
+        rgba = new byte[width * height * 4];
+        Array.Fill(rgba, (byte)255);
+    }
+
+    /// <summary>Wraps RGBA bytes, row 0 at the bottom.</summary>
+    internal Texture2D(int width, int height, byte[] rgba)
+    {
+        this.width = width;
+        this.height = height;
+        this.rgba = rgba;
+    }
+
+    /// <summary>Row 0 is the bottom row, as texture coordinates count.</summary>
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        int i = (y * width + x) * 4;
+        rgba[i] = ToByte(c.r);
+        rgba[i + 1] = ToByte(c.g);
+        rgba[i + 2] = ToByte(c.b);
+        rgba[i + 3] = ToByte(c.a);
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        x = Math.Clamp(x, 0, width - 1);
+        y = Math.Clamp(y, 0, height - 1);
+        int i = (y * width + x) * 4;
+        return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+    }
+
+    /// <summary>Sets every pixel, row by row from the bottom; the array holds width × height colours.</summary>
+    public void SetPixels(Color[] colors)
+    {
+        if (colors.Length != width * height) throw new ArgumentException($"Texture \"{name}\" needs {width * height} colours, got {colors.Length}.", nameof(colors));
+        for (int i = 0; i < colors.Length; i++) SetPixel(i % width, i / width, colors[i]);
+    }
+
+    /// <summary>Sends the changed pixels to the GPU on the next draw.</summary>
+    public void Apply() => version++;
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

@@ -1,0 +1,106 @@
+using PupHouse.Engine.Rendering;
+
+namespace PupHouse.Engine.Tests.Rendering;
+
+public class MeshTests
+{
+    [Fact]
+    public void Bounds_are_made_from_the_vertices_when_the_triangles_are_set()
+    {
+        var mesh = new Mesh { vertices = [new(-1, 0, 2), new(3, 1, 2), new(0, -2, 5)] };
+        mesh.triangles = [0, 1, 2];
+        Assert.Equal(new Vector3(-1, -2, 2), mesh.bounds.min);
+        Assert.Equal(new Vector3(3, 1, 5), mesh.bounds.max);
+
+        mesh.vertices = [new(0, 0, 0), new(1, 1, 1), new(10, 0, 0)];
+        mesh.RecalculateBounds();
+        Assert.Equal(new Vector3(10, 1, 1), mesh.bounds.max);
+    }
+
+    [Fact]
+    public void Renderer_bounds_follow_the_object_and_the_mesh_edits()
+    {
+        using var host = new HeadlessHost();
+        var mesh = TestMeshes.Cube();
+        var r = TestMeshes.Object("Box", mesh, new Material("M", Color.white), new Vector3(5, 0, 0));
+        Assert.Equal(new Vector3(5, 0, 0), r.bounds.center);
+        Assert.Equal(Vector3.One, r.bounds.size);
+
+        r.transform.localScale = new Vector3(2, 4, 2);
+        r.transform.rotation = Quat.Euler(0, 0, 90);
+        var size = r.bounds.size;
+        Assert.Equal(4f, size.X, 3);
+        Assert.Equal(2f, size.Y, 3);
+
+        var grown = mesh.vertices.Select(v => v * 3f).ToArray();
+        mesh.vertices = grown;
+        mesh.RecalculateBounds();
+        Assert.Equal(12f, r.bounds.size.X, 3);
+    }
+
+    [Fact]
+    public void Recalculated_normals_point_out_of_clockwise_faces()
+    {
+        var cube = TestMeshes.Cube();
+        for (int i = 0; i < cube.vertexCount; i++)
+            Assert.True(Vector3.Dot(cube.normals[i], cube.vertices[i]) > 0, $"normal {i} points inward");
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1 })]
+    [InlineData(new[] { 0, 1, 3 })]
+    [InlineData(new[] { 0, -1, 2 })]
+    public void Triangles_that_do_not_fit_the_vertices_are_refused(int[] indices)
+    {
+        var mesh = new Mesh("Bad") { vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY] };
+        Assert.Throws<ArgumentException>(() => mesh.triangles = indices);
+    }
+
+    [Fact]
+    public void Sub_meshes_keep_their_own_triangles_and_join_in_triangles()
+    {
+        var mesh = new Mesh { vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.One], subMeshCount = 2 };
+        mesh.SetTriangles([0, 1, 2], 0);
+        mesh.SetTriangles([1, 3, 2], 1);
+        Assert.Equal([1, 3, 2], mesh.GetTriangles(1));
+        Assert.Equal([0, 1, 2, 1, 3, 2], mesh.triangles);
+    }
+
+    [Fact]
+    public void Blend_shape_weights_move_the_drawn_vertices_in_proportion()
+    {
+        using var host = new HeadlessHost();
+        var face = TestMeshes.Cube();
+        var lift = face.vertices.Select(_ => new Vector3(0, 1, 0)).ToArray();
+        face.AddBlendShapeFrame("Blink", 100f, lift);
+        var go = new GameObject("Face");
+        var skin = go.AddComponent<SkinnedMeshRenderer>();
+        skin.sharedMesh = face;
+        skin.sharedMaterial = new Material("Skin", Color.white);
+
+        Assert.Same(face, skin.drawnMesh);
+        skin.SetBlendShapeWeight(0, 50f);
+        var drawn = skin.drawnMesh!;
+        Assert.NotSame(face, drawn);
+        Assert.Equal(face.vertices[0].Y + 0.5f, drawn.vertices[0].Y, 4);
+        Assert.Equal(50f, skin.GetBlendShapeWeight(0));
+        Assert.Equal(-0.5f, face.vertices.Min(v => v.Y), 4);
+        Assert.Equal(1f, skin.bounds.max.Y, 3);
+
+        skin.SetBlendShapeWeight(0, 0f);
+        Assert.Same(face, skin.drawnMesh);
+    }
+
+    [Fact]
+    public void A_missing_blend_shape_is_logged_and_ignored()
+    {
+        using var host = new HeadlessHost();
+        var lines = new List<string>();
+        using var sink = Debug.AddSink((_, line) => lines.Add(line));
+        var skin = new GameObject("Face").AddComponent<SkinnedMeshRenderer>();
+        skin.sharedMesh = TestMeshes.Cube();
+        skin.SetBlendShapeWeight(3, 100f);
+        Assert.Contains(lines, l => l.Contains("blend shape 3 does not exist"));
+        Assert.Equal(0f, skin.GetBlendShapeWeight(3));
+    }
+}

@@ -1,0 +1,142 @@
+using PupHouse.Engine.Rendering;
+
+namespace PupHouse.Engine.Tests.Rendering;
+
+public class StaticBatchingTests
+{
+    static readonly Material red = new("Red", Color.red);
+    static readonly Material blue = new("Blue", Color.blue) { smoothness = 0.8f };
+    static readonly Material planks = new("Planks", Color.white) { mainTexture = new Texture2D(2, 2) };
+    static readonly Material tiles = new("Tiles", Color.white) { mainTexture = new Texture2D(2, 2) };
+    static readonly Material glass = new("Glass", new Color(1, 1, 1, 0.3f));
+
+    /// <summary>Builds the objects as a scene, so the load merges them, and looks from the origin along +Z.</summary>
+    static (RenderModule module, Camera camera) Load(HeadlessHost host, Action build)
+    {
+        host.scenes.Register("Batching", "", () =>
+        {
+            new GameObject("Camera").AddComponent<Camera>();
+            build();
+        });
+        host.LoadScene("Batching");
+        return (RenderModule.For(host), Camera.main!);
+    }
+
+    static (List<DrawItem> opaque, List<DrawItem> blended) Visible(RenderModule module, Camera camera, float far = 100f)
+    {
+        var opaque = new List<DrawItem>();
+        var blended = new List<DrawItem>();
+        module.CollectVisible(camera, far, opaque, blended);
+        return (opaque, blended);
+    }
+
+    [Fact]
+    public void Static_objects_merge_into_one_batch_per_textured_material_and_one_for_plain_colours()
+    {
+        using var host = new HeadlessHost();
+        var cube = TestMeshes.Cube();
+        var (module, camera) = Load(host, () =>
+        {
+            for (int i = 0; i < 3; i++) TestMeshes.Object("Red", cube, red, new Vector3(i * 2, 0, 10), isStatic: true);
+            for (int i = 0; i < 2; i++) TestMeshes.Object("Blue", cube, blue, new Vector3(i * 2, 2, 10), isStatic: true);
+            for (int i = 0; i < 2; i++) TestMeshes.Object("Planks", cube, planks, new Vector3(i * 2, 4, 10), isStatic: true);
+            TestMeshes.Object("Tiles", cube, tiles, new Vector3(0, 6, 10), isStatic: true);
+            TestMeshes.Object("Moving", cube, red, new Vector3(0, -2, 10));
+            TestMeshes.Object("Window", cube, glass, new Vector3(2, -2, 10), isStatic: true);
+        });
+
+        Assert.Equal(3, module.staticBatchCount);
+        var plain = module.batches.Single(b => b.material.smoothnessFromVertices);
+        Assert.Equal(5, plain.memberCount);
+        Assert.Equal(5 * cube.vertexCount, plain.mesh.vertexCount);
+        Assert.Equal(2, module.batches.Single(b => b.material == planks).memberCount);
+        Assert.Equal(1, module.batches.Single(b => b.material == tiles).memberCount);
+
+        var (opaque, blended) = Visible(module, camera);
+        Assert.Equal(4, opaque.Count);
+        Assert.Single(blended);
+        Assert.Single(opaque, i => !i.isStatic);
+    }
+
+    [Fact]
+    public void Batches_split_by_floor_cell_so_far_rooms_can_be_culled()
+    {
+        using var host = new HeadlessHost();
+        var cube = TestMeshes.Cube();
+        var (module, camera) = Load(host, () =>
+        {
+            TestMeshes.Object("Here", cube, red, new Vector3(1, 0, 10), isStatic: true);
+            TestMeshes.Object("Here too", cube, blue, new Vector3(2, 0, 11), isStatic: true);
+            TestMeshes.Object("Next room", cube, red, new Vector3(1, 0, -20), isStatic: true);
+        });
+        Assert.Equal(2, module.staticBatchCount);
+        var (opaque, _) = Visible(module, camera);
+        Assert.Equal(2, Assert.Single(opaque).mesh.vertexCount / cube.vertexCount);
+        Assert.Equal(1, module.stats.culledItems);
+    }
+
+    [Fact]
+    public void Baked_batches_carry_each_part_in_its_place_colour_and_shine()
+    {
+        using var host = new HeadlessHost();
+        var cube = TestMeshes.Cube();
+        var (module, _) = Load(host, () =>
+        {
+            TestMeshes.Object("Red", cube, red, new Vector3(0, 0, 10), isStatic: true);
+            TestMeshes.Object("Blue", cube, blue, new Vector3(0, 5, 10), isStatic: true);
+        });
+        var mesh = module.batches.Single().mesh;
+        Assert.Equal(new Vector3(0.5f, 5.5f, 10.5f), mesh.bounds.max);
+        var topColor = mesh.colors[Array.FindIndex(mesh.vertices, v => v.Y > 5)];
+        Assert.Equal(Color.blue with { a = 0.8f }, topColor);
+        var bottomColor = mesh.colors[Array.FindIndex(mesh.vertices, v => v.Y < 1)];
+        Assert.Equal(Color.red with { a = 0.2f }, bottomColor);
+    }
+
+    [Fact]
+    public void Moving_disabling_or_recolouring_a_batched_object_rebuilds_the_batch()
+    {
+        using var host = new HeadlessHost();
+        var cube = TestMeshes.Cube();
+        MeshRenderer? first = null, second = null;
+        var tint = new Material("Tint", Color.green);
+        var (module, camera) = Load(host, () =>
+        {
+            first = TestMeshes.Object("A", cube, tint, new Vector3(0, 0, 10), isStatic: true);
+            second = TestMeshes.Object("B", cube, tint, new Vector3(2, 0, 10), isStatic: true);
+        });
+
+        first!.transform.position = new Vector3(0, 3, 10);
+        Visible(module, camera);
+        Assert.Equal(3.5f, module.batches.Single().mesh.bounds.max.Y, 3);
+
+        second!.enabled = false;
+        Visible(module, camera);
+        Assert.Equal(cube.vertexCount, module.batches.Single().mesh.vertexCount);
+
+        tint.color = Color.yellow;
+        Visible(module, camera);
+        Assert.Equal(Color.yellow with { a = tint.smoothness }, module.batches.Single().mesh.colors[0]);
+    }
+
+    [Fact]
+    public void Mirrored_parts_keep_their_faces_outward_in_the_batch()
+    {
+        using var host = new HeadlessHost();
+        var cube = TestMeshes.Cube();
+        var (module, _) = Load(host, () =>
+        {
+            var r = TestMeshes.Object("Mirrored", cube, red, new Vector3(0, 0, 10), isStatic: true);
+            r.transform.localScale = new Vector3(-1, 1, 1);
+        });
+        var mesh = module.batches.Single().mesh;
+        var tris = mesh.triangles;
+        var center = mesh.bounds.center;
+        for (int t = 0; t < tris.Length; t += 3)
+        {
+            var a = mesh.vertices[tris[t]];
+            var face = Vector3.Cross(mesh.vertices[tris[t + 1]] - a, mesh.vertices[tris[t + 2]] - a);
+            Assert.True(Vector3.Dot(face, a - center) > 0, $"triangle {t / 3} faces inward");
+        }
+    }
+}

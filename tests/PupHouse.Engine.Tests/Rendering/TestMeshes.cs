@@ -1,0 +1,43 @@
+using PupHouse.Engine.Rendering;
+
+namespace PupHouse.Engine.Tests.Rendering;
+
+/// <summary>Small meshes and objects for the rendering tests.</summary>
+internal static class TestMeshes
+{
+    /// <summary>A unit cube around the origin, faces wound clockwise seen from outside.</summary>
+    public static Mesh Cube()
+    {
+        var v = new List<Vector3>();
+        var t = new List<int>();
+        (Vector3 n, Vector3 u, Vector3 w)[] faces =
+        [
+            (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+        ];
+        foreach (var (n, u, w) in faces)
+        {
+            int s = v.Count;
+            v.Add((n - u - w) * 0.5f);
+            v.Add((n + u - w) * 0.5f);
+            v.Add((n + u + w) * 0.5f);
+            v.Add((n - u + w) * 0.5f);
+            t.AddRange([s, s + 1, s + 2, s, s + 2, s + 3]);
+        }
+        var mesh = new Mesh("Cube") { vertices = v.ToArray() };
+        mesh.triangles = t.ToArray();
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+
+    public static MeshRenderer Object(string name, Mesh mesh, Material material, Vector3 position, bool isStatic = false)
+    {
+        var go = new GameObject(name) { isStatic = isStatic };
+        go.transform.position = position;
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var r = go.AddComponent<MeshRenderer>();
+        r.sharedMaterial = material;
+        return r;
+    }
+}
