@@ -14,6 +14,7 @@ public static class CharacterBuilder
         var animator = dog.AddComponent<Animator>();
         animator.avatar = DogRig.avatar;
         animator.runtimeAnimatorController = DogAnimations.CreateController(look);
+        DogBody.Build(dog, look);
         return dog;
     }
 
@@ -27,6 +28,7 @@ public static class CharacterBuilder
         var animator = hands.AddComponent<Animator>();
         animator.avatar = HandsRig.avatar;
         animator.runtimeAnimatorController = HandsAnimations.CreateController();
+        HandsBody.Build(hands);
         return hands;
     }
 
@@ -38,7 +40,9 @@ public static class CharacterBuilder
     {
         var look = HumanLooks.granny;
         var granny = Person(name, look, GrannyAnimations.CreateController(look.body));
-        HumanRig.AddProp(granny, fryPan).gameObject.SetActive(false);
+        var pan = HumanRig.AddProp(granny, fryPan);
+        GrannyBody.Build(granny, look, pan);
+        pan.gameObject.SetActive(false);
         return granny;
     }
 
@@ -46,7 +50,9 @@ public static class CharacterBuilder
     public static GameObject Kid(int kidId, string? name = null)
     {
         var look = HumanLooks.Kid(kidId);
-        return Person(name ?? look.name, look, KidAnimations.CreateController(look.body));
+        var kid = Person(name ?? look.name, look, KidAnimations.CreateController(look.body));
+        PersonBody.Build(kid, look);
+        return kid;
     }
 
     /// <summary>The name of the grandmother's frying pan object.</summary>

@@ -20,4 +20,4 @@ public sealed record DogLook(
     float earSize,
     DogTail tail,
     float tailLength,
-    bool spotted);
+    DogMarkings markings);

@@ -21,8 +21,11 @@ internal sealed class DogPoses(DogLook look)
     public Pose Lay()
     {
         float drop = MathF.Min(0f, look.bodyWidth * 0.55f - restHeight);
-        var pose = Planted(0f, drop, frontFoot: Reach(Joint(true, 0f, drop).y), backFoot: 0.35f * leg);
-        return pose.Roll(DogRig.legBackLeft, -35f).Roll(DogRig.legBackRight, 35f).Pitch(DogRig.neck, -12f);
+        var pose = Planted(0f, drop, frontFoot: Reach(Joint(true, 0f, drop).y));
+        // Hind legs folded beside the body: thighs forward, hocks flat on the floor behind.
+        foreach (var (upper, paw, side) in new[] { (DogRig.legBackLeft, DogRig.pawBackLeft, -1f), (DogRig.legBackRight, DogRig.pawBackRight, 1f) })
+            pose.Pitch(upper, -75f).Roll(upper, side * 18f).Pitch(paw, 168f);
+        return pose.Pitch(DogRig.neck, -12f);
     }
 
     /// <summary>Haunches low and tail up, front legs straight.</summary>

@@ -13,6 +13,9 @@ public static class DogRig
     public const string legFrontLeft = "LegFL", legFrontRight = "LegFR", legBackLeft = "LegBL", legBackRight = "LegBR";
     public const string pawFrontLeft = "PawFL", pawFrontRight = "PawFR", pawBackLeft = "PawBL", pawBackRight = "PawBR";
 
+    /// <summary>How much bigger than the neck's proportions the head is made: a big head reads as friendlier.</summary>
+    public const float headScale = 1.18f;
+
     /// <summary>Chest, neck and head for look-at.</summary>
     public static readonly Avatar avatar = new Avatar()
         .Map(HumanBodyBones.Hips, body).Map(HumanBodyBones.Chest, chest).Map(HumanBodyBones.Neck, neck).Map(HumanBodyBones.Head, head);
@@ -29,12 +32,13 @@ public static class DogRig
         var chestBone = Bones.Add(chest, bodyBone, new Vector3(0f, 0.02f, halfBody));
         var neckBone = Bones.Add(neck, chestBone, new Vector3(0f, 0.08f * k, 0.1f * k));
         var headBone = Bones.Add(head, neckBone, new Vector3(0f, 0.12f * k, 0.06f * k));
-        Bones.Add(jaw, headBone, new Vector3(0f, -0.035f * k, 0.03f * k));
-        Bones.Add(mouth, headBone, new Vector3(0f, -0.03f * k, (0.06f + look.snoutLength) * k));
+        float h = k * headScale;
+        Bones.Add(jaw, headBone, new Vector3(0f, -0.035f * h, 0.03f * h));
+        Bones.Add(mouth, headBone, new Vector3(0f, -0.03f * h, 0.06f * h + look.snoutLength * k));
         Ear(earLeft, headBone, look, -1f);
         Ear(earRight, headBone, look, 1f);
         var tailBone = Bones.Add(tail, bodyBone, new Vector3(0f, 0.05f, -halfBody - 0.04f), TailRest(look.tail));
-        Bones.Add(tailTip, tailBone, new Vector3(0f, 0f, -look.tailLength * 0.5f), look.tail == DogTail.Curl ? new Vector3(-60f, 0f, 0f) : default);
+        Bones.Add(tailTip, tailBone, new Vector3(0f, 0f, -look.tailLength * 0.5f), look.tail == DogTail.Curl ? new Vector3(65f, 0f, 0f) : default);
         float shoulder = look.legLength;
         Leg(legFrontLeft, pawFrontLeft, chestBone, new Vector3(-side, -0.04f, 0.02f), shoulder);
         Leg(legFrontRight, pawFrontRight, chestBone, new Vector3(side, -0.04f, 0.02f), shoulder);
@@ -43,19 +47,19 @@ public static class DogRig
         return root;
     }
 
-    /// <summary>The tail bone points backward (−Z); curls and plumes are carried higher.</summary>
+    /// <summary>The tail bone points backward (−Z); a positive pitch raises it. Curls go up over the back, plumes hang low.</summary>
     static Vector3 TailRest(DogTail tail) => tail switch
     {
-        DogTail.Curl => new Vector3(-70f, 0f, 0f),
-        DogTail.Plume => new Vector3(20f, 0f, 0f),
-        DogTail.Stub => new Vector3(-10f, 0f, 0f),
-        _ => new Vector3(10f, 0f, 0f),
+        DogTail.Curl => new Vector3(75f, 0f, 0f),
+        DogTail.Plume => new Vector3(-28f, 0f, 0f),
+        DogTail.Stub => new Vector3(5f, 0f, 0f),
+        _ => new Vector3(-8f, 0f, 0f),
     };
 
     static void Ear(string name, Transform headBone, DogLook look, float sideSign)
     {
-        float k = look.headSize;
-        Bones.Add(name, headBone, new Vector3(sideSign * 0.055f * k, 0.055f * k, -0.01f * k));
+        float h = look.headSize * headScale;
+        Bones.Add(name, headBone, new Vector3(sideSign * 0.055f * h, 0.055f * h, -0.01f * h));
     }
 
     static void Leg(string upper, string paw, Transform parent, Vector3 at, float shoulder)

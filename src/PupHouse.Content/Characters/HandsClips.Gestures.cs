@@ -68,7 +68,7 @@ internal static partial class HandsClips
     /// <summary>Reaches low and strokes a dog's back a few times.</summary>
     public static AnimationClip Pet()
     {
-        var low = new Pose().Pitch(upperArmRight, 30f).Shift(upperArmRight, 0.08f).Pitch(handRight, 10f);
+        var low = new Pose().Pitch(upperArmRight, 12f).Shift(upperArmRight, 0.08f).Pitch(handRight, 14f).Pitch(fingersRight, -10f);
         return PoseClips.Keyed("Pet", 1.6f, false, (0f, new Pose()), (0.3f, low), (1.3f, low), (1.6f, new Pose()))
             .SetCurve(upperArmRight, BoneProperty.PositionZ, AnimationCurve.Function(t => 0.08f * Curves.Window(t, 0f, 1.6f, 0.3f, 0.3f) + 0.04f * Curves.Sine(t - 0.3f, 0.5f) * Curves.Window(t, 0.3f, 1.3f, 0.1f, 0.1f)));
     }

@@ -34,7 +34,7 @@ internal static partial class HandsClips
     /// <summary>The right forearm raised in front, the object in the hand: gripped, or carried flat on the palm.</summary>
     public static AnimationClip Hold(bool grip)
     {
-        var pose = new Pose().Pitch(upperArmRight, -14f).Raise(upperArmRight, 0.05f).Shift(upperArmRight, 0.03f).Pitch(forearmRight, -14f).Pitch(handRight, -4f);
+        var pose = new Pose().Pitch(upperArmRight, -4f).Yaw(upperArmRight, -6f).Raise(upperArmRight, 0.015f).Shift(upperArmRight, 0.07f).Pitch(forearmRight, -6f).Pitch(handRight, -4f);
         if (grip) Grip(pose, true, 65f);
         else pose.Roll(handRight, 55f).Pitch(fingersRight, 15f).Pitch(indexRight, 15f);
         return PoseClips.Hold(grip ? "Grip" : "Carry", 1f, pose);
@@ -42,9 +42,9 @@ internal static partial class HandsClips
 
     /// <summary>For things held in both hands: the left arm comes up too and both hands turn in toward the object.</summary>
     public static AnimationClip HoldBoth() => PoseClips.Hold("Hold Both", 1f, Grip(new Pose()
-        .Yaw(upperArmRight, -10f).Roll(handRight, -25f)
-        .Pitch(upperArmLeft, -14f).Raise(upperArmLeft, 0.05f).Shift(upperArmLeft, 0.03f).Yaw(upperArmLeft, 10f)
-        .Pitch(forearmLeft, -14f).Roll(handLeft, 25f), false, 45f));
+        .Yaw(upperArmRight, -5f).Roll(handRight, -25f)
+        .Pitch(upperArmLeft, -4f).Raise(upperArmLeft, 0.015f).Shift(upperArmLeft, 0.07f).Yaw(upperArmLeft, 11f)
+        .Pitch(forearmLeft, -6f).Roll(handLeft, 25f), false, 45f));
 
     static Pose Grip(Pose pose, bool right, float curl) => pose
         .Pitch(right ? fingersRight : fingersLeft, curl).Pitch(right ? indexRight : indexLeft, curl - 5f)

@@ -26,7 +26,7 @@ public static class HandsRig
         var root = new GameObject(name);
         var armsBone = Bones.Add(arms, root.transform, Vector3.Zero);
         var palm = Arm(armsBone, 1f);
-        Bones.Add(holdPoint, palm, new Vector3(-0.01f, 0.025f, 0.05f));
+        Bones.Add(holdPoint, palm, new Vector3(0f, -0.035f, 0.05f));
         Arm(armsBone, -1f);
         return root;
     }
@@ -35,12 +35,12 @@ public static class HandsRig
     static Transform Arm(Transform armsBone, float side)
     {
         bool right = side > 0f;
-        var upper = Bones.Add(right ? upperArmRight : upperArmLeft, armsBone, new Vector3(0.23f * side, -0.44f, -0.06f), new Vector3(-18f, -4f * side, 0f));
+        var upper = Bones.Add(right ? upperArmRight : upperArmLeft, armsBone, new Vector3(0.25f * side, -0.46f, 0.02f), new Vector3(-16f, -5f * side, 0f));
         var forearm = Bones.Add(right ? forearmRight : forearmLeft, upper, new Vector3(0f, 0f, upperArmLength), new Vector3(-12f, -3f * side, 0f));
         var hand = Bones.Add(right ? handRight : handLeft, forearm, new Vector3(0f, 0f, forearmLength), new Vector3(8f, 0f, -28f * side));
-        Bones.Add(right ? fingersRight : fingersLeft, hand, new Vector3(0.008f * side, 0f, 0.075f), new Vector3(14f, 0f, 0f));
-        Bones.Add(right ? indexRight : indexLeft, hand, new Vector3(-0.03f * side, 0f, 0.075f), new Vector3(10f, 0f, 0f));
-        Bones.Add(right ? thumbRight : thumbLeft, hand, new Vector3(-0.042f * side, -0.005f, 0.015f), new Vector3(10f, -40f * side, 0f));
+        Bones.Add(right ? fingersRight : fingersLeft, hand, new Vector3(0f, 0f, 0.075f), new Vector3(25f, 0f, 0f));
+        Bones.Add(right ? indexRight : indexLeft, hand, new Vector3(-0.026f * side, 0f, 0.075f), new Vector3(25f, 0f, 0f));
+        Bones.Add(right ? thumbRight : thumbLeft, hand, new Vector3(-0.04f * side, -0.008f, 0.02f), new Vector3(22f, -14f * side, 0f));
         return hand;
     }
 }

@@ -10,8 +10,11 @@ public sealed record HumanBody(float hipHeight, float torso, float shoulderWidth
     /// <summary>Hip to knee, and knee to ankle.</summary>
     public float legBone => (hipHeight - 0.03f - ankleHeight) * 0.5f;
 
-    /// <summary>The seat height the sitting pose fits: feet flat on the floor, thighs level.</summary>
-    public float seatHeight => ankleHeight + legBone + 0.03f - 0.07f;
+    /// <summary>The height of the seats the sitting pose fits: the house's chairs, sofas and armchairs.</summary>
+    public const float seatHeight = 0.5f;
+
+    /// <summary>How far the hip joints sit above the seat.</summary>
+    public const float seatToHip = 0.07f;
 
     public float height => hipHeight + torso + headRadius * 2.3f;
 }

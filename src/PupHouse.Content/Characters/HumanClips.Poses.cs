@@ -1,4 +1,5 @@
 // Held poses for sitting, kneeling and crouching, fitted to the build so feet, knees and seats meet the floor.
+using PupHouse.Engine;
 using static PupHouse.Content.Characters.HumanRig;
 
 namespace PupHouse.Content.Characters;
@@ -7,9 +8,18 @@ internal sealed partial class HumanClips
 {
     public Pose Standing() => new();
 
-    /// <summary>On a chair of the build's seat height: thighs level, shins down, hands on the lap.</summary>
-    public Pose ChairSit() => Legs(new Pose().Raise(hips, body.seatHeight + 0.07f - body.hipHeight).Pitch(spine, -6f), -90f, 90f)
-        .Pitch(upperArmLeft, -18f).Pitch(upperArmRight, -18f).Pitch(lowerArmLeft, -55f).Pitch(lowerArmRight, -55f);
+    /// <summary>
+    /// On a seat of the house's height, hands on the lap. Long legs slope down from the seat so the feet rest on the floor;
+    /// short ones stick out level and the feet dangle.
+    /// </summary>
+    public Pose ChairSit()
+    {
+        float hipJoint = HumanBody.seatHeight + HumanBody.seatToHip - 0.03f;
+        float reach = (hipJoint - HumanBody.ankleHeight - body.legBone) / body.legBone;
+        float thigh = reach < MathF.Cos(58f * Mathf.Deg2Rad) ? -Mathf.Rad2Deg * MathF.Acos(Math.Clamp(reach, 0f, 1f)) : -86f;
+        return Legs(new Pose().Raise(hips, HumanBody.seatHeight + HumanBody.seatToHip - body.hipHeight).Pitch(spine, -6f), thigh, -thigh)
+            .Pitch(upperArmLeft, -18f).Pitch(upperArmRight, -18f).Pitch(lowerArmLeft, -55f).Pitch(lowerArmRight, -55f);
+    }
 
     /// <summary>On the floor, legs stretched ahead, leaning back on the hands.</summary>
     public Pose FloorSit() => Legs(new Pose().Raise(hips, 0.1f - body.hipHeight).Pitch(spine, -8f), -88f, 0f)

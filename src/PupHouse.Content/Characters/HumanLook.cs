@@ -1,4 +1,5 @@
-// How a person looks: build, skin, hair and clothes (top, bottoms, shoes, and an accent for collars and trims).
+// How a person looks: build, skin, hair and clothes (top, bottoms, shoes, an accent for collars and trims, and
+// the legs' colour where a skirt shows them).
 using PupHouse.Engine;
 
 namespace PupHouse.Content.Characters;
@@ -13,5 +14,7 @@ public sealed record HumanLook(
     Color bottom,
     Color shoes,
     Color accent,
+    Color legs,
     bool skirt,
+    bool longSleeves,
     bool glasses);

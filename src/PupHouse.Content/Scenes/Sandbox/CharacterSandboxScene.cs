@@ -1,9 +1,11 @@
-// Every character at once, each walking through all it can do: the six dogs in a row, the grandmother and the
-// kids behind them, and the player's hands in front of the camera.
+// Every character at once, each walking through all it can do: the six dogs in a row on the rug, the
+// grandmother by her armchair and the kids by their chairs behind them, and the player's hands in front of the camera.
 using PupHouse.Content.Audio;
 using PupHouse.Content.Characters;
+using PupHouse.Content.Models;
 using PupHouse.Engine;
 using PupHouse.Engine.Audio;
+using PupHouse.Engine.Rendering;
 
 namespace PupHouse.Content.Scenes;
 
@@ -14,11 +16,13 @@ public static class CharacterSandboxScene
     static void Build()
     {
         var sounds = new SoundBank();
-        var floor = new GameObject("Floor");
-        floor.transform.localScale = new Vector3(10, 1, 10);
+        Room();
 
-        var eye = new GameObject("Camera");
-        eye.transform.SetPositionAndRotation(new Vector3(0f, 1.55f, -3.4f), Quat.Euler(12f, 0f, 0f));
+        var eye = new GameObject("Main Camera") { tag = "MainCamera" };
+        eye.transform.SetPositionAndRotation(new Vector3(0f, 1.5f, -3.3f), Quat.Euler(14f, 0f, 0f));
+        var camera = eye.AddComponent<Camera>();
+        camera.fieldOfView = 60f;
+        camera.nearClipPlane = 0.05f;
         eye.AddComponent<AudioListener>();
         var hands = CharacterBuilder.Hands();
         hands.transform.SetParent(eye.transform, false);
@@ -33,14 +37,37 @@ public static class CharacterSandboxScene
 
         var granny = CharacterBuilder.Granny();
         granny.transform.SetPositionAndRotation(new Vector3(-1.3f, 0f, 2.1f), Quat.Euler(0f, 165f, 0f));
+        Seat(granny.transform, CharacterSandboxSteps.ontoArmchair + new Vector3(0f, 0f, -0.16f), armchair: true);
         Show(granny, CharacterSandboxSteps.Granny(), 0f, eye.transform, sounds);
 
         for (int i = 0; i < HumanLooks.allKids.Count; i++)
         {
             var kid = CharacterBuilder.Kid(i);
             kid.transform.SetPositionAndRotation(new Vector3(0.3f + 1.15f * i, 0f, 2.2f - 0.15f * i), Quat.Euler(0f, 190f - 10f * i, 0f));
+            Seat(kid.transform, CharacterSandboxSteps.ontoChair, armchair: false);
             Show(kid, CharacterSandboxSteps.Kid(), 1.3f * i, eye.transform, sounds);
         }
+    }
+
+    /// <summary>A warm corner to stand in: plank floor, a rug under the dogs, two walls and the sun.</summary>
+    static void Room()
+    {
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.transform.rotation = Quat.Euler(50f, 35f, 0f);
+        var room = new GameObject("Room").transform;
+        ModelParts.Box(room, "Floor", new Vector3(12f, 0.1f, 10f), 0.02f, Palette.floorPlanks, new Vector3(0f, -0.05f, 1f)).castShadows = false;
+        Furniture.Rug(room, new Vector3(0f, 0f, 0.3f));
+        Furniture.Wall(room, new Vector3(0f, 0f, 4f), 0f, 12f, 2.7f);
+        Furniture.Wall(room, new Vector3(-5.5f, 0f, 1f), -90f, 8f, 2.7f);
+        ModelParts.SetStatic(room.gameObject, true);
+    }
+
+    /// <summary>A seat behind a character, where its sitting step puts it.</summary>
+    static void Seat(Transform character, Vector3 offset, bool armchair)
+    {
+        var at = character.position + Vector3.Transform(offset, character.rotation);
+        float yaw = character.eulerAngles.Y;
+        ModelParts.SetStatic(armchair ? Furniture.Armchair(null, at, yaw) : Furniture.Chair(null, at, yaw), true);
     }
 
     static void Show(GameObject character, ShowcaseStep[] steps, float offset, Transform eye, SoundBank sounds)

@@ -49,7 +49,7 @@ internal static class CharacterSandboxSteps
         new("Stand", 2.5f, a => Pan(a, false)),
         new("Walk", 3f, a => { Pan(a, false); a.SetFloat("State", 1f); }),
         new("Watch", 3f, a => Pan(a, false), lookAtTarget: true),
-        new("Sit", 4f, a => { Pan(a, false); a.SetFloat("State", -1f); }),
+        new("Sit", 4f, a => { Pan(a, false); a.SetFloat("State", -1f); }, shift: ontoArmchair),
         new("Chase", 3f, a => { Pan(a, true); a.SetFloat("State", 2f); }),
         new("Strike", 1.5f, a => { Pan(a, true); a.SetTrigger("Attack"); }),
         new("Get up", 1.8f, a => { Pan(a, false); a.Play("Get Up", 0, 0f); }),
@@ -62,7 +62,7 @@ internal static class CharacterSandboxSteps
         new("Idle", 2.5f, _ => { }),
         new("Fidget", 3f, a => a.SetInteger("IdleType", 1)),
         new("Walk", 3f, a => { a.SetBool("isWalking", true); a.SetFloat("WalkSpeed", 1f); }),
-        new("Chair", 3f, a => Sit(a, 0)),
+        new("Chair", 3f, a => Sit(a, 0), shift: ontoChair),
         new("Floor", 3f, a => Sit(a, 1)),
         new("Kneel", 3f, a => Sit(a, 2)),
         new("Read", 4f, a => Task(a, 1, "Read")),
@@ -71,6 +71,9 @@ internal static class CharacterSandboxSteps
         new("Cheer", 3f, a => Task(a, 0, "Cheer")),
         new("Flinch", 1f, a => Hit(a, KidAnimations.hitLayer)),
     };
+
+    /// <summary>From standing in front of a seat back onto it: the grandmother's armchair, the kids' chairs.</summary>
+    public static readonly Vector3 ontoArmchair = new(0f, 0f, -0.6f), ontoChair = new(0f, 0f, -0.5f);
 
     static readonly AnimatorController cleaning = HandsAnimations.CreateCleaningController();
 

@@ -19,6 +19,7 @@ public sealed class CharacterShowcase : Behaviour
     Animator? animator;
     AudioSource? voice;
     AnimatorController? home;
+    Vector3 place;
     float timer;
     int index = -1;
     bool looking;
@@ -34,6 +35,7 @@ public sealed class CharacterShowcase : Behaviour
         animator = GetComponent<Animator>();
         voice = GetComponent<AudioSource>();
         home = animator?.runtimeAnimatorController;
+        place = transform.position;
         if (steps.Length == 0) return;
         timer = startOffset;
         index = 0;
@@ -58,6 +60,7 @@ public sealed class CharacterShowcase : Behaviour
     void Begin()
     {
         stepsBegun++;
+        transform.position = place + Vector3.Transform(steps[index].shift, transform.rotation);
         if (animator is null || home is null) return;
         if (animator.runtimeAnimatorController != home) animator.runtimeAnimatorController = home;
         foreach (var p in animator.parameters)

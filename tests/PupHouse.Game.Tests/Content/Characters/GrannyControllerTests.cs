@@ -38,14 +38,13 @@ public class GrannyControllerTests
     }
 
     [Fact]
-    public void Seated_she_sits_at_the_seat_height_with_her_feet_on_the_floor()
+    public void Seated_she_sits_on_a_house_seat_with_her_feet_on_the_floor()
     {
         using var host = new HeadlessHost();
         var granny = Granny();
-        var body = HumanLooks.granny.body;
         granny.SetFloat("State", -1f);
         host.StepFrames(2);
-        Assert.Equal(body.seatHeight + 0.07f, granny.rig.Find(HumanRig.hips)!.position.Y, 0.01f);
+        Assert.Equal(HumanBody.seatHeight + HumanBody.seatToHip, granny.rig.Find(HumanRig.hips)!.position.Y, 0.01f);
         Assert.Equal(HumanBody.ankleHeight, granny.rig.Find(HumanRig.footLeft)!.position.Y, 0.02f);
     }
 

@@ -61,10 +61,10 @@ public class KidControllerTests
     }
 
     [Theory]
-    [InlineData(0, HumanRig.footLeft, HumanBody.ankleHeight)]
+    [InlineData(0, HumanRig.hips, HumanBody.seatHeight + HumanBody.seatToHip)]
     [InlineData(1, HumanRig.hips, 0.1f)]
     [InlineData(2, HumanRig.lowerLegLeft, 0.05f)]
-    public void Each_way_of_sitting_meets_the_floor(int sitType, string bone, float height)
+    public void Each_way_of_sitting_meets_its_seat(int sitType, string bone, float height)
     {
         using var host = new HeadlessHost();
         foreach (var look in HumanLooks.allKids)
