@@ -13,5 +13,7 @@ public static class BenchCatalog
         new AnimationBenchmark(),
         new NavigationBenchmark(),
         new PhysicsBenchmark(),
+        new CharacterBenchmark(),
+        new CharacterRenderBenchmark(),
     };
 }

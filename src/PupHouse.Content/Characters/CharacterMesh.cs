@@ -20,6 +20,7 @@ public sealed class CharacterMesh : Behaviour
 
     [NonSerialized] Mesh? mesh;
     [NonSerialized] Vector3[] positions = Array.Empty<Vector3>(), normals = Array.Empty<Vector3>();
+    [NonSerialized] int[] followedVersions = Array.Empty<int>();
 
     public int vertexCount => restPositions.Length;
 
@@ -49,6 +50,24 @@ public sealed class CharacterMesh : Behaviour
         Follow();
     }
 
+    bool BonesMoved()
+    {
+        if (followedVersions.Length != bones.Length)
+        {
+            followedVersions = new int[bones.Length];
+            for (int b = 0; b < bones.Length; b++) followedVersions[b] = bones[b].version - 1;
+        }
+        bool moved = false;
+        for (int b = 0; b < bones.Length; b++)
+        {
+            int v = bones[b].version;
+            if (v == followedVersions[b]) continue;
+            followedVersions[b] = v;
+            moved = true;
+        }
+        return moved;
+    }
+
     void MakeMesh()
     {
         positions = new Vector3[restPositions.Length];
@@ -56,15 +75,16 @@ public sealed class CharacterMesh : Behaviour
         mesh = new Mesh($"{gameObject.name} (merged)") { vertices = positions, normals = normals, colors = colors };
         mesh.triangles = triangles;
         mesh.MarkDynamic();
+        followedVersions = Array.Empty<int>();
         (GetComponent<MeshFilter>() ?? gameObject.AddComponent<MeshFilter>()).sharedMesh = mesh;
     }
 
     protected override void OnDisable() => CharacterMeshSystem.current.Remove(this);
 
-    /// <summary>Moves every part to its bone's pose relative to the character.</summary>
+    /// <summary>Moves every part to its bone's pose relative to the character; nothing to do (and nothing to upload) when no bone moved.</summary>
     internal void Follow()
     {
-        if (mesh is null) return;
+        if (mesh is null || !BonesMoved()) return;
         var toRoot = transform.worldToLocalMatrix;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);

@@ -54,9 +54,9 @@ internal static class DogBody
     {
         float k = look.headSize * DogRig.headScale, snout = look.snoutLength / DogRig.headScale;
         var muzzle = Has(look, DogMarkings.Muzzle) ? look.accent : look.coat;
-        b.Ball(DogRig.head, new Vector3(0f, 0.01f * k, 0f), new Vector3(0.072f, 0.068f, 0.075f) * k, look.coat, segments: 14);
+        b.Ball(DogRig.head, new Vector3(0f, 0.01f * k, 0f), new Vector3(0.072f, 0.068f, 0.075f) * k, look.coat, segments: 18);
         if (Has(look, DogMarkings.Blaze)) b.Ball(DogRig.head, new Vector3(0f, 0.045f * k, 0.05f * k), new Vector3(0.014f, 0.03f, 0.03f) * k, look.accent, new Vector3(-30f, 0f, 0f));
-        b.Capsule(DogRig.head, new Vector3(0f, -0.018f * k, 0.03f * k), new Vector3(0f, -0.022f * k, (0.03f + snout) * k), 0.036f * k, muzzle, new Vector2(1f, 0.85f));
+        b.Capsule(DogRig.head, new Vector3(0f, -0.018f * k, 0.03f * k), new Vector3(0f, -0.022f * k, (0.03f + snout) * k), 0.039f * k, muzzle, new Vector2(1.05f, 0.85f));
         b.Ball(DogRig.head, new Vector3(0f, -0.01f * k, (0.062f + snout) * k), new Vector3(0.02f, 0.016f, 0.016f) * k, look.nose);
         foreach (float side in new[] { -1f, 1f })
         {

@@ -38,7 +38,7 @@ public static class DogRig
         Ear(earLeft, headBone, look, -1f);
         Ear(earRight, headBone, look, 1f);
         var tailBone = Bones.Add(tail, bodyBone, new Vector3(0f, 0.05f, -halfBody - 0.04f), TailRest(look.tail));
-        Bones.Add(tailTip, tailBone, new Vector3(0f, 0f, -look.tailLength * 0.5f), look.tail == DogTail.Curl ? new Vector3(65f, 0f, 0f) : default);
+        Bones.Add(tailTip, tailBone, new Vector3(0f, 0f, -look.tailLength * 0.5f), look.tail switch { DogTail.Curl => new Vector3(65f, 0f, 0f), DogTail.Plume => new Vector3(-22f, 0f, 0f), _ => default });
         float shoulder = look.legLength;
         Leg(legFrontLeft, pawFrontLeft, chestBone, new Vector3(-side, -0.04f, 0.02f), shoulder);
         Leg(legFrontRight, pawFrontRight, chestBone, new Vector3(side, -0.04f, 0.02f), shoulder);

@@ -16,8 +16,8 @@ internal static class GrannyBody
     public static void Build(GameObject granny, HumanLook look, Transform pan)
     {
         var (head, tagged) = PersonBody.BuildWithOwnHead(granny, look);
-        head.AddBlendShapeFrame("Stunned", 100f, Deltas(head, tagged, (PersonHead.eyes, new Vector3(1.1f, 0.12f, 1f), false), (PersonHead.mouth, new Vector3(1.3f, 3.5f, 1.3f), false)));
-        head.AddBlendShapeFrame("Blast", 100f, Deltas(head, tagged, (PersonHead.hair, new Vector3(1.28f), true), (PersonHead.eyes, new Vector3(1.45f), false)));
+        head.AddBlendShapeFrame("Stunned", 100f, Deltas(head, tagged, (PersonHead.eyes, new Vector3(1.1f, 0.12f, 1f)), (PersonHead.mouth, new Vector3(1.2f, 3f, 1.2f))));
+        head.AddBlendShapeFrame("Blast", 100f, Deltas(head, tagged, (PersonHead.hair, new Vector3(1.32f, 1.28f, 1.05f)), (PersonHead.eyes, new Vector3(1.45f))));
         var face = new GameObject("Face");
         face.transform.SetParent(new Rig(granny.transform).Find(HumanRig.head)!, false);
         var renderer = face.AddComponent<SkinnedMeshRenderer>();
@@ -26,26 +26,19 @@ internal static class GrannyBody
         FryingPan(granny, pan);
     }
 
-    /// <summary>
-    /// Offsets that scale each tagged part by its factor about its own middle, or (<c>fromHead</c>) about the head's middle.
-    /// </summary>
-    static Vector3[] Deltas(Mesh mesh, Dictionary<string, List<(int start, int count)>> tagged, params (string tag, Vector3 scale, bool fromHead)[] changes)
+    /// <summary>Offsets that scale each tagged part by its factor about its own middle.</summary>
+    static Vector3[] Deltas(Mesh mesh, Dictionary<string, List<(int start, int count)>> tagged, params (string tag, Vector3 scale)[] changes)
     {
         var positions = mesh.vertices;
         var deltas = new Vector3[positions.Length];
-        var headMiddle = mesh.bounds.center;
-        foreach (var (tag, scale, fromHead) in changes)
+        foreach (var (tag, scale) in changes)
         {
             if (!tagged.TryGetValue(tag, out var ranges)) continue;
             foreach (var (start, count) in ranges)
             {
-                var middle = headMiddle;
-                if (!fromHead)
-                {
-                    middle = Vector3.Zero;
-                    for (int i = start; i < start + count; i++) middle += positions[i];
-                    middle /= count;
-                }
+                var middle = Vector3.Zero;
+                for (int i = start; i < start + count; i++) middle += positions[i];
+                middle /= count;
                 for (int i = start; i < start + count; i++) deltas[i] = middle + (positions[i] - middle) * scale - positions[i];
             }
         }

@@ -1,5 +1,5 @@
-// The visible arms: knitted sleeves with cream cuffs, warm skin hands with a thumb, an index finger and the
-// other fingers as one mitten-soft block. Limbs run along each bone's +Z.
+// The visible arms: knitted sleeves with cream cuffs and warm, soft hands: a rounded palm, four fingers and a
+// thumb. Limbs run along each bone's +Z.
 using PupHouse.Engine;
 using static PupHouse.Content.Characters.HandsRig;
 
@@ -24,10 +24,11 @@ internal static class HandsBody
             b.Capsule(forearm, Vector3.Zero, new Vector3(0f, 0f, forearmLength - 0.045f), 0.05f, sleeve, new Vector2(1.05f, 0.92f));
             b.Ring(forearm, new Vector3(0f, 0f, forearmLength - 0.04f), 0.044f, 0.014f, cuff, new Vector3(90f, 0f, 0f));
             b.Capsule(forearm, new Vector3(0f, 0f, forearmLength - 0.05f), new Vector3(0f, 0f, forearmLength), 0.03f, skin, new Vector2(1.1f, 0.85f));
-            b.Box(hand, new Vector3(0f, 0f, 0.038f), new Vector3(0.08f, 0.03f, 0.085f), 0.013f, skin);
-            b.Box(fingers, new Vector3(-0.004f * side, 0f, 0.03f), new Vector3(0.072f, 0.022f, 0.066f), 0.01f, skin);
-            b.Capsule(index, new Vector3(0f, 0f, 0.006f), new Vector3(0f, 0f, 0.062f), 0.0105f, skin);
-            b.Capsule(thumb, Vector3.Zero, new Vector3(0f, 0f, 0.05f), 0.0125f, skin);
+            b.Ball(hand, new Vector3(0f, 0f, 0.04f), new Vector3(0.043f, 0.017f, 0.047f), skin, segments: 14);
+            foreach (var (x, length) in new[] { (0.007f, 0.056f), (0.024f, 0.05f), (0.04f, 0.04f) })
+                b.Capsule(fingers, new Vector3((x - 0.007f) * side, 0f, 0f), new Vector3((x - 0.007f) * side, 0f, length), 0.0095f, skin);
+            b.Capsule(index, Vector3.Zero, new Vector3(0f, 0f, 0.052f), 0.0095f, skin);
+            b.Capsule(thumb, Vector3.Zero, new Vector3(0f, 0f, 0.042f), 0.0125f, skin);
         }
         b.Finish(CharacterMaterials.body);
     }

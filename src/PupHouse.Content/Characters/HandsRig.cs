@@ -38,9 +38,9 @@ public static class HandsRig
         var upper = Bones.Add(right ? upperArmRight : upperArmLeft, armsBone, new Vector3(0.25f * side, -0.46f, 0.02f), new Vector3(-16f, -5f * side, 0f));
         var forearm = Bones.Add(right ? forearmRight : forearmLeft, upper, new Vector3(0f, 0f, upperArmLength), new Vector3(-12f, -3f * side, 0f));
         var hand = Bones.Add(right ? handRight : handLeft, forearm, new Vector3(0f, 0f, forearmLength), new Vector3(8f, 0f, -28f * side));
-        Bones.Add(right ? fingersRight : fingersLeft, hand, new Vector3(0f, 0f, 0.075f), new Vector3(25f, 0f, 0f));
-        Bones.Add(right ? indexRight : indexLeft, hand, new Vector3(-0.026f * side, 0f, 0.075f), new Vector3(25f, 0f, 0f));
-        Bones.Add(right ? thumbRight : thumbLeft, hand, new Vector3(-0.04f * side, -0.008f, 0.02f), new Vector3(22f, -14f * side, 0f));
+        Bones.Add(right ? fingersRight : fingersLeft, hand, new Vector3(0.007f * side, 0f, 0.074f), new Vector3(25f, 0f, 0f));
+        Bones.Add(right ? indexRight : indexLeft, hand, new Vector3(-0.011f * side, 0f, 0.074f), new Vector3(22f, 0f, 0f));
+        Bones.Add(right ? thumbRight : thumbLeft, hand, new Vector3(-0.034f * side, -0.006f, 0.03f), new Vector3(30f, -4f * side, 0f));
         return hand;
     }
 }

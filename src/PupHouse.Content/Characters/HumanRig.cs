@@ -31,7 +31,7 @@ public static class HumanRig
         var spineBone = Bones.Add(spine, hipsBone, new Vector3(0f, 0.08f, 0f), new Vector3(body.stoop * 0.4f, 0f, 0f));
         var chestBone = Bones.Add(chest, spineBone, new Vector3(0f, body.torso * 0.38f, 0f), new Vector3(body.stoop * 0.6f, 0f, 0f));
         var neckBone = Bones.Add(neck, chestBone, new Vector3(0f, body.torso * 0.62f - 0.08f, 0f), new Vector3(-body.stoop * 0.7f, 0f, 0f));
-        Bones.Add(head, neckBone, new Vector3(0f, 0.06f + body.headRadius * 0.2f, 0.01f), new Vector3(-body.stoop * 0.3f, 0f, 0f));
+        Bones.Add(head, neckBone, new Vector3(0f, 0.03f + body.headRadius * 0.2f, 0.01f), new Vector3(-body.stoop * 0.3f, 0f, 0f));
         float shoulderY = body.torso * 0.62f - 0.08f - 0.03f;
         Arm(chestBone, body, shoulderY, -1f);
         Arm(chestBone, body, shoulderY, 1f);

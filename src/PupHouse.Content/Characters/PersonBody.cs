@@ -27,7 +27,7 @@ internal static class PersonBody
         Torso(b, look, girth);
         foreach (float side in new[] { -1f, 1f }) Arm(b, look, side, girth);
         foreach (float side in new[] { -1f, 1f }) Leg(b, look, side, girth);
-        b.Capsule(neck, Vector3.Zero, new Vector3(0f, 0.07f, 0f), 0.036f * girth, look.skin);
+        b.Capsule(neck, Vector3.Zero, new Vector3(0f, 0.05f, 0f), 0.04f * girth, look.skin);
         PersonHead.Build(b, look);
         return b;
     }

@@ -15,7 +15,7 @@ internal static class PersonHead
     {
         float r = look.body.headRadius, cy = r * 0.95f;
         var face = new Vector3(0f, cy, 0f);
-        b.Ball(head, face, new Vector3(r, r * 1.02f, r * 0.98f), look.skin, segments: 16);
+        b.Ball(head, face, new Vector3(r, r * 1.02f, r * 0.98f), look.skin, segments: 22);
         foreach (float side in new[] { -1f, 1f })
         {
             b.Ball(head, face + new Vector3(side * r * 0.95f, -r * 0.05f, -0.01f), new Vector3(0.012f, 0.024f, 0.018f) * (r / 0.105f), look.skin, segments: 8);
@@ -35,7 +35,9 @@ internal static class PersonHead
     static void Hair(CharacterMeshBuilder b, HumanLook look, Vector3 face, float r)
     {
         bool small = look.hairStyle == HairStyle.Short;
-        b.Ball(head, face + new Vector3(0f, r * (small ? 0.25f : 0.2f), -r * (small ? 0.18f : 0.22f)), new Vector3(1.05f, small ? 0.9f : 0.95f, 1.02f) * r, look.hair, tag: hair, segments: 14);
+        b.Ball(head, face + new Vector3(0f, r * (small ? 0.25f : 0.2f), -r * (small ? 0.18f : 0.22f)), new Vector3(1.05f, small ? 0.9f : 0.95f, 1.02f) * r, look.hair, tag: hair, segments: 18);
+        if (look.hairStyle != HairStyle.Bun)
+            b.Ball(head, face + new Vector3(0f, r * 0.66f, r * 0.5f), new Vector3(0.86f, 0.36f, 0.52f) * r, look.hair, new Vector3(-18f, 0f, 0f), tag: hair);
         switch (look.hairStyle)
         {
             case HairStyle.Bun:
