@@ -9,7 +9,7 @@ internal sealed partial class DogClips
     public const float jumpLength = 2f, danceLength = 2.04f;
 
     /// <summary>The poop walk: steps ahead, squats (the drop comes at 2.8 s), trots off, scratches, stands.</summary>
-    public const float poopLength = 5.1f, squatFrom = 2.05f, squatUntil = 2.95f;
+    public const float poopLength = 5.1f, squatFrom = 1.9f, squatUntil = 2.95f;
 
     /// <summary>Up on the hind legs, paddling and hopping round in a full circle per pass (three passes fill the dance).</summary>
     public AnimationClip Dance()
