@@ -3,6 +3,7 @@ using PupHouse.App.Bench;
 using PupHouse.Content.Scenes;
 using PupHouse.Engine;
 using PupHouse.Engine.Storage;
+using PupHouse.Engine.UI;
 
 namespace PupHouse.App;
 
@@ -15,6 +16,7 @@ public static class Launcher
     {
         if (options.bench) return BenchRunner.Run(options);
         if (options.scene == "list") return ListScenes();
+        FontLibrary.defaultFontPath = options.font;
         Prefs.Open(DataDirectory.Resolve(options.dataDir));
         try { return options.headless ? RunHeadless(options) : WindowRunner.Run(options); }
         finally { Prefs.Close(); }

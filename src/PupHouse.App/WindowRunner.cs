@@ -4,6 +4,7 @@ using PupHouse.Engine;
 using PupHouse.Engine.Audio;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.Platform;
+using PupHouse.Engine.Rendering;
 
 namespace PupHouse.App;
 
@@ -30,8 +31,7 @@ public static class WindowRunner
         {
             AttachDevices(host);
             SceneCatalog.RegisterAll(host.scenes);
-            // Until the house exists, the window opens on the furniture showroom.
-            if (!Launcher.TryLoadStartScene(host, options with { scene = options.scene ?? ShowroomScene.definition.name })) return 2;
+            if (!Launcher.TryLoadStartScene(host, options)) return 2;
             if (options.screenshot is { } file)
             {
                 int frames = options.frames ?? defaultScreenshotFrames;
@@ -49,10 +49,12 @@ public static class WindowRunner
         return 0;
     }
 
-    /// <summary>The window's keyboard, mouse and sound device; without a sound device the game runs silently.</summary>
+    /// <summary>The window's keyboard, mouse, interface pass and sound device; without a sound device the game runs silently.</summary>
     static void AttachDevices(WindowHost host)
     {
         InputState.Of(host).backend = new RaylibInput();
+        UiRenderer.Attach(host);
+        RaylibPointer.Attach(host);
         AudioSystem.Of(host).OpenDevice();
     }
 }

@@ -13,6 +13,7 @@ public static class BenchCatalog
         new AnimationBenchmark(),
         new NavigationBenchmark(),
         new PhysicsBenchmark(),
+        new UiBenchmark(),
         new CharacterBenchmark(),
         new CharacterRenderBenchmark(),
     };

@@ -6,15 +6,17 @@ namespace PupHouse.Content.Scenes;
 public static class SceneCatalog
 {
     /// <summary>The scene the game opens with when no --scene is given.</summary>
-    public const string startScene = "EmptyRoom";
+    public const string startScene = Gameplay.GameplayScene.sceneName;
 
     public static void RegisterAll(SceneRegistry registry)
     {
+        registry.Register(Gameplay.GameplayScene.definition);
         registry.Register(EmptyRoomScene.definition);
         registry.Register(ShowroomScene.definition);
         registry.Register(AnimSandboxScene.definition);
         registry.Register(NavSandboxScene.definition);
         registry.Register(TestRoomScene.definition);
+        registry.Register(UiShowroomScene.definition);
         registry.Register(CharacterSandboxScene.definition);
     }
 }

@@ -146,8 +146,10 @@ public class GameHost : IDisposable
 
     void EndPhase(HostPhase phase) => timings.Record(phase, Lap());
 
+    /// <summary>Destroys every object (so references kept in statics read as missing), then disposes the modules.</summary>
     public virtual void Dispose()
     {
+        if (currentHost == this) world.DestroyAll();
         foreach (var module in modules.Values)
             if (module is IDisposable d) d.Dispose();
         modules.Clear();

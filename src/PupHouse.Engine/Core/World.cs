@@ -110,6 +110,14 @@ internal sealed partial class World
         return null;
     }
 
+    /// <summary>Destroys every object of every scene, the persistent ones too; the host is going away.</summary>
+    public void DestroyAll()
+    {
+        foreach (var scene in loadedScenes)
+            foreach (var root in scene.GetRootGameObjects()) QueueDestroy(root, 0);
+        ApplyDestroys();
+    }
+
     /// <summary>Called at the very end of a frame.</summary>
     public void EndOfFrame()
     {

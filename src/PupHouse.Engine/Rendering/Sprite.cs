@@ -1,7 +1,7 @@
 namespace PupHouse.Engine.Rendering;
 
 /// <summary>A rectangle of a texture with a pivot, drawn by sprite renderers and images.</summary>
-public sealed class Sprite
+public sealed partial class Sprite
 {
     public string name { get; set; } = "";
     public Texture2D texture { get; }

@@ -6,7 +6,7 @@ public enum FilterMode { Point, Bilinear }
 
 public enum TextureWrapMode { Repeat, Clamp }
 
-public sealed class Texture2D
+public sealed partial class Texture2D
 {
     readonly byte[] rgba;
 

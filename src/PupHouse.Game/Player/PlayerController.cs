@@ -8,6 +8,7 @@ using PupHouse.Engine.Animation;
 using PupHouse.Engine.Audio;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.Physics;
+using PupHouse.Game.Session;
 
 namespace PupHouse.Game.Player;
 
@@ -45,10 +46,14 @@ public sealed class PlayerController : Behaviour
     /// <summary>The hands' animator.</summary>
     public Animator? anim;
 
+    /// <summary>The crosshair targeting among the player's children.</summary>
+    public Raycaster? rayCaster;
+
     protected override void Start()
     {
         rb = GetComponent<CharacterController>();
         anim = GetComponent<Animator>();
+        rayCaster = GetComponentInChildren<Raycaster>();
         targetCharacterRotation = transform.rotation;
         if (camTrans != null) targetCameraRotation = camTrans.localRotation;
     }
@@ -61,7 +66,7 @@ public sealed class PlayerController : Behaviour
     public void Move(float horizontalInput, float verticalInput)
     {
         bool walking = horizontalInput != 0f || verticalInput != 0f;
-        if (DB.TutorialStep == 0 && walking && IPlayerHud.current is { } hud)
+        if (DB.TutorialStep == 0 && walking && UIManager.ins is { } hud)
         {
             hud.joystick_Tut?.SetActive(false);
             hud.TasksCanvas?.SetActive(true);
@@ -85,7 +90,7 @@ public sealed class PlayerController : Behaviour
     /// <summary>One frame of looking with the look axes (drag amounts of this frame, not scaled by time).</summary>
     public void Rotate(float horizontalInput, float verticalInput)
     {
-        if (DB.TutorialStep == 0 && (horizontalInput != 0f || verticalInput != 0f) && IPlayerHud.current is { } hud)
+        if (DB.TutorialStep == 0 && (horizontalInput != 0f || verticalInput != 0f) && UIManager.ins is { } hud)
         {
             hud.trackpad_Tut?.SetActive(false);
             hud.joystick?.SetActive(true);

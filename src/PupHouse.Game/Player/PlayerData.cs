@@ -1,6 +1,7 @@
 // Where other parts of the game find the player's transform and camera. The first one created in a scene
 // registers itself; a later one is neither used nor destroyed.
 using PupHouse.Engine;
+using PupHouse.Engine.Rendering;
 
 namespace PupHouse.Game.Player;
 
@@ -11,12 +12,11 @@ public sealed class PlayerData : Behaviour
 
     public Transform? playerTransform;
 
-    /// <summary>The player's camera (its component, so its transform is at hand).</summary>
-    public Component? playerCamera;
+    public Camera? playerCamera;
 
     public static Transform? PlayerTransform => _instance != null ? _instance.playerTransform : null;
 
-    public static Component? PlayerCamera => _instance != null ? _instance.playerCamera : null;
+    public static Camera? PlayerCamera => _instance != null ? _instance.playerCamera : null;
 
     protected override void Awake()
     {

@@ -2,6 +2,7 @@
 // it also owns the background-music source. Scene-scoped: the first one to become active is `ins`.
 using PupHouse.Engine;
 using PupHouse.Engine.Audio;
+using PupHouse.Engine.UI;
 
 namespace PupHouse.Game.Session;
 
@@ -34,6 +35,19 @@ public class SoundManager : Behaviour
         StaticRef.SetIfUnset(ref ins, this);
         Source_bg = SourceOnChild(0);
         Source_clips = SourceOnChild(1);
+        if (UIManager.ins is { } hud)
+        {
+            SetSettingsToggles(DB.sfxVolume, hud.sfxToggle, hud.sfxToggleOnBar);
+            SetSettingsToggles(DB.musicVolume, hud.musicToggle, hud.musicToggleOnBar);
+        }
+    }
+
+    /// <summary>Shows a HUD switch as on when its volume is above 0, without firing the switch's own action.</summary>
+    public void SetSettingsToggles(float volData, Toggle? toggle, GameObject? toggleOnBar)
+    {
+        bool on = volData > 0f;
+        toggle?.SetIsOnWithoutNotify(on);
+        toggleOnBar?.SetActive(on);
     }
 
     AudioSource? SourceOnChild(int index)

@@ -82,4 +82,20 @@ public class SceneTests
         host.StepFrames(1);
         Assert.False(go);
     }
+
+    [Fact]
+    public void Disposing_the_host_destroys_its_objects_so_kept_references_read_as_missing()
+    {
+        Counter kept;
+        GameObject survivor;
+        using (var host = new HeadlessHost())
+        {
+            kept = new GameObject("Kept").AddComponent<Counter>();
+            survivor = new GameObject("Survivor");
+            EngineObject.DontDestroyOnLoad(survivor);
+        }
+        Assert.True(kept == null);
+        Assert.False(survivor);
+        Assert.Equal(1, kept.destroyed);
+    }
 }

@@ -1,4 +1,5 @@
 using PupHouse.Engine;
+using PupHouse.Engine.Rendering;
 using PupHouse.Game.Player;
 
 namespace PupHouse.Game.Tests.Player;
@@ -10,7 +11,7 @@ public class PlayerDataTests
         var go = new GameObject(name);
         var data = go.AddComponent<PlayerData>();
         data.playerTransform = go.transform;
-        data.playerCamera = go.transform;
+        data.playerCamera = go.AddComponent<Camera>();
         return data;
     }
 
@@ -23,7 +24,7 @@ public class PlayerDataTests
         var second = Make("Second");
         Assert.Same(first, PlayerData._instance);
         Assert.Same(first.transform, PlayerData.PlayerTransform);
-        Assert.Same(first.transform, PlayerData.PlayerCamera);
+        Assert.Same(first.playerCamera, PlayerData.PlayerCamera);
         Assert.False(second.isDestroyed);
     }
 

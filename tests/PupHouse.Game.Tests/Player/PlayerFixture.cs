@@ -6,6 +6,7 @@ using PupHouse.Engine.Input;
 using PupHouse.Engine.Physics;
 using PupHouse.Engine.Storage;
 using PupHouse.Game.Player;
+using PupHouse.Game.Session;
 
 namespace PupHouse.Game.Tests.Player;
 
@@ -26,7 +27,7 @@ internal sealed class PlayerFixture : IDisposable
         Prefs.OpenTemporary();
         DB.TutorialStep = tutorialStep;
         DB.sfxVolume = sfxVolume;
-        IPlayerHud.current = null;
+        UIManager.ins = null;
         PlayerData._instance = null;
 
         var floor = new GameObject("Floor");
@@ -64,7 +65,7 @@ internal sealed class PlayerFixture : IDisposable
 
     public void Dispose()
     {
-        IPlayerHud.current = null;
+        UIManager.ins = null;
         host.Dispose();
         Prefs.Close();
     }

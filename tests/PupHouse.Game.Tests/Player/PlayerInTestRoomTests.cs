@@ -3,6 +3,7 @@ using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.Storage;
 using PupHouse.Game.Player;
+using PupHouse.Game.Session;
 
 namespace PupHouse.Game.Tests.Player;
 
@@ -15,7 +16,7 @@ public class PlayerInTestRoomTests : IDisposable
     static (HeadlessHost host, PlayerController player) Room()
     {
         DB.TutorialStep = 1;
-        IPlayerHud.current = null;
+        UIManager.ins = null;
         PlayerData._instance = null;
         var host = new HeadlessHost(0.02);
         SceneCatalog.RegisterAll(host.scenes);

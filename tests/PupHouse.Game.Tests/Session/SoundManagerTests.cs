@@ -121,4 +121,36 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(2, errors.Count);
         Assert.Empty(Playing());
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, true, true)]
+    [InlineData(0f, 0.15f, false, true)]
+    [InlineData(1f, 0f, true, false)]
+    public void The_hud_switches_start_as_the_stored_volumes_say_without_changing_them(float sfx, float music, bool sfxOn, bool musicOn)
+    {
+        DB.sfxVolume = sfx;
+        DB.musicVolume = music;
+        var hud = new GameObject("HUD").AddComponent<UIManager>();
+        UIManager.ins = hud;
+        hud.sfxToggle = new GameObject("Effects switch").AddComponent<PupHouse.Engine.UI.Toggle>();
+        hud.musicToggle = new GameObject("Music switch").AddComponent<PupHouse.Engine.UI.Toggle>();
+        hud.sfxToggleOnBar = new GameObject("Effects on");
+        hud.musicToggleOnBar = new GameObject("Music on");
+        int changes = 0;
+        hud.sfxToggle.onValueChanged.AddListener(_ => changes++);
+        hud.musicToggle.onValueChanged.AddListener(_ => changes++);
+        hud.sfxToggle.SetIsOnWithoutNotify(!sfxOn);
+        hud.musicToggle.SetIsOnWithoutNotify(!musicOn);
+
+        Build();
+
+        Assert.Equal(sfxOn, hud.sfxToggle.isOn);
+        Assert.Equal(musicOn, hud.musicToggle.isOn);
+        Assert.Equal(sfxOn, hud.sfxToggleOnBar.activeSelf);
+        Assert.Equal(musicOn, hud.musicToggleOnBar.activeSelf);
+        Assert.Equal(0, changes);
+        Assert.Equal(sfx, DB.sfxVolume);
+        Assert.Equal(music, DB.musicVolume);
+        UIManager.ins = null;
+    }
 }

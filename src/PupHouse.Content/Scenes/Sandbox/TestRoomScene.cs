@@ -1,6 +1,7 @@
 // The physics sandbox: the test room of TestRoomLayout with static walls, loose boxes and the player.
 using PupHouse.Engine;
 using PupHouse.Engine.Physics;
+using PupHouse.Engine.Rendering;
 using PupHouse.Game.Player;
 
 namespace PupHouse.Content.Scenes;
@@ -65,7 +66,7 @@ public static class TestRoomScene
 
         var data = player.AddComponent<PlayerData>();
         data.playerTransform = player.transform;
-        data.playerCamera = camera.transform;
+        data.playerCamera = camera.AddComponent<Camera>();
         return controller;
     }
 }

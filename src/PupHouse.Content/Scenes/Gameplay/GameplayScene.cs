@@ -1,0 +1,81 @@
+// The house: rooms, furniture and the things to use in them, the player, the HUD and the scene's managers.
+using PupHouse.Content.Audio;
+using PupHouse.Engine;
+using PupHouse.Engine.Audio;
+using PupHouse.Engine.Navigation;
+using PupHouse.Engine.Rendering;
+using PupHouse.Game.Player;
+using PupHouse.Game.Session;
+
+namespace PupHouse.Content.Scenes.Gameplay;
+
+public static class GameplayScene
+{
+    public const string sceneName = "Gameplay";
+
+    // Synthesised once per run: every visit of the house reuses the same clips.
+    static SoundBank? soundBank;
+    static SoundBank sounds => soundBank ??= new SoundBank();
+
+    public static readonly SceneDefinition definition = new(sceneName, "The house: walk, pick up, throw, place and open doors.", Build);
+
+    static void Build()
+    {
+        Sun();
+        var house = new GameObject("House").transform;
+        var doors = HouseShell.Build(house);
+        var pieces = HouseFurnishing.Build(house);
+        Models.ModelParts.SetStatic(house.gameObject, true);
+        var items = HouseItems.Build(house, pieces);
+        foreach (var door in doors.byName.Values) Models.ModelParts.SetStatic(door.gameObject, false);
+        foreach (var item in new Behaviour[] { items.foodBag, items.chewToy, items.ball, items.frisbee }) Models.ModelParts.SetStatic(item.gameObject, false);
+        new GameObject("Navigation").AddComponent<NavMeshSurface>();
+
+        var rig = GameplayPlayer.Build(HouseLayout.playerStart, HouseLayout.playerStartYaw);
+        var hud = GameplayHud.Build(rig);
+        Managers(rig, hud, doors);
+    }
+
+    static void Sun()
+    {
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        // Low and from the south-west, so the light falls through the windows in long patches.
+        sun.transform.rotation = Quat.Euler(38f, 35f, 0f);
+        sun.intensity = 1.2f;
+    }
+
+    static void Managers(GameplayPlayer.Rig rig, GameplayHud.Hud hud, HouseShell.Doors doors)
+    {
+        var managers = new GameObject("Managers");
+        var sound = new GameObject("Sound");
+        sound.transform.SetParent(managers.transform, false);
+        var music = new GameObject("Music").AddComponent<AudioSource>();
+        music.transform.SetParent(sound.transform, false);
+        music.clip = sounds.music;
+        music.loop = true;
+        music.playOnAwake = true;
+        new GameObject("Effects").AddComponent<AudioSource>().transform.SetParent(sound.transform, false);
+        sounds.AssignTo(sound.AddComponent<SoundManager>());
+
+        var session = managers.AddComponent<GameManager>();
+        session.player = rig.controller;
+        session.lockedDoor = doors.byName["Playroom door"];
+
+        var interactions = managers.AddComponent<InteractionsManager>();
+        interactions.pickPoint = rig.pickPoint;
+        interactions.throwHelperObject = rig.throwHelper;
+        interactions.throwPower = GameplaySceneData.throwPower;
+        interactions.doorRotationDuration = GameplaySceneData.doorRotationDuration;
+        interactions.playerMoveDuration = GameplaySceneData.playerMoveDuration;
+        hud.throwButton.onClick.AddListener(interactions.ThrowObject);
+
+        var keys = managers.AddComponent<DesktopControls>();
+        keys.interactButton = hud.interact;
+        keys.throwButton = hud.throwButton;
+        foreach (var door in doors.byName.Values)
+        {
+            door.doorOpenSound = sounds.doorOpen;
+            door.doorCloseSound = sounds.doorClose;
+        }
+    }
+}

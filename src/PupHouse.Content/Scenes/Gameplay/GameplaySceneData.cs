@@ -1,0 +1,12 @@
+// The Gameplay scene's tuning values and texts, in one place.
+namespace PupHouse.Content.Scenes.Gameplay;
+
+public static class GameplaySceneData
+{
+    public const int coinJarCoins = 50;
+    public const string coinJarText = "Watch a short clip and take 50 coins from the jar!";
+    public const float interactionDistance = 3.5f;
+    public const float throwPower = 4f;
+    public const float doorRotationDuration = 5f;
+    public const float playerMoveDuration = 1.5f;
+}

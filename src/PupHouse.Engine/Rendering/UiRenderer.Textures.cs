@@ -1,0 +1,88 @@
+// GPU copies of the textures the UI draws with. Atlas pages are updated in place, only the rows that
+// changed (new glyphs), then their mipmaps are rebuilt; other textures are uploaded again when changed.
+using System.Runtime.InteropServices;
+using PupHouse.Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace PupHouse.Engine.Rendering;
+
+public sealed partial class UiRenderer
+{
+    readonly Dictionary<Texture2D, (RlTexture gpu, int version)> uploaded = new();
+
+    unsafe uint TextureId(Texture2D texture)
+    {
+        if (uploaded.TryGetValue(texture, out var entry))
+        {
+            if (entry.version == texture.version) return entry.gpu.Id;
+            if (UiAtlas.main.TakeChangedRows(texture, out int from, out int to))
+            {
+                var rows = texture.pixelBytes.Slice(from * texture.width * 4, (to - from) * texture.width * 4);
+                fixed (byte* data = rows)
+                    Rlgl.UpdateTexture(entry.gpu.Id, 0, from, texture.width, to - from, PixelFormat.UncompressedR8G8B8A8, data);
+                var gpu = entry.gpu;
+                if (texture.filterMode == FilterMode.Bilinear) GenTextureMipmaps(ref gpu);
+                uploaded[texture] = (gpu, texture.version);
+                return gpu.Id;
+            }
+            UnloadTexture(entry.gpu);
+        }
+        var fresh = Upload(texture);
+        UiAtlas.main.TakeChangedRows(texture, out _, out _);
+        uploaded[texture] = (fresh, texture.version);
+        return fresh.Id;
+    }
+
+    static unsafe RlTexture Upload(Texture2D source)
+    {
+        RlTexture tex;
+        fixed (byte* data = source.pixelBytes)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = source.width,
+                Height = source.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            tex = LoadTextureFromImage(image);
+        }
+        if (source.filterMode == FilterMode.Bilinear)
+        {
+            GenTextureMipmaps(ref tex);
+            SetTextureFilter(tex, TextureFilter.Bilinear);
+        }
+        else SetTextureFilter(tex, TextureFilter.Point);
+        SetTextureWrap(tex, source.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return tex;
+    }
+
+    void ReleaseTextures()
+    {
+        foreach (var (gpu, _) in uploaded.Values) UnloadTexture(gpu);
+        uploaded.Clear();
+    }
+
+    /// <summary>The built-in face's glyph, copied from raylib's own font and scaled to the pixel size.</summary>
+    static unsafe (byte[] coverage, int width, int height, int left, int top)? RasterizeBuiltinGlyph(int codepoint, int pixelSize)
+    {
+        var font = GetFontDefault();
+        int index = GetGlyphIndex(font, codepoint);
+        var image = font.Glyphs[index].Image;
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
+        float scale = pixelSize / (float)Math.Max(1, font.BaseSize);
+        int w = Math.Max(1, (int)MathF.Round(image.Width * scale)), h = Math.Max(1, (int)MathF.Round(image.Height * scale));
+        var coverage = new byte[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var c = GetImageColor(image, Math.Min(image.Width - 1, (int)(x / scale)), Math.Min(image.Height - 1, (int)(y / scale)));
+                coverage[y * w + x] = c.A;
+            }
+        int top = (int)MathF.Round(pixelSize * 0.8f);
+        return (coverage, w, h, 0, top);
+    }
+}

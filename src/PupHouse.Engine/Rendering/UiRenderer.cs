@@ -1,0 +1,105 @@
+// The UI pass on raylib: every overlay canvas in one go, after the 3D frame (HostPhase.RenderUI, between
+// BeginDrawing and EndDrawing). The draw list groups triangles by texture, and nearly everything the UI
+// shows lives in one atlas, so a full screen of panels, icons and text is one or two draw calls.
+// World-space canvases are drawn by the 3D pass through DrawWorldCanvases. Window only: attach it after
+// the window is open; without a window the UI still lays out and handles input, it just is not drawn.
+using PupHouse.Engine.Platform;
+using PupHouse.Engine.UI;
+using Raylib_cs;
+using Font = PupHouse.Engine.UI.Font;
+
+namespace PupHouse.Engine.Rendering;
+
+public sealed partial class UiRenderer : IDisposable
+{
+    const int batchVertexLimit = 8192 * 4 - 4;
+
+    readonly UiGeometry geometry;
+
+    /// <summary>Draw calls of the last UI pass (overlay and world canvases).</summary>
+    public int drawCalls { get; private set; }
+
+    /// <summary>Triangles of the last UI pass.</summary>
+    public int triangles { get; private set; }
+
+    UiRenderer(GameHost host)
+    {
+        geometry = UiModule.For(host).geometry;
+        Font.builtinRasterizer = RasterizeBuiltinGlyph;
+        host.AddStage(HostPhase.RenderUI, DrawOverlay);
+    }
+
+    /// <summary>Adds the UI pass to a host whose window is open (call once, after creating the window). Main thread.</summary>
+    public static UiRenderer Attach(GameHost host) => host.GetModule(static h => new UiRenderer(h));
+
+    void DrawOverlay()
+    {
+        geometry.Build();
+        var list = geometry.overlayList;
+        drawCalls = 0;
+        triangles = list.triangleCount + geometry.worldList.triangleCount;
+        if (list.batches.Count == 0) return;
+
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, Screen.width, 0, Screen.height, -1000, 1000));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Submit(list, world: false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+    }
+
+    /// <summary>Draws the world-space canvases built by this frame's UI pass; call inside the 3D camera pass,
+    /// after opaque geometry. Depth-tested, not depth-written. Main thread, window only.</summary>
+    public void DrawWorldCanvases()
+    {
+        var list = geometry.worldList;
+        if (list.batches.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Submit(list, world: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void Submit(UiDrawList list, bool world)
+    {
+        var vertices = list.vertices;
+        foreach (var batch in list.batches)
+        {
+            uint texture = TextureId(batch.texture);
+            drawCalls += 1 + batch.vertexCount / batchVertexLimit;
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(texture); // after Begin: switching raylib's batch to triangles resets its texture
+            int end = batch.firstVertex + batch.vertexCount;
+            for (int i = batch.firstVertex; i < end; i++)
+            {
+                ref readonly var v = ref vertices[i];
+                Rlgl.Color4ub(v.r, v.g, v.b, v.a);
+                Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
+                if (world)
+                {
+                    var p = RaylibSpace.Point(v.position);
+                    Rlgl.Vertex3f(p.X, p.Y, p.Z);
+                }
+                else Rlgl.Vertex2f(v.position.X, v.position.Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    public void Dispose()
+    {
+        Font.builtinRasterizer = null;
+        ReleaseTextures();
+    }
+}

@@ -1,0 +1,107 @@
+// Turns the canvases into this frame's draw lists: root canvases in sortingOrder, each tree depth-first in
+// sibling order, with canvas-group alpha, mask clipping and the press scale of selectables applied.
+// Plain arithmetic, so it runs (and is measured) without a window; the window's UI pass submits the lists.
+namespace PupHouse.Engine.UI;
+
+public sealed class UiGeometry
+{
+    readonly UiModule module;
+    readonly UiMeshWriter writer = new();
+    Matrix4x4 worldToCanvas;
+    Matrix4x4 canvasToWorld;
+    UiDrawList list = null!;
+    Canvas canvas = null!;
+    bool overlay;
+
+    /// <summary>Screen-space triangles (pixels, Y up from the bottom-left), drawn over the 3D frame.</summary>
+    public UiDrawList overlayList { get; } = new();
+
+    /// <summary>World-space canvases' triangles (world units), drawn inside the 3D pass.</summary>
+    public UiDrawList worldList { get; } = new();
+
+    /// <summary>Draw calls the last build needs: one per run of triangles with one texture.</summary>
+    public int drawCalls => overlayList.batches.Count + worldList.batches.Count;
+
+    internal UiGeometry(UiModule module) => this.module = module;
+
+    /// <summary>The current host's UI geometry. Main thread.</summary>
+    public static UiGeometry current => UiModule.Require().geometry;
+
+    /// <summary>Rebuilds both lists from the canvases as laid out now. Main thread, after layout.</summary>
+    public void Build()
+    {
+        overlayList.Clear();
+        worldList.Clear();
+        var roots = module.rootCanvases;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            canvas = roots[i];
+            overlay = canvas.renderMode == RenderMode.ScreenSpaceOverlay;
+            list = overlay ? overlayList : worldList;
+            canvasToWorld = canvas.transform.localToWorldMatrix;
+            if (!Matrix4x4.Invert(canvasToWorld, out worldToCanvas)) continue;
+            Visit(canvas.transform, 1f, false, Rect.zero, Matrix4x4.Identity);
+        }
+        overlayList.Finish();
+        worldList.Finish();
+        UiAtlas.main.ApplyChanges();
+    }
+
+    void Visit(Transform t, float alpha, bool clipping, Rect clip, Matrix4x4 visual)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case CanvasGroup { isActiveAndEnabled: true } group:
+                    alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
+                    break;
+                case Selectable { isActiveAndEnabled: true } s when MathF.Abs(s.visualScale - 1f) > 1e-4f:
+                    var center = Vector3.Transform(new Vector3(s.rectTransform.rect.center, 0f), t.localToWorldMatrix * worldToCanvas * visual);
+                    visual *= Matrix4x4.CreateTranslation(-center) * Matrix4x4.CreateScale(s.visualScale, s.visualScale, 1f) * Matrix4x4.CreateTranslation(center);
+                    break;
+            }
+        }
+        if (alpha <= 0.001f) return;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not RectMask2D { isActiveAndEnabled: true } mask) continue;
+            var r = CanvasBounds(mask.rectTransform, t.localToWorldMatrix * worldToCanvas * visual);
+            clip = clipping ? clip.Intersect(r) : r;
+            clipping = true;
+        }
+        if (clipping && (clip.width <= 0f || clip.height <= 0f)) return;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic { isActiveAndEnabled: true } g) continue;
+            var toCanvas = t.localToWorldMatrix * worldToCanvas * visual;
+            writer.Begin(list, toCanvas, canvasToWorld, overlay ? canvas.scaleFactor : 1f, canvas.referencePixelsPerUnit, clipping, clip, alpha, overlay);
+            try
+            {
+                g.PopulateMesh(writer);
+                writer.End(go);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, $"UI graphic {go.name} could not be drawn and was switched off");
+                g.enabled = false;
+            }
+        }
+        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), alpha, clipping, clip, visual);
+    }
+
+    static Rect CanvasBounds(RectTransform rt, in Matrix4x4 toCanvas)
+    {
+        var r = rt.rect;
+        var a = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0), toCanvas);
+        var b = Vector3.Transform(new Vector3(r.xMax, r.yMax, 0), toCanvas);
+        var c = Vector3.Transform(new Vector3(r.xMin, r.yMax, 0), toCanvas);
+        var d = Vector3.Transform(new Vector3(r.xMax, r.yMin, 0), toCanvas);
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return Rect.MinMax(x0, y0, x1, y1);
+    }
+}

@@ -1,0 +1,10 @@
+namespace PupHouse.Engine.UI;
+
+public enum MoveDirection
+{
+    Left,
+    Up,
+    Right,
+    Down,
+    None,
+}

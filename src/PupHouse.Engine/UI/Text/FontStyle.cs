@@ -1,0 +1,7 @@
+namespace PupHouse.Engine.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

@@ -1,0 +1,59 @@
+// The interstitial pacer: once a minute of play, and whenever gameplay asks, a short countdown panel
+// precedes an interstitial. One instance lives across scenes.
+using System.Collections;
+using PupHouse.Engine;
+
+namespace PupHouse.Game.Ads;
+
+public sealed class ADDelay : Behaviour
+{
+    public static ADDelay? ins;
+
+    static readonly WaitForSeconds Countdown = new(3f);
+
+    public float adDelayTimer = 60f;
+    public float timer;
+    public GameObject? adDelayTimerGO;
+    public Routine? interDelay_cor;
+
+    protected override void Awake()
+    {
+        StaticRef.ClaimPersistentOrDestroy(ref ins, this);
+    }
+
+    protected override void Update()
+    {
+        timer += Time.deltaTime;
+        if (timer >= adDelayTimer) ShowInter_WithDelay();
+    }
+
+    /// <summary>Restarts the countdown; when it ends, the interstitial is asked for.</summary>
+    public void ShowInter_WithDelay()
+    {
+        StopRoutine(interDelay_cor);
+        interDelay_cor = StartRoutine(CountDown());
+    }
+
+    IEnumerator CountDown()
+    {
+        timer = 0f;
+        adDelayTimerGO?.SetActive(true);
+        yield return Countdown;
+        adDelayTimerGO?.SetActive(false);
+        interDelay_cor = null;
+        ShowInter();
+    }
+
+    /// <summary>Asks for an interstitial now; without an ad network in this build there is none to show.</summary>
+    public void ShowInter() => Debug.Log("Interstitial requested");
+
+    public void CancelPendingForOpening()
+    {
+        StopRoutine(interDelay_cor);
+        interDelay_cor = null;
+        timer = 0f;
+        adDelayTimerGO?.SetActive(false);
+    }
+
+    protected override void OnDestroy() => StopRoutine(interDelay_cor);
+}

@@ -1,0 +1,107 @@
+// The gameplay HUD: the coin balance, the first-session hints, the task-done claim, the pickup offer,
+// the pause and rate panels. Every coin change of the gameplay scene goes through UpdateCash.
+using PupHouse.Engine;
+using PupHouse.Engine.Animation;
+using PupHouse.Engine.UI;
+using PupHouse.Game.Player;
+
+namespace PupHouse.Game.Session;
+
+public sealed partial class UIManager : Behaviour
+{
+    public static UIManager? ins;
+
+    const int StartingCoins = 200;
+
+    public GameObject? TouchControlsCanvas;
+    public GameObject? CoinsBarCanvas;
+    public GameObject? TasksCanvas;
+    public GameObject? PetDressCanvas;
+    public GameObject? CollectableAdCanvas;
+    public GameObject? taskDoneCanvas;
+    public GameObject? LevelInsPanel;
+    public GameObject? ControlsPanel;
+    public GameObject? PausePanel;
+    public GameObject? RateUsPanel;
+    public GameObject? LoadingPanel;
+    public Text? cashText;
+    public GameObject? joystick;
+    public Toggle? sfxToggle;
+    public Toggle? musicToggle;
+    public GameObject? sfxToggleOnBar;
+    public GameObject? musicToggleOnBar;
+    public Text? collectableRewText;
+    public Image? collectableRewImage;
+    public GameObject? trackpad_Tut;
+    public GameObject? joystick_Tut;
+    public Animator? firstTaskAnim;
+    public GridLayoutGroup? tasksGrid;
+    public ContentSizeFitter? tasksFitter;
+    public RectMask2D? tasksMask;
+    public ScrollRect? tasksScroll;
+
+    public Collectable? currentCollectable;
+    public int taskDoneCoinReward;
+
+    protected override void Awake()
+    {
+        StaticRef.SetIfUnset(ref ins, this);
+    }
+
+    protected override void Start()
+    {
+        GiveAmountOnStart();
+        UpdateCash(0);
+        CoinsBarCanvas?.SetActive(DB.TutorialStep == 1);
+        LevelInsPanel?.SetActive(DB.TutorialStep == 0);
+        ControlsPanel?.SetActive(DB.TutorialStep == 1);
+        trackpad_Tut?.SetActive(DB.TutorialStep == 0);
+        joystick_Tut?.SetActive(DB.TutorialStep == 0);
+        TasksCanvas?.SetActive(DB.TutorialStep == 1);
+        TaskTutorialUpdate(false);
+        joystick?.SetActive(DB.TutorialStep == 1);
+        DB.GameSession += 1;
+        UpdateRatePanel();
+    }
+
+    /// <summary>Adds coins (negative spends) and shows the stored balance. Callers that spend check the balance first.</summary>
+    public void UpdateCash(int cashValue)
+    {
+        DB.Cash += cashValue;
+        if (cashText is not null) cashText.text = DB.Cash.ToString("n0");
+    }
+
+    public void GiveAmountOnStart()
+    {
+        if (DB.AmountOnStart != 0) return;
+        DB.AmountOnStart = 1;
+        UpdateCash(StartingCoins);
+    }
+
+    public void TaskTutorialUpdate(bool isOff)
+    {
+        if (firstTaskAnim is not null) firstTaskAnim.enabled = !isOff;
+        if (tasksGrid is not null) tasksGrid.enabled = isOff;
+        if (tasksFitter is not null) tasksFitter.enabled = isOff;
+        if (tasksMask is not null) tasksMask.enabled = isOff;
+        if (tasksScroll is not null) tasksScroll.enabled = isOff;
+    }
+
+    public void PlayerMovement(bool status) => joystick?.SetActive(status);
+
+    public void OnTaskComplete() => Debug.Log("Task Completed");
+
+    public void FirstInteraction()
+    {
+        if (DB.TutorialStep == 0) DB.TutorialStep = 1;
+    }
+
+    /// <summary>Shows or hides the pause panel; the game clock keeps running under it.</summary>
+    public void PauseResume(bool isPaused) => PausePanel?.SetActive(isPaused);
+
+    void UpdateRatePanel() => RateUsPanel?.SetActive(DB.Rated == 0 && DB.GameSession % 2 == 0);
+
+    public void LevelEnded(int winStatus) => UpdateRatePanel();
+
+    public void TaskDonePanelHide() => taskDoneCanvas?.SetActive(false);
+}

@@ -1,0 +1,150 @@
+// Owns the level's tasks and sit points: hands them to dogs, keeps the taken tasks oldest first,
+// decides which tasks show their item markers.
+using PupHouse.Engine;
+using PupHouse.Engine.Animation;
+using PupHouse.Engine.UI;
+using PupHouse.Game.Dogs;
+using PupHouse.Game.Player;
+using PupHouse.Game.Presentation;
+
+namespace PupHouse.Game.Tasks;
+
+public sealed partial class DogTasksManager : Behaviour
+{
+    public static DogTasksManager? ins;
+
+    public DogSitPoint[] sitPoints = Array.Empty<DogSitPoint>();
+    public DogTask[] tasks = Array.Empty<DogTask>();
+    public List<DogTask> tasksTaken = new();
+    public TaskUIPanel[] taskUI_panels = Array.Empty<TaskUIPanel>();
+    public Animator? rewardBtnAnim;
+    public Image? rewardBarFiller;
+    public float fillerSpeed = 0.5f;
+    public Animator? dogRewardPanelAnim;
+    public Text? rewardDogNameTxt;
+    public Image? rewardDogImg;
+    public DogTaskHelper[] RewardDogs = Array.Empty<DogTaskHelper>();
+    public GameObject? rewardDogBtnTutorial;
+    public Animator? taskDoneAnim;
+    public Image? taskDoneDogIcon;
+    public GameObject? taskDoneAdText;
+    public Text? rewardCoinsTxt;
+    public Text? rewardXpTxt;
+    public ObjectsMover? boneMover;
+    public ObjectsMover? coinMover;
+    public bool canBeRandomNow;
+    public float taskCounter;
+    public List<int> usedValues = new();
+    public bool hasAnyTaskStarted;
+    public Routine? Cor_UpdateFillerUi;
+
+    protected override void Awake()
+    {
+        StaticRef.SetIfUnset(ref ins, this);
+    }
+
+    protected override void Start()
+    {
+        RefreshRewardBtn();
+        SetRewardDogs();
+    }
+
+    public DogSitPoint? GetAvailableSitPoint()
+    {
+        foreach (var point in GetRandomizedArray(sitPoints))
+        {
+            if (point.isOccupied) continue;
+            point.isOccupied = true;
+            return point;
+        }
+        Debug.Log("no Dog Sit point Available!");
+        return null;
+    }
+
+    public DogTask? GetAvailableTask(DogTaskHelper dog)
+    {
+        var task = PickTask();
+        if (task is null)
+        {
+            Debug.Log("no Dog Task Available!");
+            return null;
+        }
+        TaskUIPanel? panel = null;
+        foreach (var p in taskUI_panels)
+            if (!p.isTaken) { panel = p; break; }
+        if (panel is null)
+        {
+            // More dogs than panels: the task stays free and the dog walks on.
+            Debug.LogWarning($"No free task panel for \"{task.header}\"; the task stays free.");
+            return null;
+        }
+        panel.isTaken = true;
+        tasksTaken.Add(task);
+        task.isTaken = true;
+        task.dog = dog;
+        task.uiPanel = panel;
+        tasksTaken[0].uiPanel?.transform.SetAsFirstSibling();
+        UpdateTasksIndicators(task);
+        taskCounter += 1;
+        if (taskCounter >= Math.Min(tasks.Length, 5)) canBeRandomNow = true;
+        return task;
+    }
+
+    DogTask? PickTask()
+    {
+        if (tasks.Length == 0) return null;
+        if (!canBeRandomNow) return tasks[UniqueRandomInt(0, tasks.Length)];
+        var free = GetRandomizedArray(tasks).Where(t => !t.isTaken).ToArray();
+        if (free.Length == 0) return null;
+        return free[new System.Random().Next() % free.Length];
+    }
+
+    /// <summary>Draws integers in [min, max) until one was not drawn before.</summary>
+    public int UniqueRandomInt(int min, int max)
+    {
+        int value;
+        do value = Rand.Range(min, max);
+        while (usedValues.Contains(value));
+        usedValues.Add(value);
+        return value;
+    }
+
+    /// <summary>A copy ordered by one random key in [0, length) per element; equal keys keep their order.</summary>
+    public static T[] GetRandomizedArray<T>(T[] array)
+    {
+        var keys = new int[array.Length];
+        for (int i = 0; i < keys.Length; i++) keys[i] = Rand.Range(0, array.Length);
+        return Enumerable.Range(0, array.Length).OrderBy(i => keys[i]).Select(i => array[i]).ToArray();
+    }
+
+    public void UpdateTasksIndicators(DogTask currentTask, bool itemPickedOrThrown)
+    {
+        if (!itemPickedOrThrown)
+        {
+            TasksIndicators(true);
+            return;
+        }
+        foreach (var task in tasksTaken)
+            if (task != currentTask) task.SetIndicators(false);
+        currentTask.SetIndicators(true);
+        hasAnyTaskStarted = true;
+    }
+
+    public void UpdateTasksIndicators(DogTask newTask)
+    {
+        if (hasAnyTaskStarted) newTask.SetIndicators(false);
+    }
+
+    public void TasksIndicators(bool enable)
+    {
+        foreach (var task in tasksTaken) task.SetIndicators(enable);
+        hasAnyTaskStarted = false;
+    }
+
+    public void RemoveTask(DogTask task)
+    {
+        tasksTaken.Remove(task);
+        TasksIndicators(true);
+        if (tasksTaken.Count > 0) tasksTaken[0].uiPanel?.transform.SetAsFirstSibling();
+    }
+}

@@ -1,0 +1,115 @@
+// The arrival of a task card: it pops up near the screen centre, bobs, then flies along an arc into its slot.
+// Runs on unscaled time with each frame's step capped, so a pause or a slow frame slows it instead of skipping it.
+using System.Collections;
+using PupHouse.Engine;
+using PupHouse.Engine.UI;
+
+namespace PupHouse.Game.Tasks;
+
+public sealed class TaskCloudArrival : Behaviour
+{
+    const float MaxStep = 0.05f;
+
+    public RectTransform? visual;
+    public float popDuration = 0.3f;
+    public float holdDuration = 0.3f;
+    public float travelDuration = 0.6f;
+    public Transform? home;
+    public Vector3 homePosition;
+    public Vector3 homeScale;
+    public Quaternion homeRotation;
+    public Routine? arrival;
+    public CanvasGroup? group;
+
+    public void Play()
+    {
+        if (visual is null || !isActiveAndEnabled) return;
+        Restore();
+        home = visual.transform.parent;
+        homePosition = visual.transform.localPosition;
+        homeScale = visual.transform.localScale;
+        homeRotation = visual.transform.localRotation;
+        arrival = StartRoutine(Arrive());
+    }
+
+    public void Restore()
+    {
+        if (arrival is not null)
+        {
+            StopRoutine(arrival);
+            arrival = null;
+        }
+        if (visual is null || home is null) return;
+        var t = visual.transform;
+        t.SetParent(home, false);
+        t.SetLocalPositionAndRotation(homePosition, homeRotation);
+        t.localScale = homeScale;
+        if (group is not null)
+        {
+            group.alpha = 1f;
+            group.blocksRaycasts = true;
+        }
+        home = null;
+    }
+
+    protected override void OnDisable() => Restore();
+
+    /// <summary>A back-out curve: 0 at t=0, 1 at t=1, overshooting on the way.</summary>
+    public static float BackOut(float t) => 1f + 2.6f * MathF.Pow(t - 1f, 3) + 1.6f * MathF.Pow(t - 1f, 2);
+
+    IEnumerator Arrive()
+    {
+        Canvas.ForceUpdateCanvases();
+        var canvas = GetComponentInParent<Canvas>();
+        var canvasRect = canvas?.GetComponent<RectTransform>();
+        if (canvas is null || canvasRect is null)
+        {
+            arrival = null;
+            yield break;
+        }
+        var v = visual!.transform;
+        v.SetParent(canvas.transform, true);
+        v.SetAsLastSibling();
+        group = visual.GetComponent<CanvasGroup>() ?? visual.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+
+        var start = canvas.transform.TransformPoint(new Vector3(0, 0.08f * canvasRect.rect.height, 0));
+        var fullScale = v.localScale;
+        float elapsed = 0f, total = popDuration + holdDuration + travelDuration;
+        while (elapsed < total)
+        {
+            elapsed += Math.Min(Time.unscaledDeltaTime, MaxStep);
+            var target = home is null ? start : home.TransformPoint(homePosition);
+            var up = canvas.transform.up;
+            float unit = canvas.transform.lossyScale.Y;
+            Vector3 position;
+            float scale;
+            if (elapsed < popDuration)
+            {
+                float t = Mathf.Clamp01(elapsed / popDuration);
+                group.alpha = Mathf.Clamp01(4f * t);
+                position = start;
+                scale = 0.15f + 0.93f * BackOut(t);
+            }
+            else if (elapsed < popDuration + holdDuration)
+            {
+                float t = (elapsed - popDuration) / holdDuration;
+                group.alpha = 1f;
+                position = start + up * MathF.Sin(MathF.PI * t) * 8f * unit;
+                scale = Mathf.Lerp(1.08f, 1.03f, t);
+            }
+            else
+            {
+                float t = Mathf.Clamp01((elapsed - popDuration - holdDuration) / travelDuration);
+                float s = t * t * (3f - 2f * t);
+                position = start + (target - start) * s + up * MathF.Sin(MathF.PI * t) * 35f * unit;
+                scale = 1.03f - 0.03f * s;
+            }
+            v.position = position;
+            v.localScale = fullScale * scale;
+            yield return null;
+        }
+        arrival = null;
+        Restore();
+    }
+}

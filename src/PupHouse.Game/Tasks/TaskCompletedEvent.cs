@@ -1,0 +1,16 @@
+
+namespace PupHouse.Game.Tasks;
+
+/// <summary>Raised on the bus when the player collects a finished task's reward, with the stored task count.</summary>
+public struct TaskCompletedEvent
+{
+    public static TaskCompletedEvent _e;
+
+    public int Count;
+
+    public static void Trigger(int count)
+    {
+        _e.Count = count;
+        HvEventManager.TriggerEvent(_e);
+    }
+}

@@ -1,0 +1,54 @@
+using PupHouse.Engine.Platform;
+using PupHouse.Engine.Rendering;
+using PupHouse.Engine.Tests.Support;
+using PupHouse.Engine.UI;
+
+namespace PupHouse.Engine.Tests.UI;
+
+public class UiRendererDisplayTests
+{
+    /// <summary>The window's clear colour when no camera draws the scene.</summary>
+    static readonly (int, int, int) Background = (30, 26, 24);
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void A_panel_with_text_draws_where_laid_out_in_one_draw_call()
+    {
+        using var host = new WindowHost(new WindowSettings { width = 640, height = 360, hidden = true, vsync = false });
+        var renderer = UiRenderer.Attach(host);
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var panel = new GameObject("Panel");
+        panel.transform.SetParent(canvas.transform, false);
+        var rt = RectTransform.Of(panel);
+        rt.anchorMin = rt.anchorMax = new Vector2(0.25f, 0.5f);
+        rt.sizeDelta = new Vector2(600, 400);
+        var image = panel.AddComponent<Image>();
+        image.sprite = ShapeSprites.RoundedRect(40);
+        image.type = Image.Type.Sliced;
+        image.color = new Color(1f, 0.8f, 0.2f);
+        var label = new GameObject("Label");
+        label.transform.SetParent(panel.transform, false);
+        RectTransform.Of(label).sizeDelta = new Vector2(560, 200);
+        var text = label.AddComponent<Text>();
+        text.text = "<b>WOOF</b>";
+        text.fontSize = 120;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.color = new Color(0.2f, 0.1f, 0.05f);
+
+        var path = Path.Combine(Path.GetTempPath(), $"ui-panel-{Guid.NewGuid():N}.png");
+        Screenshot.Capture(host, 3, path);
+        var png = PngPixels.Read(path);
+        File.Delete(path);
+
+
+        Assert.Equal(1, renderer.drawCalls);
+        Assert.Equal(Background, png.Rgb(620, 20));
+        var edge = png.Rgb(160 - 90, 180);
+        Assert.True(edge.r > 230 && edge.g > 190 && edge.b < 80, $"panel edge {edge}");
+        Assert.Equal(Background, png.Rgb(160 - 99, 180 - 66));
+        int dark = 0;
+        for (int x = 80; x < 240; x++)
+            if (png.Rgb(x, 180).r < 120) dark++;
+        Assert.True(dark > 10, $"text pixels across the middle: {dark}");
+    }
+}

@@ -1,0 +1,93 @@
+// Plays the real Gameplay scene headless through the player's own inputs: the walk axes, the look
+// direction and the E and Q keys. Steps read as what a player does.
+using PupHouse.Content.Scenes;
+using PupHouse.Content.Scenes.Gameplay;
+using PupHouse.Engine;
+using PupHouse.Engine.Input;
+using PupHouse.Engine.Storage;
+using PupHouse.Game.Player;
+
+namespace PupHouse.Game.Tests.Scenes;
+
+internal sealed class GameplayVisit : IDisposable
+{
+    public readonly HeadlessHost host = new(1.0 / 60.0);
+    public readonly PlayerController player;
+    public readonly InteractionsManager interactions;
+
+    public InputState input => InputState.Of(host);
+
+    public GameplayVisit()
+    {
+        Prefs.OpenTemporary();
+        SceneCatalog.RegisterAll(host.scenes);
+        host.LoadScene(GameplayScene.sceneName);
+        host.StepFrames(2);
+        player = EngineObject.FindObjectOfType<PlayerController>()!;
+        interactions = InteractionsManager.ins!;
+    }
+
+    public Vector3 eye => player.camTrans!.GetChild(0).position;
+
+    public T Find<T>(string name) where T : Component => GameObject.Find(name)!.GetComponent<T>()!;
+
+    /// <summary>Walks in a straight line to a floor point; false if the player got stuck on the way.</summary>
+    public bool WalkTo(float x, float z, float within = 0.35f, int maxFrames = 900)
+    {
+        var target = new Vector3(x, 0, z);
+        for (int frame = 0; frame < maxFrames; frame++)
+        {
+            var offset = Vec3.Flat(target - player.transform.position);
+            if (offset.Length() <= within)
+            {
+                Release();
+                return true;
+            }
+            Face(Quat.LookRotation(offset), 0f);
+            input.SetAxisOverride("Vertical", 1f);
+            host.StepFrames(1);
+        }
+        Release();
+        return false;
+    }
+
+    void Release()
+    {
+        input.SetAxisOverride("Vertical", 0f);
+        host.StepFrames(1);
+    }
+
+    /// <summary>Turns body and head toward a point until the view settles there.</summary>
+    public void LookAt(Vector3 point)
+    {
+        var direction = point - eye;
+        var flat = Vec3.Flat(direction);
+        float pitch = -MathF.Atan2(direction.Y, flat.Length()) * Mathf.Rad2Deg;
+        Face(Quat.LookRotation(flat), pitch);
+        host.StepFrames(40);
+    }
+
+    void Face(Quaternion yaw, float pitch)
+    {
+        player.targetCharacterRotation = yaw;
+        player.verticalLookRotation = pitch;
+        player.targetCameraRotation = Quat.Euler(pitch, 0, 0);
+    }
+
+    /// <summary>One press of a key: down for a frame, then up.</summary>
+    public void Press(Key key)
+    {
+        input.SetKey(key, true);
+        host.StepFrames(1);
+        input.SetKey(key, false);
+        host.StepFrames(1);
+    }
+
+    public void Seconds(double seconds) => host.AdvanceSeconds(seconds);
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Prefs.Close();
+    }
+}
