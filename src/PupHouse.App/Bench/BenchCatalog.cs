@@ -14,5 +14,7 @@ public static class BenchCatalog
         new NavigationBenchmark(),
         new PhysicsBenchmark(),
         new UiBenchmark(),
+        new CharacterBenchmark(),
+        new CharacterRenderBenchmark(),
     };
 }

@@ -1,85 +1,90 @@
-// The dog's clips and controller: two idles ("IdleType" 0 and 1), a walk/turn blend on "WalkSpeed" and
-// "TurnSpeed" (with a "Step" event at each footfall), sitting ("isSitting") and a tail wag layered on top.
+// The dog's controller. Base layer: idles ("IdleType" 0 breathing, 1 looking round, 2 carrying in the mouth),
+// the walk/turn blend on "TurnSpeed" × "WalkSpeed" (footfall "Step" events; the treadmill is a walk too), the
+// gallop ("isRunning"), sitting and lying ("isSitting" with "SitType" 0 and 1), eating ("isEating" with "EatType"
+// 0 to 3), chewing a toy, dancing, the poop walk, and "Jump" from anywhere. Above it: a hit flinch on layer 1,
+// the tail wag and the ears.
+using PupHouse.Engine;
 using PupHouse.Engine.Animation;
 
 namespace PupHouse.Content.Characters;
 
 public static class DogAnimations
 {
-    public const float walkCycle = 0.6f;
+    public const float walkCycle = DogClips.walkCycle;
+    public const int hitLayer = 1, tailLayer = 2, earLayer = 3;
 
-    public static AnimatorController CreateController()
+    /// <summary>The controller for dog 0's build.</summary>
+    public static AnimatorController CreateController() => CreateController(DogLooks.ForDog(0));
+
+    /// <summary>A controller whose clips fit <paramref name="look"/>; build one per dog build and share it. Main thread.</summary>
+    public static AnimatorController CreateController(DogLook look)
     {
+        var clips = new DogClips(look);
         var c = new AnimatorController("Dog");
-        c.AddParameter("isWalking", AnimatorControllerParameterType.Bool);
+        foreach (var name in new[] { "isWalking", "isRunning", "isSitting", "isEating", "isChewingToy", "isDancing", "isPooping" })
+            c.AddParameter(name, AnimatorControllerParameterType.Bool);
         c.AddParameter("WalkSpeed", AnimatorControllerParameterType.Float);
         c.AddParameter("TurnSpeed", AnimatorControllerParameterType.Float);
         c.AddParameter("IdleType", AnimatorControllerParameterType.Int);
-        c.AddParameter("isSitting", AnimatorControllerParameterType.Bool);
+        c.AddParameter("SitType", AnimatorControllerParameterType.Int);
+        c.AddParameter("EatType", AnimatorControllerParameterType.Int);
+        c.AddParameter("Jump", AnimatorControllerParameterType.Trigger);
 
         var layer = c.layers[0];
-        var idle = layer.AddState("Idle", new BlendTree("Idles", BlendTreeType.Simple1D, "IdleType").AddChild(Breathe(), 0f).AddChild(LookAround(), 1f));
+        layer.iKPass = true;
+        var idle = layer.AddState("Idle", new BlendTree("Idles", BlendTreeType.Simple1D, "IdleType")
+            .AddChild(clips.Breathe(), 0f).AddChild(clips.LookAround(), 1f).AddChild(clips.Carry(), 2f));
         var walk = layer.AddState("Walk", new BlendTree("Locomotion", BlendTreeType.FreeformCartesian2D, "TurnSpeed", "WalkSpeed")
-            .AddChild(Stand(), Vector2.Zero)
-            .AddChild(Walk("Walk", 0f), new Vector2(0f, 1f))
-            .AddChild(Walk("Turn Left", -1f), new Vector2(-1f, 0.5f))
-            .AddChild(Walk("Turn Right", 1f), new Vector2(1f, 0.5f)));
-        var sit = layer.AddState("Sit", Sit());
-        idle.AddTransition(walk).WithDuration(0.2f).AddCondition(AnimatorConditionMode.If, 0, "isWalking");
-        walk.AddTransition(idle).WithDuration(0.25f).AddCondition(AnimatorConditionMode.IfNot, 0, "isWalking");
-        idle.AddTransition(sit).WithDuration(0.4f).AddCondition(AnimatorConditionMode.If, 0, "isSitting");
-        sit.AddTransition(idle).WithDuration(0.4f).AddCondition(AnimatorConditionMode.IfNot, 0, "isSitting");
+            .AddChild(clips.Stand(), Vector2.Zero)
+            .AddChild(clips.Walk("Walk", 0f), new Vector2(0f, 1f))
+            .AddChild(clips.Walk("Turn Left", -1f), new Vector2(-1f, 0.5f))
+            .AddChild(clips.Walk("Turn Right", 1f), new Vector2(1f, 0.5f))
+            .AddChild(clips.Walk("Spin Left", -1.6f, swing: 12f), new Vector2(-1f, 0f))
+            .AddChild(clips.Walk("Spin Right", 1.6f, swing: 12f), new Vector2(1f, 0f)));
+        var run = layer.AddState("Run", clips.Run());
+        var sit = layer.AddState("Sit", new BlendTree("Rest", BlendTreeType.Simple1D, "SitType").AddChild(clips.Sit(), 0f).AddChild(clips.Lay(), 1f));
+        var eat = layer.AddState("Eat", new BlendTree("Meals", BlendTreeType.Simple1D, "EatType")
+            .AddChild(clips.EatSnack(), 0f).AddChild(clips.EatBowl(), 1f).AddChild(clips.Drink(), 2f).AddChild(clips.Gnaw(), 3f));
+        var chew = layer.AddState("Chew", clips.Chew());
+        var dance = layer.AddState("Dance", clips.Dance());
+        var poop = layer.AddState("Poop", clips.Poop());
+        var jump = layer.AddState("Jump", clips.Jump());
+
+        Transitions.WhenTrue(idle, walk, "isWalking", 0.2f);
+        Transitions.WhenTrue(idle, run, "isRunning", 0.2f);
+        Transitions.WhenTrue(walk, run, "isRunning", 0.2f);
+        Transitions.WhenTrue(walk, sit, "isSitting", 0.45f);
+        Transitions.WhenFalse(walk, idle, "isWalking", 0.25f);
+        Transitions.WhenFalse(run, idle, "isRunning", 0.3f);
+        Activity(idle, walk, sit, "isSitting", 0.4f);
+        Activity(idle, walk, eat, "isEating", 0.3f);
+        Activity(idle, walk, chew, "isChewingToy", 0.35f);
+        Activity(idle, walk, dance, "isDancing", 0.3f);
+        Activity(idle, walk, poop, "isPooping", 0.25f);
+        Transitions.OnTrigger(layer, jump, "Jump", 0.12f);
+        Transitions.AtEnd(jump, walk, 0.15f).AddCondition(AnimatorConditionMode.If, 0f, "isWalking");
+        Transitions.AtEnd(jump, idle, 0.2f);
+
+        var hit = c.AddLayer("Hit");
+        hit.blendingMode = AnimatorLayerBlendingMode.Additive;
+        hit.AddState("Still");
+        hit.AddState("Hit", clips.Hit());
 
         var tail = c.AddLayer("Tail", 1f);
         tail.blendingMode = AnimatorLayerBlendingMode.Additive;
-        tail.AddState("Wag", Wag());
+        tail.AddState("Wag", DogClips.Wag());
+
+        var ears = c.AddLayer("Ears", 1f);
+        ears.blendingMode = AnimatorLayerBlendingMode.Additive;
+        ears.AddState("Twitch", DogClips.EarTwitch());
         return c;
     }
 
-    static AnimationClip Breathe() => new AnimationClip("Idle", 2.4f, loop: true)
-        .SetCurve(DogRig.chest, BoneProperty.ScaleY, AnimationCurve.Wave(0.03f, 2.4f, offset: 1f))
-        .SetCurve(DogRig.head, BoneProperty.RotationX, AnimationCurve.Wave(3f, 2.4f))
-        .SetCurve(DogRig.earLeft, BoneProperty.RotationZ, AnimationCurve.Wave(6f, 1.2f));
-
-    static AnimationClip LookAround() => new AnimationClip("Idle Look", 3.6f, loop: true)
-        .SetCurve(DogRig.neck, BoneProperty.RotationY, AnimationCurve.Wave(28f, 3.6f))
-        .SetCurve(DogRig.head, BoneProperty.RotationZ, AnimationCurve.Wave(8f, 1.8f))
-        .SetCurve(DogRig.earRight, BoneProperty.RotationZ, AnimationCurve.Wave(-8f, 1.8f));
-
-    static AnimationClip Stand() => new AnimationClip("Stand", walkCycle, loop: true)
-        .SetCurve(DogRig.body, BoneProperty.PositionY, AnimationCurve.Constant(0f));
-
-    /// <summary>A trot: diagonal legs swing together, the body bobs twice per cycle; <paramref name="turn"/> leans and looks into a turn.</summary>
-    static AnimationClip Walk(string name, float turn)
+    /// <summary>An activity held while its bool is set, entered from idling; when it ends the dog walks on, or stands.</summary>
+    static void Activity(AnimatorState idle, AnimatorState walk, AnimatorState activity, string flag, float duration)
     {
-        const float swing = 26f;
-        var clip = new AnimationClip(name, walkCycle, loop: true)
-            .SetCurve(DogRig.legFrontLeft, BoneProperty.RotationX, AnimationCurve.Wave(swing, walkCycle))
-            .SetCurve(DogRig.legBackRight, BoneProperty.RotationX, AnimationCurve.Wave(swing, walkCycle))
-            .SetCurve(DogRig.legFrontRight, BoneProperty.RotationX, AnimationCurve.Wave(swing, walkCycle, 0.5f))
-            .SetCurve(DogRig.legBackLeft, BoneProperty.RotationX, AnimationCurve.Wave(swing, walkCycle, 0.5f))
-            .SetCurve(DogRig.pawFrontLeft, BoneProperty.RotationX, AnimationCurve.Wave(-18f, walkCycle, 0.25f, -10f))
-            .SetCurve(DogRig.pawFrontRight, BoneProperty.RotationX, AnimationCurve.Wave(-18f, walkCycle, 0.75f, -10f))
-            .SetCurve(DogRig.body, BoneProperty.PositionY, AnimationCurve.Wave(0.015f, walkCycle / 2f))
-            .SetCurve(DogRig.head, BoneProperty.RotationX, AnimationCurve.Wave(4f, walkCycle / 2f, 0.25f))
-            .AddEvent(0f, "Step")
-            .AddEvent(walkCycle / 2f, "Step");
-        if (turn != 0f)
-            clip.SetCurve(DogRig.body, BoneProperty.RotationZ, AnimationCurve.Constant(-6f * turn))
-                .SetCurve(DogRig.neck, BoneProperty.RotationY, AnimationCurve.Constant(18f * turn));
-        return clip;
+        Transitions.WhenTrue(idle, activity, flag, duration);
+        Transitions.WhenFalse(activity, walk, flag, duration).AddCondition(AnimatorConditionMode.If, 0f, "isWalking");
+        Transitions.WhenFalse(activity, idle, flag, duration);
     }
-
-    static AnimationClip Sit() => new AnimationClip("Sit", 1f, loop: true)
-        .SetCurve(DogRig.body, BoneProperty.RotationX, AnimationCurve.Constant(-32f))
-        .SetCurve(DogRig.body, BoneProperty.PositionY, AnimationCurve.Constant(-0.1f))
-        .SetCurve(DogRig.legFrontLeft, BoneProperty.RotationX, AnimationCurve.Constant(32f))
-        .SetCurve(DogRig.legFrontRight, BoneProperty.RotationX, AnimationCurve.Constant(32f))
-        .SetCurve(DogRig.legBackLeft, BoneProperty.RotationX, AnimationCurve.Constant(-60f))
-        .SetCurve(DogRig.legBackRight, BoneProperty.RotationX, AnimationCurve.Constant(-60f))
-        .SetCurve(DogRig.head, BoneProperty.RotationX, AnimationCurve.Constant(20f));
-
-    static AnimationClip Wag() => new AnimationClip("Wag", 0.4f, loop: true)
-        .SetCurve(DogRig.tail, BoneProperty.RotationY, AnimationCurve.Wave(35f, 0.4f))
-        .SetCurve(DogRig.tail, BoneProperty.RotationX, AnimationCurve.Constant(-35f));
 }

@@ -17,5 +17,6 @@ public static class SceneCatalog
         registry.Register(NavSandboxScene.definition);
         registry.Register(TestRoomScene.definition);
         registry.Register(UiShowroomScene.definition);
+        registry.Register(CharacterSandboxScene.definition);
     }
 }

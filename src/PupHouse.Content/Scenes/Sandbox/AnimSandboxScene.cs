@@ -22,9 +22,8 @@ public static class AnimSandboxScene
         eye.transform.position = new Vector3(0f, 1.6f, -3f);
         eye.AddComponent<AudioListener>();
 
-        var dog = DogRig.Build("Dog");
+        var dog = CharacterBuilder.Dog(0, "Dog");
         dog.transform.position = new Vector3(1f, 0f, 0f);
-        dog.AddComponent<Animator>().runtimeAnimatorController = DogAnimations.CreateController();
         dog.AddComponent<AudioSource>().playOnAwake = false;
         dog.AddComponent<SandboxDogWalker>().stepClip = sounds.footstep;
 

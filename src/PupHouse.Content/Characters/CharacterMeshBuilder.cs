@@ -1,0 +1,133 @@
+// Puts a character's body together from the model kit's shapes, each part placed in a bone's space and
+// coloured in its vertices. Finish merges everything into one CharacterMesh; Rigid makes a plain mesh of
+// parts that all ride one bone (a head with blend shapes, a prop that is shown and hidden). Main thread.
+using PupHouse.Content.Models;
+using PupHouse.Engine;
+using PupHouse.Engine.Animation;
+using PupHouse.Engine.Rendering;
+
+namespace PupHouse.Content.Characters;
+
+internal sealed class CharacterMeshBuilder
+{
+    sealed class Chunk
+    {
+        public readonly List<Vector3> positions = new(), normals = new();
+        public readonly List<Color> colors = new();
+        public readonly List<int> triangles = new();
+        public readonly Dictionary<string, List<(int start, int count)>> tagged = new();
+    }
+
+    readonly GameObject character;
+    readonly Rig rig;
+    readonly List<(Transform bone, Chunk chunk)> chunks = new();
+
+    public CharacterMeshBuilder(GameObject character)
+    {
+        this.character = character;
+        rig = new Rig(character.transform);
+    }
+
+    public void Shape(string bone, Mesh shape, Matrix4x4 offset, Color color, string tag = "")
+    {
+        var chunk = ChunkOf(bone);
+        Matrix4x4.Invert(offset, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        int start = chunk.positions.Count;
+        var p = shape.vertices;
+        var n = shape.normals;
+        for (int i = 0; i < p.Length; i++)
+        {
+            chunk.positions.Add(Vector3.Transform(p[i], offset));
+            chunk.normals.Add(Vec3.Normalized(Vector3.TransformNormal(n.Length == p.Length ? n[i] : Vector3.UnitY, normalMatrix)));
+            chunk.colors.Add(color);
+        }
+        foreach (int t in shape.triangles) chunk.triangles.Add(start + t);
+        if (tag.Length == 0) return;
+        if (!chunk.tagged.TryGetValue(tag, out var ranges)) chunk.tagged[tag] = ranges = new();
+        ranges.Add((start, p.Length));
+    }
+
+    /// <summary>An ellipsoid with the given radii around <paramref name="center"/>, turned by <paramref name="euler"/> degrees.</summary>
+    public void Ball(string bone, Vector3 center, Vector3 radii, Color color, Vector3 euler = default, string tag = "", int segments = 12)
+        => Shape(bone, Shapes.Sphere(1f, segments), Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromQuaternion(Quat.Euler(euler)) * Matrix4x4.CreateTranslation(center), color, tag);
+
+    public void Ball(string bone, Vector3 center, float radius, Color color, string tag = "", int segments = 12)
+        => Ball(bone, center, new Vector3(radius), color, default, tag, segments);
+
+    /// <summary>A capsule whose round ends are centred on <paramref name="from"/> and <paramref name="to"/>; <paramref name="squash"/> flattens it across (x, z).</summary>
+    public void Capsule(string bone, Vector3 from, Vector3 to, float radius, Color color, Vector2? squash = null, string tag = "")
+    {
+        var axis = to - from;
+        float length = axis.Length();
+        var dir = length > 1e-6f ? axis / length : Vector3.UnitY;
+        var s = squash ?? Vector2.One;
+        var m = Matrix4x4.CreateTranslation(0f, -radius, 0f) * Matrix4x4.CreateScale(s.X, 1f, s.Y) * Matrix4x4.CreateFromQuaternion(Quat.FromToRotation(Vector3.UnitY, dir)) * Matrix4x4.CreateTranslation(from);
+        Shape(bone, Shapes.Capsule(radius, length + 2f * radius, 10), m, color, tag);
+    }
+
+    public void Box(string bone, Vector3 center, Vector3 size, float round, Color color, Vector3 euler = default, string tag = "")
+        => Shape(bone, Shapes.RoundedBox(size, round, 2), Matrix4x4.CreateFromQuaternion(Quat.Euler(euler)) * Matrix4x4.CreateTranslation(center), color, tag);
+
+    /// <summary>A cone from a round base at <paramref name="from"/> to its tip at <paramref name="to"/>, flattened across by <paramref name="flatten"/>.</summary>
+    public void Cone(string bone, Vector3 from, Vector3 to, float radius, Color color, float flatten = 1f, float twist = 0f)
+    {
+        var axis = to - from;
+        float length = axis.Length();
+        var m = Matrix4x4.CreateScale(1f, 1f, flatten) * Matrix4x4.CreateRotationY(twist * Mathf.Deg2Rad) * Matrix4x4.CreateFromQuaternion(Quat.FromToRotation(Vector3.UnitY, axis / length)) * Matrix4x4.CreateTranslation(from);
+        Shape(bone, Shapes.Cone(radius, length, 12), m, color);
+    }
+
+    /// <summary>A ring around <paramref name="center"/>, lying flat unless turned by <paramref name="euler"/>.</summary>
+    public void Ring(string bone, Vector3 center, float radius, float thickness, Color color, Vector3 euler = default)
+        => Shape(bone, Shapes.Torus(radius, thickness, 16, 6), Matrix4x4.CreateFromQuaternion(Quat.Euler(euler)) * Matrix4x4.CreateTranslation(center), color);
+
+    /// <summary>Merges every part into the character's one mesh and draws it with <paramref name="material"/>.</summary>
+    public CharacterMesh Finish(Material material)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = new List<Color>();
+        var triangles = new List<int>();
+        var bones = new Transform[chunks.Count];
+        var starts = new int[chunks.Count];
+        var counts = new int[chunks.Count];
+        for (int b = 0; b < chunks.Count; b++)
+        {
+            var (bone, chunk) = chunks[b];
+            bones[b] = bone;
+            starts[b] = positions.Count;
+            counts[b] = chunk.positions.Count;
+            foreach (int t in chunk.triangles) triangles.Add(t + positions.Count);
+            positions.AddRange(chunk.positions);
+            normals.AddRange(chunk.normals);
+            colors.AddRange(chunk.colors);
+        }
+        var merged = character.AddComponent<CharacterMesh>();
+        merged.Assign(bones, starts, counts, positions.ToArray(), normals.ToArray(), colors.ToArray(), triangles.ToArray());
+        var renderer = character.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = material;
+        chunks.Clear();
+        return merged;
+    }
+
+    /// <summary>A mesh of the parts on <paramref name="bone"/>, in that bone's space, with the vertex ranges of each tag.</summary>
+    public (Mesh mesh, Dictionary<string, List<(int start, int count)>> tagged) Rigid(string bone, string name)
+    {
+        var chunk = ChunkOf(bone);
+        var mesh = new Mesh(name) { vertices = chunk.positions.ToArray(), normals = chunk.normals.ToArray(), colors = chunk.colors.ToArray() };
+        mesh.triangles = chunk.triangles.ToArray();
+        chunks.RemoveAll(c => c.chunk == chunk);
+        return (mesh, chunk.tagged);
+    }
+
+    Chunk ChunkOf(string boneName)
+    {
+        var bone = rig.Find(boneName) ?? throw new ArgumentException($"\"{character.name}\" has no bone \"{boneName}\".", nameof(boneName));
+        foreach (var (b, c) in chunks)
+            if (b == bone) return c;
+        var chunk = new Chunk();
+        chunks.Add((bone, chunk));
+        return chunk;
+    }
+}

@@ -1,0 +1,115 @@
+// What each character of the character sandbox goes through, set the way the game's own code sets it.
+using PupHouse.Content.Characters;
+using PupHouse.Engine.Animation;
+
+namespace PupHouse.Content.Scenes;
+
+internal static class CharacterSandboxSteps
+{
+    public static ShowcaseStep[] Dog() => new ShowcaseStep[]
+    {
+        new("Idle", 3f, _ => { }),
+        new("Look around", 3.6f, a => a.SetInteger("IdleType", 1)),
+        new("Walk", 3f, a => { a.SetBool("isWalking", true); a.SetFloat("WalkSpeed", 1f); }),
+        new("Turn", 2.5f, a => { a.SetBool("isWalking", true); a.SetFloat("WalkSpeed", 0.6f); a.SetFloat("TurnSpeed", 0.8f); }),
+        new("Run", 3f, a => a.SetBool("isRunning", true)),
+        new("Carry", 2.5f, a => a.SetInteger("IdleType", 2)),
+        new("Sit", 3f, a => a.SetBool("isSitting", true)),
+        new("Lay", 3f, a => { a.SetInteger("SitType", 1); a.SetBool("isSitting", true); }),
+        new("Snack", 2.1f, a => Eat(a, 0)),
+        new("Bowl", 4.1f, a => Eat(a, 1)),
+        new("Drink", 3f, a => Eat(a, 2)),
+        new("Bone", 4.1f, a => Eat(a, 3)),
+        new("Chew toy", 4.1f, a => a.SetBool("isChewingToy", true)),
+        new("Dance", 6.1f, a => a.SetBool("isDancing", true)),
+        new("Poop", 5.1f, a => a.SetBool("isPooping", true)),
+        new("Jump", 2.6f, a => { a.SetBool("isWalking", true); a.SetFloat("WalkSpeed", 1f); a.SetTrigger("Jump"); }),
+        new("Flinch", 1f, a => Hit(a, DogAnimations.hitLayer)),
+    };
+
+    public static ShowcaseStep[] Hands() => new ShowcaseStep[]
+    {
+        new("Idle", 2f, _ => { }),
+        new("Walk", 2.5f, a => a.SetBool("Walk", true)),
+        new("Take", 2f, a => { Hold(a, both: false); a.SetTrigger("Take"); }),
+        new("Cannot", 1.5f, a => { Hold(a, both: false); a.SetTrigger("Cannot"); }),
+        new("Push", 1.2f, a => a.SetTrigger("Push")),
+        new("Careful take", 2f, a => { Hold(a, both: false); a.SetTrigger("Empty"); }),
+        new("Both hands", 2f, a => { Hold(a, both: true); a.SetTrigger("Take"); }),
+        new("Pour", 1.6f, a => a.Play("Pour", -1, 0f)),
+        new("Give", 1.2f, a => a.Play("Give", -1, 0f)),
+        new("Pet", 1.8f, a => a.Play("Pet", -1, 0f)),
+        new("Place", 1.2f, a => { Hold(a, both: false); a.Play("Place", -1, 0f); }),
+        new("Press", 1f, a => a.Play("Press", -1, 0f)),
+        new("Clean", 3f, a => { a.runtimeAnimatorController = cleaning; a.SetBool("Clean", true); }),
+    };
+
+    public static ShowcaseStep[] Granny() => new ShowcaseStep[]
+    {
+        new("Stand", 2.5f, a => Pan(a, false)),
+        new("Walk", 3f, a => { Pan(a, false); a.SetFloat("State", 1f); }),
+        new("Watch", 3f, a => Pan(a, false), lookAtTarget: true),
+        new("Sit", 4f, a => { Pan(a, false); a.SetFloat("State", -1f); }, shift: ontoArmchair),
+        new("Chase", 3f, a => { Pan(a, true); a.SetFloat("State", 2f); }),
+        new("Strike", 1.5f, a => { Pan(a, true); a.SetTrigger("Attack"); }),
+        new("Get up", 1.8f, a => { Pan(a, false); a.Play("Get Up", 0, 0f); }),
+        new("Clap", 3f, a => { Pan(a, false); a.SetTrigger("Clap"); a.SetLayerWeight(GrannyAnimations.clapLayer, 1f); }),
+        new("Flinch", 1f, a => { Pan(a, false); Hit(a, GrannyAnimations.hitLayer); }),
+    };
+
+    public static ShowcaseStep[] Kid() => new ShowcaseStep[]
+    {
+        new("Idle", 2.5f, _ => { }),
+        new("Fidget", 3f, a => a.SetInteger("IdleType", 1)),
+        new("Walk", 3f, a => { a.SetBool("isWalking", true); a.SetFloat("WalkSpeed", 1f); }),
+        new("Chair", 3f, a => Sit(a, 0), shift: ontoChair),
+        new("Floor", 3f, a => Sit(a, 1)),
+        new("Kneel", 3f, a => Sit(a, 2)),
+        new("Read", 4f, a => Task(a, 1, "Read")),
+        new("Draw", 3f, a => Task(a, 2, "Draw")),
+        new("Blocks", 3.2f, a => Task(a, 2, "Play Blocks")),
+        new("Cheer", 3f, a => Task(a, 0, "Cheer")),
+        new("Flinch", 1f, a => Hit(a, KidAnimations.hitLayer)),
+    };
+
+    /// <summary>From standing in front of a seat back onto it: the grandmother's armchair, the kids' chairs.</summary>
+    public static readonly Vector3 ontoArmchair = new(0f, 0f, -0.6f), ontoChair = new(0f, 0f, -0.5f);
+
+    static readonly AnimatorController cleaning = HandsAnimations.CreateCleaningController();
+
+    static void Eat(Animator a, int type)
+    {
+        a.SetInteger("EatType", type);
+        a.SetBool("isEating", true);
+    }
+
+    static void Hit(Animator a, int layer)
+    {
+        a.Play("Hit", layer, 0f);
+        a.SetLayerWeight(layer, 1f);
+    }
+
+    static void Hold(Animator a, bool both)
+    {
+        a.SetLayerWeight(HandsAnimations.handMotionLayer, 0f);
+        if (both) a.SetLayerWeight(HandsAnimations.secondHandMotionLayer, 0f);
+        a.SetLayerWeight(HandsAnimations.holdLayer, 1f);
+        a.SetBool("Grab", true);
+        if (both) a.SetLayerWeight(HandsAnimations.holdBothLayer, 1f);
+    }
+
+    static void Pan(Animator a, bool shown) => a.rig.Find(CharacterBuilder.fryPan)?.gameObject.SetActive(shown);
+
+    static void Sit(Animator a, int type)
+    {
+        a.SetInteger("SitType", type);
+        a.SetBool("isSitting", true);
+    }
+
+    static void Task(Animator a, int sitType, string activity)
+    {
+        Sit(a, sitType);
+        a.SetBool("isTask", true);
+        a.Play(activity);
+    }
+}

@@ -1,0 +1,112 @@
+using PupHouse.Content.Characters;
+using PupHouse.Engine;
+using PupHouse.Engine.Animation;
+using PupHouse.Engine.Rendering;
+
+namespace PupHouse.Game.Tests.Content.Characters;
+
+public class CharacterBodyTests
+{
+    sealed class HeadTurn : Behaviour
+    {
+        public Transform? head;
+        protected override void LateUpdate() => head!.localRotation *= Quat.Euler(0f, 60f, 0f);
+    }
+
+    [Theory]
+    [InlineData("Dog 3", 1)]
+    [InlineData("Hands", 1)]
+    [InlineData("Kid 1", 1)]
+    [InlineData("Granny", 3)]
+    public void A_character_draws_with_few_renderers_sharing_one_material(string character, int renderers)
+    {
+        using var host = new HeadlessHost();
+        var go = Build(character);
+        var found = Renderers(go.transform);
+        Assert.Equal(renderers, found.Length);
+        Assert.Single(found.Select(r => r.sharedMaterial).Distinct());
+        Assert.Equal(Color.white, found[0].sharedMaterial!.color);
+        Assert.True(go.GetComponent<CharacterMesh>()!.vertexCount > 500);
+    }
+
+    [Fact]
+    public void The_merged_mesh_carries_each_part_with_its_bone()
+    {
+        using var host = new HeadlessHost();
+        var dog = CharacterBuilder.Dog(0);
+        var animator = dog.GetComponent<Animator>()!;
+        var body = dog.GetComponent<CharacterMesh>()!;
+        var mouth = animator.rig.Find(DogRig.mouth)!;
+        host.StepFrames(2);
+        int nose = Nearest(body, dog.transform.InverseTransformPoint(mouth.position));
+        var before = dog.transform.TransformPoint(body.drawnMesh!.vertices[nose]);
+        float reach = (before - mouth.position).Length();
+
+        animator.SetInteger("EatType", 1);
+        animator.SetBool("isEating", true);
+        host.AdvanceSeconds(1);
+        var after = dog.transform.TransformPoint(body.drawnMesh!.vertices[nose]);
+        Assert.True((after - before).Length() > 0.05f, "the head went down, the nose did not follow");
+        Assert.Equal(reach, (after - mouth.position).Length(), 0.002f);
+    }
+
+    [Fact]
+    public void Head_turns_made_in_LateUpdate_show_in_the_same_frame()
+    {
+        using var host = new HeadlessHost();
+        var dog = CharacterBuilder.Dog(1);
+        var animator = dog.GetComponent<Animator>()!;
+        var body = dog.GetComponent<CharacterMesh>()!;
+        var mouth = animator.rig.Find(DogRig.mouth)!;
+        host.StepFrames(1);
+        int nose = Nearest(body, dog.transform.InverseTransformPoint(mouth.position));
+        dog.AddComponent<HeadTurn>().head = animator.rig.Find(DogRig.head);
+        host.StepFrames(1);
+        var drawn = dog.transform.TransformPoint(body.drawnMesh!.vertices[nose]);
+        Assert.True((drawn - mouth.position).Length() < 0.03f, $"nose drawn {(drawn - mouth.position).Length():F3} from the turned head");
+    }
+
+    [Fact]
+    public void A_copy_of_a_character_moves_its_own_mesh()
+    {
+        using var host = new HeadlessHost();
+        var dog = CharacterBuilder.Dog(4);
+        var copy = EngineObject.Instantiate(dog);
+        copy.transform.position = new Vector3(2f, 0f, 0f);
+        copy.GetComponent<Animator>()!.SetBool("isSitting", true);
+        host.AdvanceSeconds(1);
+        var original = dog.GetComponent<CharacterMesh>()!.drawnMesh!;
+        var copied = copy.GetComponent<CharacterMesh>()!.drawnMesh!;
+        Assert.NotSame(original, copied);
+        Assert.Same(copied, copy.GetComponent<MeshFilter>()!.sharedMesh);
+        Assert.True(original.bounds.size.Y > copied.bounds.size.Y + 0.02f || original.bounds.size.Z > copied.bounds.size.Z + 0.02f);
+    }
+
+    [Fact]
+    public void The_grandmothers_face_has_a_stunned_shape_first_and_a_blast_shape_second()
+    {
+        using var host = new HeadlessHost();
+        var face = Renderers(CharacterBuilder.Granny().transform).OfType<SkinnedMeshRenderer>().Single();
+        Assert.Equal(0, face.sharedMesh!.GetBlendShapeIndex("Stunned"));
+        Assert.Equal(1, face.sharedMesh.GetBlendShapeIndex("Blast"));
+    }
+
+    static GameObject Build(string character) => character switch
+    {
+        "Hands" => CharacterBuilder.Hands(),
+        "Granny" => CharacterBuilder.Granny(),
+        _ when character.StartsWith("Dog ") => CharacterBuilder.Dog(int.Parse(character[4..])),
+        _ => CharacterBuilder.Kid(int.Parse(character[4..])),
+    };
+
+    static MeshRenderer[] Renderers(Transform t) => t.gameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+
+    static int Nearest(CharacterMesh body, Vector3 point)
+    {
+        var v = body.drawnMesh!.vertices;
+        int best = 0;
+        for (int i = 1; i < v.Length; i++)
+            if ((v[i] - point).LengthSquared() < (v[best] - point).LengthSquared()) best = i;
+        return best;
+    }
+}
