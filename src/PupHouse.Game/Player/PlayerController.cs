@@ -52,7 +52,8 @@ public sealed class PlayerController : Behaviour
     protected override void Start()
     {
         rb = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
+        // The hands hang under the camera pivot, so their animator may sit below the body.
+        anim = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
         rayCaster = GetComponentInChildren<Raycaster>();
         targetCharacterRotation = transform.rotation;
         if (camTrans != null) targetCameraRotation = camTrans.localRotation;

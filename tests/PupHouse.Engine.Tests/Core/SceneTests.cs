@@ -96,6 +96,6 @@ public class SceneTests
         }
         Assert.True(kept == null);
         Assert.False(survivor);
-        Assert.Equal(1, kept.destroyed);
+        Assert.Equal(1, kept!.destroyed);
     }
 }

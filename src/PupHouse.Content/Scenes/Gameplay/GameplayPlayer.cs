@@ -1,5 +1,6 @@
 // The player of the house: the walking body with its camera, the crosshair on the camera pivot,
 // the hand holder where picked items sit and the point that aims throws.
+using PupHouse.Content.Characters;
 using PupHouse.Engine;
 using PupHouse.Engine.Physics;
 using PupHouse.Engine.Rendering;
@@ -29,6 +30,8 @@ public static class GameplayPlayer
         camera.fieldOfView = 62f;
         camera.nearClipPlane = 0.05f;
         camera.backgroundColor = new Color(0.74f, 0.86f, 0.95f);
+
+        CharacterBuilder.Hands().transform.SetParent(pivot, false);
 
         var raycaster = pivot.gameObject.AddComponent<Raycaster>();
         raycaster.interactionDistance = GameplaySceneData.interactionDistance;
