@@ -14,6 +14,9 @@ public sealed class DogAI : Behaviour
     // keeps a dog in a tiny enclosure from spinning forever.
     const int MaxDestinationTries = 64;
     const int WalkableArea = 1;
+    // The agent halts once its path length reaches the stopping distance; rounding leaves the straight
+    // distance a hair above it, which must still count as arrived or the dog waits there for ever.
+    const float ArrivalSlack = 0.02f;
 
     public Animator? anim;
     public NavMeshAgent? agent;
@@ -86,7 +89,7 @@ public sealed class DogAI : Behaviour
     }
 
     public bool StopDistanceToTargetReached()
-        => agent is not null && Vector3.Distance(transform.position, target) <= agent.stoppingDistance;
+        => agent is not null && Vector3.Distance(transform.position, target) <= agent.stoppingDistance + ArrivalSlack;
 
     public void SitHelperLinkActive(bool status, GameObject? helperObject)
     {

@@ -33,7 +33,8 @@ public static class GameplayScene
 
         var rig = GameplayPlayer.Build(HouseLayout.playerStart, HouseLayout.playerStartYaw);
         var hud = GameplayHud.Build(rig);
-        Managers(rig, hud, doors);
+        var managers = Managers(rig, hud, doors);
+        GameplayDogs.Build(managers.transform, 1 << GameplayPlayer.interactableLayer);
     }
 
     static void Sun()
@@ -44,7 +45,7 @@ public static class GameplayScene
         sun.intensity = 1.2f;
     }
 
-    static void Managers(GameplayPlayer.Rig rig, GameplayHud.Hud hud, HouseShell.Doors doors)
+    static GameObject Managers(GameplayPlayer.Rig rig, GameplayHud.Hud hud, HouseShell.Doors doors)
     {
         var managers = new GameObject("Managers");
         var sound = new GameObject("Sound");
@@ -77,5 +78,6 @@ public static class GameplayScene
             door.doorOpenSound = sounds.doorOpen;
             door.doorCloseSound = sounds.doorClose;
         }
+        return managers;
     }
 }

@@ -9,4 +9,8 @@ public static class GameplaySceneData
     public const float throwPower = 4f;
     public const float doorRotationDuration = 5f;
     public const float playerMoveDuration = 1.5f;
+    public const float dogWalkSpeed = 1.2f;
+    /// <summary>How near a dog must come to a destination; sit points lie well within it of the walkable floor.</summary>
+    public const float dogStoppingDistance = 0.4f;
+    public static readonly string[] dogNames = { "Biscuit", "Luna", "Max", "Daisy", "Rocky", "Coco" };
 }
