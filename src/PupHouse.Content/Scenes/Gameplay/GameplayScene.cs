@@ -6,6 +6,7 @@ using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Rendering;
 using PupHouse.Game.Player;
 using PupHouse.Game.Session;
+using PupHouse.Game.Tasks;
 
 namespace PupHouse.Content.Scenes.Gameplay;
 
@@ -34,7 +35,11 @@ public static class GameplayScene
         var rig = GameplayPlayer.Build(HouseLayout.playerStart, HouseLayout.playerStartYaw);
         var hud = GameplayHud.Build(rig);
         var managers = Managers(rig, hud, doors);
-        GameplayDogs.Build(managers.transform, 1 << GameplayPlayer.interactableLayer);
+        var dogs = GameplayDogs.Build(managers.transform, 1 << GameplayPlayer.interactableLayer);
+        GameplayTasks.Build(managers.transform, items, dogs.tasks);
+        var taskHud = GameplayTaskHud.Build(hud, dogs.tasks);
+        dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
+        dogs.names.placables = new List<Placable> { items.foodBowl };
     }
 
     static void Sun()

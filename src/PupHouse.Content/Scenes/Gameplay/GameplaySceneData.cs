@@ -12,5 +12,9 @@ public static class GameplaySceneData
     public const float dogWalkSpeed = 1.2f;
     /// <summary>How near a dog must come to a destination; sit points lie well within it of the walkable floor.</summary>
     public const float dogStoppingDistance = 0.4f;
+    public const string feedHeader = "Feed me";
+    public static readonly string[] feedInstructions = { "Pick up the food bag", "Pour it into the bowl" };
+    /// <summary>How far in front of the bowl a hungry dog waits.</summary>
+    public const float feedPointDistance = 0.55f;
     public static readonly string[] dogNames = { "Biscuit", "Luna", "Max", "Daisy", "Rocky", "Coco" };
 }
