@@ -4,6 +4,7 @@ using PupHouse.Content.Scenes;
 using PupHouse.Content.Scenes.Gameplay;
 using PupHouse.Engine;
 using PupHouse.Engine.Bench;
+using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Platform;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.Storage;
@@ -35,6 +36,9 @@ public sealed class HouseBenchmark : IBenchmark
         using var host = new HeadlessHost();
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene(GameplayScene.sceneName);
+        var surface = EngineObject.FindObjectOfType<NavMeshSurface>()!;
+        report.Add("navigation bake, first", surface.BuildNavMesh(), "ms", "target < 300 ms");
+        report.Add("navigation bake, again", surface.BuildNavMesh(), "ms");
         host.StepFrames(warmupFrames);
         var samples = new List<double>(frames);
         long before = GC.GetAllocatedBytesForCurrentThread();
