@@ -55,6 +55,7 @@ public static class WindowRunner
         InputState.Of(host).backend = new RaylibInput();
         UiRenderer.Attach(host);
         RaylibPointer.Attach(host);
+        NavMeshOverlay.Attach(host);
         AudioSystem.Of(host).OpenDevice();
     }
 }

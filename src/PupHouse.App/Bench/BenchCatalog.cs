@@ -8,6 +8,7 @@ public static class BenchCatalog
     public static IReadOnlyList<IBenchmark> All() => new IBenchmark[]
     {
         new FrameLoopBenchmark(),
+        new HouseBenchmark(),
         new RenderBenchmark(),
         new StoreBenchmark(),
         new AnimationBenchmark(),

@@ -15,6 +15,9 @@ public sealed partial class RenderModule : IDisposable
 
     public RenderStats stats { get; } = new();
 
+    /// <summary>Extra world-space drawing (debug overlays) run inside the camera pass after the scene; window only.</summary>
+    public readonly List<Action> worldOverlays = [];
+
     RenderModule(GameHost host)
     {
         this.host = host;

@@ -94,6 +94,7 @@ internal sealed partial class SceneRenderer : IDisposable
             EndBlendMode();
         }
         DrawBillboards(camera);
+        foreach (var overlay in module.worldOverlays) overlay();
         EndMode3D();
         if (smooth)
         {

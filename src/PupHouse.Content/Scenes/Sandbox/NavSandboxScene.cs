@@ -70,6 +70,7 @@ public static class NavSandboxScene
     static void Build()
     {
         new GameObject("Navigation").AddComponent<NavMeshSurface>();
+        SandboxVisuals.Overview(new Vector3(7, 13, -6), new Vector3(7, 0, 5));
         foreach (var box in boxes) AddBox(box, null);
 
         var lockedRoom = new GameObject("Locked room helper");
@@ -88,6 +89,7 @@ public static class NavSandboxScene
             agent.speed = agents[i].speed;
             agent.stoppingDistance = 0.1f;
             go.AddComponent<NavSandboxWanderer>();
+            SandboxVisuals.Draw(go, SandboxBox.Between("Agent", new Vector3(-0.25f, 0, -0.25f), new Vector3(0.25f, 0.8f, 0.25f), false, new Color(0.95f, 0.6f, 0.3f)));
         }
     }
 
@@ -97,5 +99,6 @@ public static class NavSandboxScene
         if (parent is not null) go.transform.SetParent(parent, false);
         go.transform.SetPositionAndRotation(box.center, box.rotation);
         go.AddComponent<NavMeshSource>().SetBox(Vector3.Zero, box.size, box.walkable);
+        SandboxVisuals.Draw(go, box);
     }
 }

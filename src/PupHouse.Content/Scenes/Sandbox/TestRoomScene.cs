@@ -13,6 +13,7 @@ public static class TestRoomScene
 
     static void Build()
     {
+        new GameObject("Sun").AddComponent<Light>().transform.rotation = Quat.Euler(50f, 30f, 0f);
         var room = new GameObject("Room");
         foreach (var block in TestRoomLayout.solids) Place(block, room.transform);
 
@@ -36,6 +37,7 @@ public static class TestRoomScene
         go.transform.SetParent(parent, false);
         go.transform.SetPositionAndRotation(block.center, block.rotation);
         go.AddComponent<BoxCollider>().size = block.size;
+        SandboxVisuals.Draw(go, block);
         return go;
     }
 

@@ -1,0 +1,74 @@
+// The house: a headless frame of the Gameplay scene (game logic, physics, navigation, animation, UI layout)
+// and a whole frame in a 1280x720 window at each quality level.
+using PupHouse.Content.Scenes;
+using PupHouse.Content.Scenes.Gameplay;
+using PupHouse.Engine;
+using PupHouse.Engine.Bench;
+using PupHouse.Engine.Navigation;
+using PupHouse.Engine.Platform;
+using PupHouse.Engine.Rendering;
+using PupHouse.Engine.Storage;
+
+namespace PupHouse.App.Bench;
+
+public sealed class HouseBenchmark : IBenchmark
+{
+    const int warmupFrames = 240;
+    const int frames = 600;
+
+    public string name => "House (Gameplay)";
+    public bool needsWindow => false;
+
+    public void Run(BenchReport report)
+    {
+        Prefs.OpenTemporary();
+        try
+        {
+            Headless(report);
+            if (WindowHost.DisplayAvailable()) Windowed(report);
+            else report.Note("window figures skipped: no display");
+        }
+        finally { Prefs.Close(); }
+    }
+
+    static void Headless(BenchReport report)
+    {
+        using var host = new HeadlessHost();
+        SceneCatalog.RegisterAll(host.scenes);
+        host.LoadScene(GameplayScene.sceneName);
+        var surface = EngineObject.FindObjectOfType<NavMeshSurface>()!;
+        report.Add("navigation bake, first", surface.BuildNavMesh(), "ms", "target < 300 ms");
+        report.Add("navigation bake, again", surface.BuildNavMesh(), "ms");
+        host.StepFrames(warmupFrames);
+        var samples = new List<double>(frames);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) samples.Add(BenchReport.TimeMs(1, host.Tick));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (median, p95) = BenchReport.Percentiles(samples);
+        report.Add("headless frame, median", median, "ms");
+        report.Add("headless frame, p95", p95, "ms");
+        report.Add("allocated per frame", (double)allocated / frames, "bytes");
+    }
+
+    static void Windowed(BenchReport report)
+    {
+        int chosen = QualitySettings.GetQualityLevel();
+        try
+        {
+            for (int level = 0; level < QualitySettings.names.Length; level++)
+            {
+                QualitySettings.SetQualityLevel(level);
+                using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
+                SceneCatalog.RegisterAll(host.scenes);
+                host.LoadScene(GameplayScene.sceneName);
+                host.Run(warmupFrames);
+                var samples = new List<double>(frames);
+                for (int i = 0; i < frames / 2; i++) samples.Add(BenchReport.TimeMs(1, host.Tick));
+                var (median, _) = BenchReport.Percentiles(samples);
+                report.Add($"q{level} window frame at 1280x720, median", median, "ms", $"{1000 / median:F0} fps");
+                report.Add($"q{level} draw calls, camera pass", host.renderStats.drawCalls, "");
+            }
+        }
+        finally { QualitySettings.SetQualityLevel(chosen); }
+    }
+}
