@@ -9,10 +9,10 @@ namespace PupHouse.Game.Tests.Scenes;
 public class GameplayDogsTests
 {
     [Fact]
-    public void Both_dogs_wander_and_sit_for_a_minute_on_the_walkable_floor_without_errors()
+    public void Both_dogs_wander_and_sit_for_a_minute_on_the_walkable_floor_without_errors_and_every_footfall_heard()
     {
         var errors = new List<string>();
-        using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
+        using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Error || line.Contains("no receiver")) errors.Add(line); });
         using var visit = new GameplayVisit();
         var dogs = EngineObject.FindObjectsOfType<DogAI>().OrderBy(d => d.GetComponent<DogTaskHelper>()!.dogId).ToArray();
         Assert.Equal(2, dogs.Length);

@@ -3,6 +3,7 @@
 using PupHouse.Content.Characters;
 using PupHouse.Content.UI;
 using PupHouse.Engine;
+using PupHouse.Engine.Audio;
 using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Rendering;
 using PupHouse.Game.Dogs;
@@ -34,7 +35,7 @@ public static class GameplayDogs
     };
 
     /// <summary>Builds dogs 0 and 1, the sit points and the tasks and names managers under the managers object. Main thread.</summary>
-    public static Dogs Build(Transform managers, int doorsLayerMask)
+    public static Dogs Build(Transform managers, int doorsLayerMask, AudioClip footstep)
     {
         var spots = new GameObject("Dog sit points").transform;
         var sitPoints = new DogSitPoint[SitSpots.Length];
@@ -54,11 +55,11 @@ public static class GameplayDogs
         names.names = new List<string>(GameplaySceneData.dogNames);
 
         var dogs = new DogAI[Starts.Length];
-        for (int id = 0; id < dogs.Length; id++) dogs[id] = Dog(id, Starts[id].position, Starts[id].yaw, doorsLayerMask);
+        for (int id = 0; id < dogs.Length; id++) dogs[id] = Dog(id, Starts[id].position, Starts[id].yaw, doorsLayerMask, footstep);
         return new Dogs(dogs, sitPoints, tasks, names);
     }
 
-    static DogAI Dog(int dogId, Vector3 position, float yaw, int doorsLayerMask)
+    static DogAI Dog(int dogId, Vector3 position, float yaw, int doorsLayerMask, AudioClip footstep)
     {
         var dog = CharacterBuilder.Dog(dogId);
         dog.transform.SetPositionAndRotation(position, Quat.Euler(0, yaw, 0));
@@ -85,6 +86,10 @@ public static class GameplayDogs
         ai.watchDoorsPoint = watch;
         ai.doorsLayerMask = doorsLayerMask;
         dog.AddComponent<DogStateManager>();
+        var steps = dog.AddComponent<DogFootsteps>();
+        steps.source = dog.AddComponent<AudioSource>();
+        steps.source.playOnAwake = false;
+        steps.step = footstep;
 
         var helper = dog.AddComponent<DogTaskHelper>();
         helper.dogId = dogId;

@@ -35,7 +35,7 @@ public static class GameplayScene
         var rig = GameplayPlayer.Build(HouseLayout.playerStart, HouseLayout.playerStartYaw);
         var hud = GameplayHud.Build(rig);
         var managers = Managers(rig, hud, doors);
-        var dogs = GameplayDogs.Build(managers.transform, 1 << GameplayPlayer.interactableLayer);
+        var dogs = GameplayDogs.Build(managers.transform, 1 << GameplayPlayer.interactableLayer, sounds.footstep);
         GameplayTasks.Build(managers.transform, items, dogs.tasks);
         var taskHud = GameplayTaskHud.Build(hud, dogs.tasks);
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
