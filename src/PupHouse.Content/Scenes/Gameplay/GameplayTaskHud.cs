@@ -91,17 +91,17 @@ public static class GameplayTaskHud
         var screen = UiKit.Stretch("Task done", root);
         var dim = screen.gameObject.AddComponent<Image>();
         dim.color = new Color(0.2f, 0.1f, 0.04f, 0.35f);
-        var panel = UiKit.TitledPanel("Task done panel", screen, new Vector2(560, 420), "Well done!");
-        panel.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(560, 420));
+        var panel = UiKit.TitledPanel("Task done panel", screen, new Vector2(560, 460), "Well done!");
+        panel.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(560, 460));
 
         var portraitBack = UiKit.Box("Portrait", panel, UiPalette.panelHeader, 60, new Vector2(120));
-        portraitBack.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(120));
+        portraitBack.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -76), new Vector2(120));
         var portrait = UiKit.IconImage(portraitBack.transform, Icon.AvatarPup, 100);
         portrait.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100));
         tasks.taskDoneDogIcon = portrait;
 
-        tasks.rewardCoinsTxt = Amount(panel, Icon.Coin, new Vector2(-110, -230));
-        tasks.rewardXpTxt = Amount(panel, Icon.XpStar, new Vector2(110, -230));
+        tasks.rewardCoinsTxt = Amount(panel, Icon.Coin, new Vector2(-110, -216));
+        tasks.rewardXpTxt = Amount(panel, Icon.XpStar, new Vector2(110, -216));
 
         var claim = UiKit.Button("Claim", panel, new Vector2(300, 96), "Claim", UiPalette.green, UiPalette.greenLip, Icon.Check);
         claim.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(300, 96));
