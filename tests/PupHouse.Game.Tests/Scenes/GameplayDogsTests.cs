@@ -8,12 +8,18 @@ namespace PupHouse.Game.Tests.Scenes;
 
 public class GameplayDogsTests
 {
-    [Fact]
-    public void Both_dogs_wander_and_sit_for_a_minute_on_the_walkable_floor_without_errors_and_every_footfall_heard()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Both_dogs_wander_and_sit_for_a_minute_on_the_walkable_floor_without_errors_and_every_footfall_heard(int seed)
     {
         var errors = new List<string>();
         using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Error || line.Contains("no receiver")) errors.Add(line); });
-        using var visit = new GameplayVisit();
+        using var visit = new GameplayVisit(seed);
         var dogs = EngineObject.FindObjectsOfType<DogAI>().OrderBy(d => d.GetComponent<DogTaskHelper>()!.dogId).ToArray();
         Assert.Equal(2, dogs.Length);
         var starts = dogs.Select(d => d.transform.position).ToArray();
@@ -38,7 +44,7 @@ public class GameplayDogsTests
 
         Assert.Empty(errors);
         Assert.All(travelled, d => Assert.True(d > 3f, $"a dog walked only {d:0.00} m"));
-        Assert.All(sat, Assert.True);
+        Assert.All(sat, s => Assert.True(s, "a dog never sat down"));
         Assert.True(worstOffMesh < 0.05f, $"a dog stood {worstOffMesh:0.000} m off the walkable floor");
     }
 

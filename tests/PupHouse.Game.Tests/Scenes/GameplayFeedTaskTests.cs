@@ -64,6 +64,7 @@ public class GameplayFeedTaskTests
         Assert.False(panel.gameObject.activeSelf);
         Assert.IsType<D_EatState>(dog.stateManager!.currentState);
         Assert.True(hud.taskDoneCanvas.activeSelf);
+        Assert.False(visit.input.cursorLocked);
         int coins = int.Parse(DogTasksManager.ins!.rewardCoinsTxt!.text.TrimStart('+'));
         Assert.InRange(coins, 5, 10);
         Assert.True(DogTasksManager.ins.rewardBarFiller!.fillAmount > 0f);
@@ -73,6 +74,7 @@ public class GameplayFeedTaskTests
         visit.Seconds(0.5);
         Assert.Equal(cash + coins, DB.Cash);
         Assert.False(hud.taskDoneCanvas.activeSelf);
+        Assert.True(visit.input.cursorLocked);
         Assert.Empty(errors);
     }
 }

@@ -17,8 +17,10 @@ internal sealed class GameplayVisit : IDisposable
 
     public InputState input => InputState.Of(host);
 
-    public GameplayVisit()
+    /// <summary>The dogs draw their walks from <paramref name="seed"/>, so a visit plays the same every time.</summary>
+    public GameplayVisit(int seed = 1)
     {
+        Rand.InitState(seed);
         Prefs.OpenTemporary();
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene(GameplayScene.sceneName);

@@ -22,7 +22,7 @@ public static class GameplayDogs
     {
         ("Rug spot", new Vector3(-5.2f, 0, 3.4f), 150f, DogSitPoint.SitTypes.lay),
         ("Window spot", new Vector3(-2.4f, 0, 5.6f), 200f, DogSitPoint.SitTypes.sit),
-        ("Kitchen corner", new Vector3(1.4f, 0, 5.4f), 120f, DogSitPoint.SitTypes.sit),
+        ("Kitchen corner", new Vector3(1.5f, 0, 4.7f), 120f, DogSitPoint.SitTypes.sit),
         ("Table spot", new Vector3(6.8f, 0, 2.4f), 250f, DogSitPoint.SitTypes.lay),
         ("Bedroom rug", new Vector3(-5.2f, 0, -3.4f), 20f, DogSitPoint.SitTypes.lay),
         ("Bed side", new Vector3(-4.6f, 0, -5.6f), 300f, DogSitPoint.SitTypes.sit),

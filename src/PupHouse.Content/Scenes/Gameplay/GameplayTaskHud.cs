@@ -105,6 +105,7 @@ public static class GameplayTaskHud
 
         var claim = UiKit.Button("Claim", panel, new Vector2(300, 96), "Claim", UiPalette.green, UiPalette.greenLip, Icon.Check);
         claim.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(300, 96));
+        screen.gameObject.AddComponent<FreeCursorWhileShown>();
         screen.gameObject.SetActive(false);
         return (screen.gameObject, claim);
     }
