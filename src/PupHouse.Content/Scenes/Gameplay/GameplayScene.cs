@@ -33,7 +33,8 @@ public static class GameplayScene
 
         var rig = GameplayPlayer.Build(HouseLayout.playerStart, HouseLayout.playerStartYaw);
         var hud = GameplayHud.Build(rig);
-        Managers(rig, hud, doors);
+        var sign = LockedAreaSign.Build(house, doors.byName["Playroom door"].transform.parent!.position);
+        Managers(rig, hud, doors, sign);
     }
 
     static void Sun()
@@ -44,7 +45,7 @@ public static class GameplayScene
         sun.intensity = 1.2f;
     }
 
-    static void Managers(GameplayPlayer.Rig rig, GameplayHud.Hud hud, HouseShell.Doors doors)
+    static void Managers(GameplayPlayer.Rig rig, GameplayHud.Hud hud, HouseShell.Doors doors, (GameObject sign, Engine.UI.Text text) sign)
     {
         var managers = new GameObject("Managers");
         var sound = new GameObject("Sound");
@@ -60,6 +61,9 @@ public static class GameplayScene
         var session = managers.AddComponent<GameManager>();
         session.player = rig.controller;
         session.lockedDoor = doors.byName["Playroom door"];
+        session.lockAreaCanvas = sign.sign;
+        session.lockAreaCanvasText = sign.text;
+        session.lockedAreaNavHelper = doors.lockedAreaNavHelper;
 
         var interactions = managers.AddComponent<InteractionsManager>();
         interactions.pickPoint = rig.pickPoint;
