@@ -98,7 +98,7 @@ internal sealed class InteractionFixture : IDisposable
         foreach (var trigger in gestures) hands.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
         hands.AddParameter("Grab", AnimatorControllerParameterType.Bool);
         hands.AddParameter("Walk", AnimatorControllerParameterType.Bool);
-        var baseLayer = hands.AddLayer("Base", 1f);
+        var baseLayer = hands.layers[0];
         baseLayer.AddState("Idle");
         baseLayer.AddState("Sit");
         for (int i = 1; i <= 6; i++) hands.AddLayer("Layer " + i, 0.5f);
