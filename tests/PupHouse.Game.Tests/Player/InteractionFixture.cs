@@ -1,6 +1,7 @@
 using PupHouse.Content.Scenes;
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
+using PupHouse.Engine.Audio;
 using PupHouse.Engine.Physics;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.Storage;
@@ -33,6 +34,8 @@ internal sealed class InteractionFixture : IDisposable
     public readonly Button nameChangeBtn;
     public readonly Image crossHair;
     public readonly Text nameText;
+    public readonly SoundManager sound;
+    readonly List<AudioVoice> voices = new();
     public readonly Sprite defaultIcon = Sprite.Create(new Texture2D(8, 8));
 
     public InteractionFixture()
@@ -41,6 +44,7 @@ internal sealed class InteractionFixture : IDisposable
         GameManager.ins = null;
         InteractionsManager.ins = null;
         UIManager.ins = null;
+        SoundManager.ins = null;
         PlayerData._instance = null;
 
         var floor = new GameObject("Floor");
@@ -89,7 +93,34 @@ internal sealed class InteractionFixture : IDisposable
         hud = new GameObject("GameplayHUD").AddComponent<UIManager>();
         hud.CollectableAdCanvas = new GameObject("Pickup Offer");
         hud.CollectableAdCanvas.SetActive(false);
+        sound = Sound();
         host.StepFrames(2);
+    }
+
+    static SoundManager Sound()
+    {
+        var root = new GameObject("SoundManager");
+        foreach (var child in new[] { "Music", "Effects" })
+        {
+            var go = new GameObject(child);
+            go.transform.SetParent(root.transform);
+            go.AddComponent<AudioSource>().playOnAwake = false;
+        }
+        var sound = root.AddComponent<SoundManager>();
+        sound.pick_clip = Clip("pick");
+        sound.place_clip = Clip("place");
+        sound.throw_clip = Clip("throw");
+        sound.coinJar_clip = Clip("coinJar");
+        return sound;
+    }
+
+    static AudioClip Clip(string name) => new Synth(0.5f).Tone(0f, 0.5f, 440f, 440f, 0.5f, Envelope.flat).ToClip(name);
+
+    /// <summary>The names of the clips playing right now.</summary>
+    public List<string> Sounds()
+    {
+        AudioSystem.Of(host).GetVoices(voices);
+        return voices.Select(v => v.clip.name).ToList();
     }
 
     static AnimatorController HandsController()
@@ -167,6 +198,7 @@ internal sealed class InteractionFixture : IDisposable
         GameManager.ins = null;
         InteractionsManager.ins = null;
         UIManager.ins = null;
+        SoundManager.ins = null;
         host.Dispose();
         Prefs.Close();
     }
