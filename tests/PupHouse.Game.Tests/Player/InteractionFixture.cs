@@ -45,6 +45,7 @@ internal sealed class InteractionFixture : IDisposable
         InteractionsManager.ins = null;
         UIManager.ins = null;
         SoundManager.ins = null;
+        DogTasksManager.ins = null;
         PlayerData._instance = null;
 
         var floor = new GameObject("Floor");
@@ -199,6 +200,7 @@ internal sealed class InteractionFixture : IDisposable
         InteractionsManager.ins = null;
         UIManager.ins = null;
         SoundManager.ins = null;
+        DogTasksManager.ins = null;
         host.Dispose();
         Prefs.Close();
     }
