@@ -10,12 +10,13 @@ namespace PupHouse.Game.Tests.Tasks;
 /// <summary>A fresh store and host with the tasks manager and the HUD's task-done canvas; log lines are captured.</summary>
 internal sealed class TaskScene : IDisposable
 {
-    public readonly HeadlessHost host = new(0.02);
+    public readonly HeadlessHost host;
     public readonly List<string> log = new();
     readonly IDisposable sink;
 
-    public TaskScene()
+    public TaskScene(double secondsPerFrame = 0.02)
     {
+        host = new HeadlessHost(secondsPerFrame);
         Prefs.OpenTemporary();
         ResetStatics();
         sink = Debug.AddSink((_, line) => log.Add(line));
