@@ -1,8 +1,8 @@
 using PupHouse.Engine;
+using PupHouse.Engine.Storage;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Player;
 using PupHouse.Game.Session;
-using PupHouse.Engine.Storage;
 
 namespace PupHouse.Game.Tests.Session;
 

@@ -156,7 +156,7 @@ public class TaskPanelTests
         var card = new Card();
         s.host.StepFrames(1);
         var cloud = card.visual.transform;
-        var slot = cloud.parent;
+        var slot = cloud.parent!;
         Time.timeScale = 0f;
         try
         {
@@ -197,7 +197,7 @@ public class TaskPanelTests
         var card = new Card();
         s.host.StepFrames(1);
         var cloud = card.visual.transform;
-        var slot = cloud.parent;
+        var slot = cloud.parent!;
         card.arrival.Play();
         s.host.StepFrames(20);
         card.arrival.Play();
