@@ -41,6 +41,8 @@ internal sealed class DogScene : IDisposable
 
     public void Dispose()
     {
+        DogTasksManager.ins = null;
+        SoundManager.ins = null;
         host.Dispose();
         Prefs.Close();
     }
