@@ -6,6 +6,7 @@ using PupHouse.Engine.Physics;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.Storage;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Dogs;
 using PupHouse.Game.Player;
 using PupHouse.Game.Session;
 using PupHouse.Game.Tasks;
@@ -46,6 +47,7 @@ internal sealed class InteractionFixture : IDisposable
         UIManager.ins = null;
         SoundManager.ins = null;
         DogTasksManager.ins = null;
+        DogNamesManager.ins = null;
         PlayerData._instance = null;
 
         var floor = new GameObject("Floor");
@@ -201,6 +203,7 @@ internal sealed class InteractionFixture : IDisposable
         UIManager.ins = null;
         SoundManager.ins = null;
         DogTasksManager.ins = null;
+        DogNamesManager.ins = null;
         host.Dispose();
         Prefs.Close();
     }

@@ -128,6 +128,26 @@ public class InteractionsManagerTests
         Assert.Equal(1, interacted);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    public void An_object_held_with_both_hands_drives_the_second_hand_and_two_handed_layers(int hands, bool bothHands)
+    {
+        using var f = new InteractionFixture();
+        var box = f.Pickable("Laundry Basket");
+        box.overridetHand = hands;
+        box.grabWeight = 0.8f;
+        f.manager.PickObject(box);
+        Assert.Equal(0f, f.anim.GetLayerWeight(2));
+        Assert.Equal(bothHands ? 0f : 0.5f, f.anim.GetLayerWeight(3));
+        Assert.Equal(bothHands ? 0.8f : 0.5f, f.anim.GetLayerWeight(6), 4);
+        f.host.StepFrames(20);
+
+        f.manager.ThrowObject();
+        Assert.Equal(1f, f.anim.GetLayerWeight(2));
+        Assert.Equal(bothHands ? 1f : 0.5f, f.anim.GetLayerWeight(3));
+    }
+
     [Fact]
     public void The_current_task_item_advances_its_task_only_after_the_pick_move_and_a_throw_takes_it_back()
     {

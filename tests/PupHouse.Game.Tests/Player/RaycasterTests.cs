@@ -1,5 +1,6 @@
 using PupHouse.Engine;
 using PupHouse.Engine.Physics;
+using PupHouse.Game.Dogs;
 using PupHouse.Game.Player;
 using PupHouse.Game.Tasks;
 
@@ -143,6 +144,9 @@ public class RaycasterTests
     public void A_placable_of_a_dog_task_offers_renaming_only_when_it_may_change_its_name(bool canChangeName, bool renameShown)
     {
         using var f = new InteractionFixture();
+        var names = new GameObject("DogNamesManager").AddComponent<DogNamesManager>();
+        names.nameChangeCanvas = new GameObject("Rename Panel");
+        names.nameChangeCanvas.SetActive(false);
         var bed = f.Target<Placable>("Dog Bed", ahead);
         var dog = new GameObject("Dog").AddComponent<DogTaskHelper>();
         bed.assignedTask = new GameObject("Task").AddComponent<DogTask>();
@@ -152,6 +156,9 @@ public class RaycasterTests
         Assert.Equal(1, f.interactButton.onClick.count);
         Assert.Equal(renameShown, f.nameChangeBtn.gameObject.activeSelf);
         Assert.Equal(renameShown ? 1 : 0, f.nameChangeBtn.onClick.count);
+        f.nameChangeBtn.onClick.Invoke();
+        Assert.Equal(renameShown, names.nameChangeCanvas!.activeSelf);
+        Assert.Equal(renameShown ? dog : null, names.dogInfo);
 
         f.Aim(180);
         f.host.StepFrames(1);
