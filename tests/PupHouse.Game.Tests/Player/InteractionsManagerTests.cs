@@ -52,6 +52,23 @@ public class InteractionsManagerTests
     }
 
     [Theory]
+    [InlineData(90f)]
+    [InlineData(-90f)]
+    [InlineData(-170f)]
+    public void A_swing_ends_once_the_door_reaches_its_angle_whichever_way_the_angle_reads_back(float openYaw)
+    {
+        using var f = new InteractionFixture();
+        var door = Door(f, new Vector3(-2, 1, 3));
+        door.openRotationFront = new Vector3(0, openYaw, 0);
+        f.manager.UpdateDoor(door);
+        // The swing eases out; well before its 5 s limit the door is there and usable again.
+        f.host.AdvanceSeconds(2.0);
+        Assert.False(f.manager.moveDoor);
+        Assert.True(door.GetComponent<BoxCollider>()!.enabled);
+        AssertAngles(door.openRotationFront, door.transform);
+    }
+
+    [Theory]
     [InlineData("Untagged", 0, "Push")]
     [InlineData("Untagged", 1, "Push")]
     [InlineData("Untagged", 3, "Empty")]
