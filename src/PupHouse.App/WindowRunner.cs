@@ -53,7 +53,8 @@ public static class WindowRunner
     static void AttachDevices(WindowHost host)
     {
         InputState.Of(host).backend = new RaylibInput();
-        UiRenderer.Attach(host);
+        var ui = UiRenderer.Attach(host);
+        RenderModule.For(host).worldOverlays.Add(ui.DrawWorldCanvases);
         RaylibPointer.Attach(host);
         NavMeshOverlay.Attach(host);
         AudioSystem.Of(host).OpenDevice();

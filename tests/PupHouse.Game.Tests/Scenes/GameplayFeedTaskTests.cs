@@ -51,6 +51,10 @@ public class GameplayFeedTaskTests
 
         Assert.True(visit.WalkTo(2.4f, 1.9f));
         Assert.True(visit.WalkTo(6.5f, 1.9f));
+        Assert.True(visit.WalkTo(7.6f, 2.4f, within: 0.2f));
+        // The crosshair keeps the first object it finds until it finds nothing: look up, then down onto the
+        // bowl from straight in front of it, so the water bowl beside it never crosses the view.
+        visit.LookAt(visit.eye + new Vector3(0, 3, 0.2f));
         visit.LookAt(bowl.transform.position);
         visit.Press(Key.E);
         visit.Seconds(1.5);

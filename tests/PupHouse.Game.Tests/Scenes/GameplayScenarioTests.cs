@@ -61,4 +61,30 @@ public class GameplayScenarioTests
         Assert.True(Quat.Angle(door.transform.localRotation, Quat.Euler(door.closeRotation)) < 1f);
         Assert.True(leaf.enabled);
     }
+
+    [Fact]
+    public void The_playroom_sign_counts_down_and_the_fifth_task_opens_the_door_and_the_dogs_way_in()
+    {
+        using var visit = new GameplayVisit();
+        var session = Game.Session.GameManager.ins!;
+        var sign = session.lockAreaCanvasText!;
+        var door = session.lockedDoor!;
+        Assert.Equal("Area Unlocks after 5 Tasks", sign.text);
+        Assert.True(door.isLocked);
+        var playroom = new Vector3(6f, 0f, -4f);
+        Assert.False(Engine.Navigation.NavMesh.SamplePosition(playroom, out _, 0.2f, Engine.Navigation.NavMesh.AllAreas));
+
+        for (int task = 1; task <= 4; task++)
+        {
+            session.UnlockNewArea(true);
+            Assert.Equal($"Area Unlocks after {5 - task} Tasks", sign.text);
+        }
+        session.UnlockNewArea(true);
+        visit.Seconds(0.1);
+
+        Assert.False(door.isLocked);
+        Assert.True(door.isOpened);
+        Assert.False(session.lockAreaCanvas!.activeSelf);
+        Assert.True(Engine.Navigation.NavMesh.SamplePosition(playroom, out _, 0.2f, Engine.Navigation.NavMesh.AllAreas));
+    }
 }

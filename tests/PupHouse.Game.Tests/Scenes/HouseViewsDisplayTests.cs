@@ -10,13 +10,14 @@ namespace PupHouse.Game.Tests.Scenes;
 
 public class HouseViewsDisplayTests
 {
-    /// <summary>Four places a newcomer walks to, with the way they look: floor point (x, z), yaw and pitch.</summary>
+    /// <summary>Places a newcomer walks to, with the way they look: floor point (x, z), yaw and pitch.</summary>
     public static TheoryData<string, float, float, float, float> spots => new()
     {
         { "living room", -6.6f, 1.3f, 40f, 8f },
         { "kitchen", 1.2f, 1.2f, 45f, 10f },
         { "hallway", -7.8f, -0.8f, 90f, 6f },
         { "yard", -3.5f, 7.8f, 20f, 12f },
+        { "locked door", 4.6f, -0.25f, 165f, -14f },
     };
 
     [DisplayTheory, Trait("Category", "Display")]
@@ -27,6 +28,8 @@ public class HouseViewsDisplayTests
         try
         {
             using var host = new WindowHost(new WindowSettings { vsync = false });
+            var ui = UiRenderer.Attach(host);
+            RenderModule.For(host).worldOverlays.Add(ui.DrawWorldCanvases);
             SceneCatalog.RegisterAll(host.scenes);
             host.LoadScene(GameplayScene.sceneName);
             host.Run(2);

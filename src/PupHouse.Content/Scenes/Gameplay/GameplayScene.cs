@@ -34,7 +34,8 @@ public static class GameplayScene
 
         var rig = GameplayPlayer.Build(HouseLayout.playerStart, HouseLayout.playerStartYaw);
         var hud = GameplayHud.Build(rig);
-        var managers = Managers(rig, hud, doors);
+        var sign = LockedAreaSign.Build(house, doors.byName["Playroom door"].transform.parent!.position);
+        var managers = Managers(rig, hud, doors, sign);
         var dogs = GameplayDogs.Build(managers.transform, 1 << GameplayPlayer.interactableLayer, sounds.footstep);
         GameplayTasks.Build(managers.transform, items, dogs.tasks);
         var taskHud = GameplayTaskHud.Build(hud, dogs.tasks);
@@ -50,7 +51,7 @@ public static class GameplayScene
         sun.intensity = 1.2f;
     }
 
-    static GameObject Managers(GameplayPlayer.Rig rig, GameplayHud.Hud hud, HouseShell.Doors doors)
+    static GameObject Managers(GameplayPlayer.Rig rig, GameplayHud.Hud hud, HouseShell.Doors doors, (GameObject sign, Engine.UI.Text text) sign)
     {
         var managers = new GameObject("Managers");
         var sound = new GameObject("Sound");
@@ -66,6 +67,9 @@ public static class GameplayScene
         var session = managers.AddComponent<GameManager>();
         session.player = rig.controller;
         session.lockedDoor = doors.byName["Playroom door"];
+        session.lockAreaCanvas = sign.sign;
+        session.lockAreaCanvasText = sign.text;
+        session.lockedAreaNavHelper = doors.lockedAreaNavHelper;
 
         var interactions = managers.AddComponent<InteractionsManager>();
         interactions.pickPoint = rig.pickPoint;

@@ -15,18 +15,25 @@ public static class HouseShell
     // Openings need this much solid wall on each side so their frames have something to sit in.
     const float OpeningMargin = 0.25f;
 
-    public sealed record Doors(Dictionary<string, Door> byName);
+    /// <summary>The doors by opening name, and the locked room's navigation helper (off until the room opens).</summary>
+    public sealed record Doors(Dictionary<string, Door> byName, GameObject lockedAreaNavHelper);
 
     public static Doors Build(Transform house)
     {
-        foreach (var room in rooms) Floor(house, room);
+        GameObject? helper = null;
+        foreach (var room in rooms)
+        {
+            var floor = Floor(house, room);
+            if (room == playroom) helper = floor;
+        }
         Ceiling(house);
         var doors = new Dictionary<string, Door>();
         foreach (var wall in walls) BuildWall(house, wall, doors);
-        return new Doors(doors);
+        return new Doors(doors, helper!);
     }
 
-    static void Floor(Transform house, Room room)
+    /// <summary>A room's floor; returns the object carrying its walkable navigation source.</summary>
+    static GameObject Floor(Transform house, Room room)
     {
         var size = new Vector3(room.max.X - room.min.X, FloorThickness, room.max.Y - room.min.Y);
         var center = Center(room) + new Vector3(0, -FloorThickness / 2, 0);
@@ -35,7 +42,12 @@ public static class HouseShell
         floor.castShadows = false;
         var go = floor.gameObject;
         go.AddComponent<BoxCollider>().size = size;
-        go.AddComponent<NavMeshSource>().SetBox(Vector3.Zero, size, isWalkable: true);
+        var walkable = new GameObject(room.name + " navigation");
+        walkable.transform.SetParent(go.transform, false);
+        walkable.AddComponent<NavMeshSource>().SetBox(Vector3.Zero, size, isWalkable: true);
+        // Dogs reach the locked room only once it opens.
+        if (room == playroom) walkable.SetActive(false);
+        return walkable;
     }
 
     static Material FloorMaterial(string kind, Vector3 size)
