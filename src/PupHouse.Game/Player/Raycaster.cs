@@ -1,6 +1,6 @@
 // The crosshair: finds the interactable object the player looks at, shows its icon and name, and wires
 // the interact (and rename) buttons to the matching action. The prompt is set up once when the ray first
-// finds a target and torn down only when the ray finds nothing, or when an action pauses targeting.
+// finds a target and torn down when the ray finds nothing or another target, or when an action pauses targeting.
 using PupHouse.Engine;
 using PupHouse.Engine.Physics;
 using PupHouse.Engine.Rendering;
@@ -27,6 +27,7 @@ public sealed class Raycaster : Behaviour
     public float clickTimer;
     public Transform? camTrans;
     public Button? nameChangeBtn;
+    InteractableObject? promptTarget;
 
     protected override void Start() => camTrans = transform.childCount > 0 ? transform.GetChild(0) : transform;
 
@@ -42,6 +43,13 @@ public sealed class Raycaster : Behaviour
         {
             var target = hit.collider.GetComponent<InteractableObject>();
             if (target is null) return;
+            // Moving straight from one object to the next must not leave the first one's action on the button.
+            if (target != promptTarget)
+            {
+                if (isCrossHairSet) SetCrossHair(null);
+                if (isButtonSet) SetButtons(null);
+                promptTarget = target;
+            }
             if (!isCrossHairSet) SetCrossHair(target);
             if (!isButtonSet) SetButtons(target);
         }
@@ -49,6 +57,7 @@ public sealed class Raycaster : Behaviour
         {
             if (isCrossHairSet) SetCrossHair(null);
             if (isButtonSet) SetButtons(null);
+            promptTarget = null;
         }
     }
 

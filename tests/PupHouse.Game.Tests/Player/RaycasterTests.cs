@@ -11,7 +11,7 @@ public class RaycasterTests
     static readonly Vector3 ahead = new(0, 1.6f, 2);
 
     [Fact]
-    public void The_prompt_is_set_once_keeps_the_first_target_and_is_torn_down_when_the_ray_finds_nothing()
+    public void The_prompt_is_set_once_follows_the_ray_onto_the_next_target_and_is_torn_down_when_the_ray_finds_nothing()
     {
         using var f = new InteractionFixture();
         var bowl = f.Pickable("Bowl");
@@ -22,15 +22,15 @@ public class RaycasterTests
         Assert.Equal("Bowl", f.nameText.text);
         Assert.Equal(1, f.interactButton.onClick.count);
 
-        // Sweeping straight onto another object keeps the first one's prompt and its single listener.
+        // Sweeping straight onto another object moves the prompt and its single listener to that object.
         var ball = f.Pickable("Ball", new Vector3(2, 1.6f, 2));
         f.Aim(45);
         f.host.StepFrames(3);
-        Assert.Equal("Bowl", f.nameText.text);
+        Assert.Equal("Ball", f.nameText.text);
         Assert.Equal(1, f.interactButton.onClick.count);
         f.Click();
-        Assert.Same(bowl, f.manager.pickedObject);
-        Assert.NotSame(ball, f.manager.pickedObject);
+        Assert.Same(ball, f.manager.pickedObject);
+        Assert.NotSame(bowl, f.manager.pickedObject);
 
         f.Aim(180);
         f.host.StepFrames(60);
