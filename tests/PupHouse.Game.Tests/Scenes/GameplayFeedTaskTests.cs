@@ -38,7 +38,7 @@ public class GameplayFeedTaskTests
         Assert.True(dog.taskHelper!.thoughtBubble!.activeSelf);
         Assert.True(bag.hudElement!.activeSelf);
 
-        // the bowl refuses an empty hand
+        // pick up the food bag
         int cash = DB.Cash;
         Assert.True(visit.WalkTo(-1.2f, 3.5f));
         Assert.True(visit.WalkTo(1.2f, 3.5f));
@@ -52,9 +52,8 @@ public class GameplayFeedTaskTests
         Assert.True(visit.WalkTo(2.4f, 1.9f));
         Assert.True(visit.WalkTo(6.5f, 1.9f));
         Assert.True(visit.WalkTo(7.6f, 2.4f, within: 0.2f));
-        // The crosshair keeps the first object it finds until it finds nothing: look up, then down onto the
-        // bowl from straight in front of it, so the water bowl beside it never crosses the view.
-        visit.LookAt(visit.eye + new Vector3(0, 3, 0.2f));
+        // Glance at the water bowl first: the prompt follows the view onto the food bowl.
+        visit.LookAt(visit.Find<Placable>("Water bowl").transform.position);
         visit.LookAt(bowl.transform.position);
         visit.Press(Key.E);
         visit.Seconds(1.5);
