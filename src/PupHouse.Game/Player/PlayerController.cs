@@ -67,7 +67,7 @@ public sealed class PlayerController : Behaviour
     public void Move(float horizontalInput, float verticalInput)
     {
         bool walking = horizontalInput != 0f || verticalInput != 0f;
-        if (DB.TutorialStep == 0 && walking && UIManager.ins is { } hud)
+        if (DB.TutorialStep == 0 && walking && StaticRef.Live(UIManager.ins) is { } hud)
         {
             hud.joystick_Tut?.SetActive(false);
             hud.TasksCanvas?.SetActive(true);
@@ -91,7 +91,7 @@ public sealed class PlayerController : Behaviour
     /// <summary>One frame of looking with the look axes (drag amounts of this frame, not scaled by time).</summary>
     public void Rotate(float horizontalInput, float verticalInput)
     {
-        if (DB.TutorialStep == 0 && (horizontalInput != 0f || verticalInput != 0f) && UIManager.ins is { } hud)
+        if (DB.TutorialStep == 0 && (horizontalInput != 0f || verticalInput != 0f) && StaticRef.Live(UIManager.ins) is { } hud)
         {
             hud.trackpad_Tut?.SetActive(false);
             hud.joystick?.SetActive(true);

@@ -35,7 +35,7 @@ public class SoundManager : Behaviour
         StaticRef.SetIfUnset(ref ins, this);
         Source_bg = SourceOnChild(0);
         Source_clips = SourceOnChild(1);
-        if (UIManager.ins is { } hud)
+        if (StaticRef.Live(UIManager.ins) is { } hud)
         {
             SetSettingsToggles(DB.sfxVolume, hud.sfxToggle, hud.sfxToggleOnBar);
             SetSettingsToggles(DB.musicVolume, hud.musicToggle, hud.musicToggleOnBar);

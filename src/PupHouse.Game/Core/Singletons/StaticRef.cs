@@ -10,6 +10,9 @@ public static class StaticRef
     /// <summary>True when the reference is empty or its component was destroyed.</summary>
     public static bool IsUnset(EngineObject? reference) => reference is null || reference.isDestroyed;
 
+    /// <summary>The reference, or null when it is empty or destroyed; for pattern tests, which skip the engine's null check.</summary>
+    public static T? Live<T>(T? reference) where T : EngineObject => IsUnset(reference) ? null : reference;
+
     /// <summary>Scene-scoped, first kept: registers the component only when nothing live is registered; later ones stay unregistered.</summary>
     public static void SetIfUnset<T>(ref T? field, T component) where T : Component
     {
