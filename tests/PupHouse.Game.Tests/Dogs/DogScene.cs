@@ -19,8 +19,6 @@ internal sealed class DogScene : IDisposable
     {
         host = new HeadlessHost(secondsPerFrame);
         Prefs.OpenTemporary();
-        DogTasksManager.ins = null;
-        SoundManager.ins = null;
         var dog = new GameObject("Dog");
         var controller = new AnimatorController("Dog");
         foreach (var flag in new[] { "isEating", "isSitting", "isPooping", "isWalking", "isDancing", "isChewingToy" })
@@ -41,8 +39,6 @@ internal sealed class DogScene : IDisposable
 
     public void Dispose()
     {
-        DogTasksManager.ins = null;
-        SoundManager.ins = null;
         host.Dispose();
         Prefs.Close();
     }

@@ -13,12 +13,10 @@ public sealed class ProfileManagerTests : IDisposable
     public ProfileManagerTests()
     {
         Prefs.OpenTemporary();
-        ProfileManager.ins = null;
     }
 
     public void Dispose()
     {
-        ProfileManager.ins = null;
         host.Dispose();
         Prefs.Close();
     }

@@ -42,13 +42,6 @@ internal sealed class InteractionFixture : IDisposable
     public InteractionFixture()
     {
         Prefs.OpenTemporary();
-        GameManager.ins = null;
-        InteractionsManager.ins = null;
-        UIManager.ins = null;
-        SoundManager.ins = null;
-        DogTasksManager.ins = null;
-        DogNamesManager.ins = null;
-        PlayerData._instance = null;
 
         var floor = new GameObject("Floor");
         floor.transform.position = new Vector3(0, -0.5f, 0);
@@ -198,12 +191,6 @@ internal sealed class InteractionFixture : IDisposable
 
     public void Dispose()
     {
-        GameManager.ins = null;
-        InteractionsManager.ins = null;
-        UIManager.ins = null;
-        SoundManager.ins = null;
-        DogTasksManager.ins = null;
-        DogNamesManager.ins = null;
         host.Dispose();
         Prefs.Close();
     }

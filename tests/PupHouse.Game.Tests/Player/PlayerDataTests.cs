@@ -19,7 +19,6 @@ public class PlayerDataTests
     public void A_second_player_data_does_not_replace_the_first()
     {
         using var host = new HeadlessHost();
-        PlayerData._instance = null;
         var first = Make("First");
         var second = Make("Second");
         Assert.Same(first, PlayerData._instance);
@@ -32,7 +31,6 @@ public class PlayerDataTests
     public void After_the_first_is_destroyed_the_next_one_registers()
     {
         using var host = new HeadlessHost();
-        PlayerData._instance = null;
         var first = Make("First");
         EngineObject.Destroy(first.gameObject);
         host.StepFrames(1);

@@ -27,8 +27,6 @@ internal sealed class PlayerFixture : IDisposable
         Prefs.OpenTemporary();
         DB.TutorialStep = tutorialStep;
         DB.sfxVolume = sfxVolume;
-        UIManager.ins = null;
-        PlayerData._instance = null;
 
         var floor = new GameObject("Floor");
         floor.transform.position = new Vector3(0, -0.5f, 0);
@@ -65,7 +63,6 @@ internal sealed class PlayerFixture : IDisposable
 
     public void Dispose()
     {
-        UIManager.ins = null;
         host.Dispose();
         Prefs.Close();
     }

@@ -16,8 +16,6 @@ public class PlayerInTestRoomTests : IDisposable
     static (HeadlessHost host, PlayerController player) Room()
     {
         DB.TutorialStep = 1;
-        UIManager.ins = null;
-        PlayerData._instance = null;
         var host = new HeadlessHost(0.02);
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene("TestRoom");

@@ -13,7 +13,6 @@ public sealed class GameManagerTests : IDisposable
     public GameManagerTests()
     {
         Prefs.OpenTemporary();
-        GameManager.ins = null;
     }
 
     GameManager Session(PlayerController? player = null)
@@ -89,7 +88,6 @@ public sealed class GameManagerTests : IDisposable
 
     public void Dispose()
     {
-        GameManager.ins = null;
         host.Dispose();
         Prefs.Close();
     }

@@ -14,7 +14,6 @@ public sealed class SoundManagerTests : IDisposable
     public SoundManagerTests()
     {
         Prefs.OpenTemporary();
-        SoundManager.ins = null;
     }
 
     public void Dispose()
@@ -151,6 +150,5 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(0, changes);
         Assert.Equal(sfx, DB.sfxVolume);
         Assert.Equal(music, DB.musicVolume);
-        UIManager.ins = null;
     }
 }

@@ -14,14 +14,10 @@ public sealed class UIManagerTests : IDisposable
     public UIManagerTests()
     {
         Prefs.OpenTemporary();
-        UIManager.ins = null;
-        GameManager.ins = null;
     }
 
     public void Dispose()
     {
-        UIManager.ins = null;
-        GameManager.ins = null;
         host.Dispose();
         Prefs.Close();
     }
@@ -42,7 +38,6 @@ public sealed class UIManagerTests : IDisposable
     {
         EngineObject.Destroy(hud.gameObject);
         host.StepFrames(1);
-        UIManager.ins = null;
     }
 
     [Fact]

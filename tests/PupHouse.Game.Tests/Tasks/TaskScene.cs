@@ -24,11 +24,6 @@ internal sealed class TaskScene : IDisposable
 
     static void ResetStatics()
     {
-        DogTasksManager.ins = null;
-        InteractionsManager.ins = null;
-        UIManager.ins = null;
-        GameManager.ins = null;
-        SoundManager.ins = null;
     }
 
     /// <summary>The manager with <paramref name="taskCount"/> free tasks and as many panels under one parent.</summary>
