@@ -41,6 +41,7 @@ public static class GameplayScene
         var taskHud = GameplayTaskHud.Build(hud, dogs.tasks);
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
         dogs.names.placables = new List<Placable> { items.foodBowl };
+        GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
     }
 
     static void Sun()
