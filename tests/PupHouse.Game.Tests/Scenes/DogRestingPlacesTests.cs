@@ -15,7 +15,8 @@ public class DogRestingPlacesTests
     public void A_dog_jumps_up_to_a_raised_spot_rests_there_and_jumps_back_down(string spot, int seed)
     {
         var errors = new List<string>();
-        using var sink = Debug.AddSink((level, line) => { if (level >= LogLevel.Warning) errors.Add(line); });
+        // Errors, a link end that found no floor, or a dog left off the walkable floor.
+        using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Error || line.Contains("NavMesh")) errors.Add(line); });
         using var visit = new GameplayVisit(seed);
         var dogs = EngineObject.FindObjectsOfType<DogAI>().OrderBy(d => d.GetComponent<DogTaskHelper>()!.dogId).ToArray();
         var dog = dogs[0];

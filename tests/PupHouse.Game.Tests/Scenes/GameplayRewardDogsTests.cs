@@ -42,14 +42,24 @@ public class GameplayRewardDogsTests
     [InlineData(new[] { 2, 3, 4, 5 })]
     public void Dogs_won_on_an_earlier_visit_are_home_when_the_house_opens(int[] owned)
     {
+        // Errors, and any dog that starts off the walkable floor.
+        var warnings = new List<string>();
+        using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Error || line.Contains("NavMeshAgent")) warnings.Add(line); });
         using var visit = new GameplayVisit(stored: () =>
         {
             foreach (int id in owned) DB.CurrentDogStatus(id, true, 1);
             DB.UnlockedDogs = owned.Length;
         });
         Assert.Equal(new[] { 0, 1 }.Concat(owned).OrderBy(id => id), DogsInTheHouse());
-        foreach (int id in owned)
-            Assert.Equal(GameplaySceneData.dogNames[id], Dog(id).GetComponentInChildren<CustomAction>()!.objectInfo.displayName);
+        var starts = owned.Select(id => Dog(id).transform.position).ToArray();
+        visit.Seconds(12);
+        for (int i = 0; i < owned.Length; i++)
+        {
+            var dog = Dog(owned[i]);
+            Assert.Equal(GameplaySceneData.dogNames[owned[i]], dog.GetComponentInChildren<CustomAction>()!.objectInfo.displayName);
+            Assert.True(Vector3.Distance(starts[i], dog.transform.position) > 0.5f, $"dog {owned[i]} never left its start");
+        }
+        Assert.Empty(warnings);
     }
 
     [Fact]
