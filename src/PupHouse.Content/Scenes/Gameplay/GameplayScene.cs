@@ -41,6 +41,10 @@ public static class GameplayScene
         var taskHud = GameplayTaskHud.Build(hud, dogs.tasks);
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
         dogs.names.placables = new List<Placable> { items.foodBowl };
+        HousePickups.Build(house);
+        var panels = GameplayPanels.Build(hud, taskHud);
+        GameplayProfileHud.Build(hud, panels, managers.transform);
+        GameplayOverlays.Build(hud);
     }
 
     static void Sun()

@@ -17,4 +17,8 @@ public static class GameplaySceneData
     /// <summary>How far in front of the bowl a hungry dog waits.</summary>
     public const float feedPointDistance = 0.55f;
     public static readonly string[] dogNames = { "Biscuit", "Luna", "Max", "Daisy", "Rocky", "Coco" };
+
+    // Pickups besides the coin jar.
+    public const float shoesBoostSeconds = 30f;
+    public const string shoesText = "Watch a short clip and run faster for 30 seconds!";
 }
