@@ -49,7 +49,7 @@ public static class GameplayPanels
         var (screen, panel) = GameplayModal.Build("Instructions", root, new Vector2(860, 620), "How to play", Icon.Paw);
         for (int i = 0; i < instructions.Length; i++)
         {
-            var line = UiKit.Box("Instruction " + (i + 1), panel, UiPalette.panelInset, 24, new Vector2(760, 84));
+            var line = UiKit.Box("How to " + (i + 1), panel, UiPalette.panelInset, 24, new Vector2(760, 84));
             line.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -86 - i * 96), new Vector2(760, 84));
             var icon = UiKit.IconImage(line.transform, instructions[i].icon, 64);
             icon.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(64));
@@ -68,14 +68,14 @@ public static class GameplayPanels
 
     static Button PausePanel(Transform root, UIManager manager)
     {
-        var (screen, panel) = GameplayModal.Build("Pause", root, new Vector2(640, 420), "Paused", Icon.Pause);
+        var (screen, panel) = GameplayModal.Build("Pause menu", root, new Vector2(700, 420), "Paused", Icon.Pause);
         manager.PausePanel = screen;
         GameplayModal.Line(panel, "The dogs will wait for you.", 100, 60);
         GameplayModal.Line(panel, "Press Esc to play on.", 160, 50, UiKit.smallSize).color = UiPalette.textMuted;
-        var profile = UiKit.Button("Profile", panel, new Vector2(240, 96), "Profile", UiPalette.blue, UiPalette.blueLip, Icon.AvatarPup);
-        profile.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-140, 36), new Vector2(240, 96));
-        var resume = UiKit.Button("Resume", panel, new Vector2(260, 96), "Resume", UiPalette.green, UiPalette.greenLip, Icon.Play);
-        resume.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(140, 36), new Vector2(260, 96));
+        var profile = UiKit.Button("Profile", panel, new Vector2(270, 96), "Profile", UiPalette.blue, UiPalette.blueLip, Icon.AvatarPup);
+        profile.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-150, 36), new Vector2(270, 96));
+        var resume = UiKit.Button("Resume", panel, new Vector2(290, 96), "Resume", UiPalette.green, UiPalette.greenLip, Icon.Play);
+        resume.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(150, 36), new Vector2(290, 96));
         resume.onClick.AddListener(() => manager.PauseResume(false));
         profile.onClick.AddListener(() => manager.PauseResume(false));
         return profile;
@@ -83,17 +83,17 @@ public static class GameplayPanels
 
     static void RatePanel(Transform root, UIManager manager)
     {
-        var (screen, panel) = GameplayModal.Build("Rate", root, new Vector2(680, 470), "Enjoying PupHouse?", Icon.Heart);
+        var (screen, panel) = GameplayModal.Build("Rate", root, new Vector2(880, 470), "Enjoying PupHouse?");
         manager.RateUsPanel = screen;
         var stars = UiKit.Row("Stars", panel, 12, TextAnchor.MiddleCenter);
         stars.Place(new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(500, 90));
         for (int i = 0; i < 5; i++) UiKit.IconImage(stars, Icon.Star, 80);
         GameplayModal.Line(panel, "A rating helps other dog lovers find the house.", 180, 90);
-        var later = UiKit.Button("Rate later", panel, new Vector2(240, 96), "Later", UiPalette.grey, UiPalette.greyLip);
-        later.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-140, 36), new Vector2(240, 96));
+        var later = UiKit.Button("Rate later", panel, new Vector2(260, 96), "Later", UiPalette.grey, UiPalette.greyLip);
+        later.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-170, 36), new Vector2(260, 96));
         later.onClick.AddListener(() => screen.SetActive(false));
-        var now = UiKit.Button("Rate now", panel, new Vector2(260, 96), "Rate now", UiPalette.green, UiPalette.greenLip, Icon.Star);
-        now.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(140, 36), new Vector2(260, 96));
+        var now = UiKit.Button("Rate now", panel, new Vector2(320, 96), "Rate now", UiPalette.green, UiPalette.greenLip, Icon.Star);
+        now.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(170, 36), new Vector2(320, 96));
         now.onClick.AddListener(() =>
         {
             manager.RateUs();

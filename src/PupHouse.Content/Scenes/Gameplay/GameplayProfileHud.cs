@@ -30,7 +30,7 @@ public static class GameplayProfileHud
     public static ProfileManager Build(GameplayHud.Hud hud, GameplayPanels.Panels panels, Transform managers)
     {
         var root = hud.canvas.transform;
-        var profile = new GameObject("Profile").AddComponent<ProfileManager>();
+        var profile = new GameObject("Profile manager").AddComponent<ProfileManager>();
         profile.transform.SetParent(managers, false);
         profile.avatarIcons = avatarIcons.Select(icon => (Sprite?)IconSet.Get(icon)).ToList();
         profile.touchControlsCanvas = hud.manager.TouchControlsCanvas;
