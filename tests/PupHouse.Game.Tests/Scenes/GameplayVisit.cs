@@ -5,6 +5,7 @@ using PupHouse.Content.Scenes.Gameplay;
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.Storage;
+using PupHouse.Engine.UI;
 using PupHouse.Game.Player;
 
 namespace PupHouse.Game.Tests.Scenes;
@@ -17,16 +18,33 @@ internal sealed class GameplayVisit : IDisposable
 
     public InputState input => InputState.Of(host);
 
-    /// <summary>The dogs draw their walks from <paramref name="seed"/>, so a visit plays the same every time.</summary>
-    public GameplayVisit(int seed = 1)
+    /// <summary>
+    /// The dogs draw their walks from <paramref name="seed"/>, so a visit plays the same every time. The store starts
+    /// empty, then <paramref name="store"/> may fill it. Unless <paramref name="firstStart"/>, the player gets past the
+    /// first start's dialogs as a player would: saves the profile as it is and presses Play.
+    /// </summary>
+    public GameplayVisit(int seed = 1, bool firstStart = false, Action? store = null)
     {
         Rand.InitState(seed);
         Prefs.OpenTemporary();
+        store?.Invoke();
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene(GameplayScene.sceneName);
         host.StepFrames(2);
         player = EngineObject.FindObjectOfType<PlayerController>()!;
         interactions = InteractionsManager.ins!;
+        if (firstStart) return;
+        if (GameObject.Find("Save profile") is not null) Click("Save profile");
+        if (GameObject.Find("Play") is not null) Click("Play");
+    }
+
+    /// <summary>Clicks a shown button by its name, as the pointer would; fails when none is shown or it is disabled.</summary>
+    public void Click(string button)
+    {
+        var target = GameObject.Find(button)?.GetComponent<Button>() ?? throw new InvalidOperationException($"no button \"{button}\" is shown");
+        if (!target.IsInteractable()) throw new InvalidOperationException($"the button \"{button}\" is disabled");
+        target.onClick.Invoke();
+        host.StepFrames(1);
     }
 
     public Vector3 eye => player.camTrans!.GetChild(0).position;
