@@ -25,11 +25,13 @@ public static class GameplayOverlays
         "Coin jars and pickups in the house hold extra rewards.",
     };
 
-    /// <summary>Builds both overlays, hidden, and hands them to the HUD manager and the pacer. Main thread.</summary>
+    /// <summary>Builds both overlays, hidden, and hands them to the HUD manager and the pacer; call after the HUD's other dialogs. Main thread.</summary>
     public static void Build(GameplayHud.Hud hud)
     {
         hud.manager.LoadingPanel = LoadingScreen();
         AdPacer();
+        // Esc works whatever dialog is open, so the pause panel covers all of them.
+        hud.manager.PausePanel?.transform.SetAsLastSibling();
     }
 
     static GameObject LoadingScreen()
