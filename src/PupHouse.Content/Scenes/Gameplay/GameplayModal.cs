@@ -1,7 +1,8 @@
-// The HUD's dialogs share one frame: the house dimmed behind a titled panel, the mouse free while it is open.
+// The HUD's dialogs share one frame: the house dimmed behind a titled panel that pops in, the mouse free while it is open.
 using PupHouse.Content.UI;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Presentation;
 
 namespace PupHouse.Content.Scenes.Gameplay;
 
@@ -16,6 +17,7 @@ public static class GameplayModal
         screen.gameObject.AddComponent<Image>().color = dim;
         var panel = UiKit.TitledPanel(name + " panel", screen, size, title, icon);
         panel.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), size);
+        panel.gameObject.AddComponent<CuteUIMotion>();
         screen.gameObject.AddComponent<FreeCursorWhileShown>();
         screen.gameObject.SetActive(false);
         return (screen.gameObject, panel);

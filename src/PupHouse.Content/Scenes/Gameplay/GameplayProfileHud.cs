@@ -6,6 +6,7 @@ using PupHouse.Engine;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Economy;
+using PupHouse.Game.Presentation;
 
 namespace PupHouse.Content.Scenes.Gameplay;
 
@@ -129,6 +130,7 @@ public static class GameplayProfileHud
             profile.UpdateUserName(false);
             profile.ProfileActiveStatus(false);
         });
+        panel.gameObject.AddComponent<CuteUIMotion>();
         panel.gameObject.AddComponent<FreeCursorWhileShown>();
         panel.gameObject.SetActive(false);
     }
