@@ -58,7 +58,9 @@ public sealed class CuteUIMotion : Behaviour, IPointerDownHandler, IPointerUpHan
         if (selectable is not null && !selectable.interactable) pressed = false;
         float target = pressed ? PressedScale : 1f;
         pressScale += (target - pressScale) * Math.Clamp(1f - MathF.Exp(-PressSharpness * dt), 0f, 1f);
-        transform.localScale = restScale * (entrance * pressScale);
+        // Once settled the scale stays put: rewriting it would make the UI lay out and rebuild every frame.
+        var scale = restScale * (entrance * pressScale);
+        if (transform.localScale != scale) transform.localScale = scale;
     }
 
     public void OnPointerDown(PointerEventData eventData)
