@@ -58,7 +58,7 @@ public sealed class CuteUIMotion : Behaviour, IPointerDownHandler, IPointerUpHan
         if (selectable is not null && !selectable.interactable) pressed = false;
         float target = pressed ? PressedScale : 1f;
         pressScale += (target - pressScale) * Math.Clamp(1f - MathF.Exp(-PressSharpness * dt), 0f, 1f);
-        // Once settled the scale stays put: rewriting it would make the UI lay out and rebuild every frame.
+        // Once settled the scale stays put: rewriting it would mark the whole panel moved every frame.
         var scale = restScale * (entrance * pressScale);
         if (transform.localScale != scale) transform.localScale = scale;
     }
