@@ -217,7 +217,7 @@ public class GameplayHudTests
     }
 
     [Fact]
-    public void The_ad_pacer_shows_its_countdown_for_three_seconds_and_then_hides_it()
+    public void The_ad_pacer_counts_down_three_seconds_on_its_toast_and_a_new_request_starts_over()
     {
         using var visit = new GameplayVisit();
         var pacer = ADDelay.ins!;
@@ -226,8 +226,16 @@ public class GameplayHudTests
 
         pacer.ShowInter_WithDelay();
         visit.host.StepFrames(1);
+        var label = toast.GetComponentInChildren<Text>()!;
         Assert.True(toast.activeSelf);
-        Assert.Contains("Ad break in 3", toast.GetComponentInChildren<Text>()!.text);
+        Assert.Equal("Ad break in 3", label.text);
+        visit.Seconds(2.5);
+        Assert.Equal("Ad break in 1", label.text);
+
+        // A task finished during the countdown starts it over.
+        pacer.ShowInter_WithDelay();
+        visit.host.StepFrames(1);
+        Assert.Equal("Ad break in 3", label.text);
         visit.Seconds(2.5);
         Assert.True(toast.activeSelf);
         visit.Seconds(0.6);

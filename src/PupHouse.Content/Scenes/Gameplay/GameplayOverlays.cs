@@ -75,11 +75,13 @@ public static class GameplayOverlays
         UiKit.IconImage(row, Icon.AdBadge, 56);
         var label = UiKit.Label(row, "", UiKit.bodySize, UiPalette.text, TextAnchor.MiddleCenter, bold: true);
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        var countdown = toast.gameObject.AddComponent<CountdownLabel>();
+        var countdown = toast.gameObject.AddComponent<AdCountdownLabel>();
         countdown.label = label;
         countdown.format = "Ad break in {0}";
         toast.gameObject.SetActive(false);
         // Added last: a second visit's pacer destroys itself (and its toast) in Awake, leaving the first one.
-        pacer.AddComponent<ADDelay>().adDelayTimerGO = toast.gameObject;
+        var delay = pacer.AddComponent<ADDelay>();
+        delay.adDelayTimerGO = toast.gameObject;
+        countdown.pacer = delay;
     }
 }
