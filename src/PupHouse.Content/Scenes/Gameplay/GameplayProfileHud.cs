@@ -179,7 +179,8 @@ public static class GameplayProfileHud
         var face = UiKit.IconImage(ring.transform, Icon.AvatarBoy, 88);
         face.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(88));
         profile.avatarIconUnlocked = face;
-        var text = UiKit.Label(unlocked.transform, "New avatar\nunlocked!", UiKit.bodySize, UiPalette.text, TextAnchor.MiddleCenter, bold: true);
+        // Past the last avatar a level-up shows the last one again, so the caption stays true either way.
+        var text = UiKit.Label(unlocked.transform, "Your newest\navatar", UiKit.bodySize, UiPalette.text, TextAnchor.MiddleCenter, bold: true);
         text.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(124, 0), new Vector2(300, 110));
 
         var close = UiKit.Button("Level up close", panel, new Vector2(280, 96), "Great!", UiPalette.green, UiPalette.greenLip, Icon.Check);
