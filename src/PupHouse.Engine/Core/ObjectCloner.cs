@@ -48,6 +48,7 @@ internal static class ObjectCloner
             if (copy is Behaviour b) b.ResetLifecycle();
             copy.Attach(go);
             go.components.Add(copy);
+            SceneChanges.structure++;
             map[component] = copy;
             copies.Add(copy);
         }

@@ -15,10 +15,13 @@ public sealed partial class Transform : Component
     /// <summary>Bumped on every change to this transform's world pose; renderers and physics compare it.</summary>
     public int version { get; private set; }
 
+    /// <summary>Set for transforms whose local position a cache depends on (UI rectangles): setting it bumps <see cref="SceneChanges.watchedPose"/>.</summary>
+    internal bool watched;
+
     public Vector3 localPosition
     {
         get => localPos;
-        set { localPos = value; MarkDirty(); }
+        set { PositionChanged(value); localPos = value; MarkDirty(); }
     }
 
     public Quaternion localRotation
@@ -88,6 +91,7 @@ public sealed partial class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 p, Quaternion r)
     {
+        PositionChanged(p);
         localPos = p;
         localRot = Quaternion.Normalize(r);
         MarkDirty();
@@ -134,6 +138,11 @@ public sealed partial class Transform : Component
             worldRot = Quaternion.Normalize(parentTransform.rotation * localRot);
         }
         worldDirty = false;
+    }
+
+    void PositionChanged(Vector3 value)
+    {
+        if (watched && value != localPos) SceneChanges.watchedPose++;
     }
 
     void MarkDirty()

@@ -120,6 +120,7 @@ internal sealed partial class World
 
     void DestroyObject(GameObject go)
     {
+        SceneChanges.structure++;
         if (go.activeInHierarchy) OnHierarchyActiveChanged(go, false);
         DestroyTree(go);
         var parent = go.transform.parent;
@@ -137,6 +138,7 @@ internal sealed partial class World
     void DestroyComponent(Component c, bool detach)
     {
         if (c.isDestroyed) return;
+        SceneChanges.structure++;
         if (c is Behaviour b)
         {
             Disable(b);

@@ -23,7 +23,11 @@ public sealed class Canvas : Behaviour
     public float matchWidthOrHeight = 0.5f;
 
     /// <summary>Sprite pixels per UI unit at native size: a sprite of this many pixels per world unit shows one pixel per unit.</summary>
-    public float referencePixelsPerUnit = 100f;
+    public float referencePixelsPerUnit
+    {
+        get;
+        set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } }
+    } = 100f;
 
     /// <summary>Screen pixels per UI unit; set every frame for an overlay canvas, 1 in world space.</summary>
     public float scaleFactor { get; private set; } = 1f;
@@ -58,7 +62,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Runs the layout of every canvas now (rectangles, layout groups, fitters). Main thread.</summary>
-    public static void ForceUpdateCanvases() => UiModule.Require().UpdateLayout();
+    public static void ForceUpdateCanvases() => UiModule.Require().ForceLayout();
 
     protected override void Awake() => _ = rectTransform;
 

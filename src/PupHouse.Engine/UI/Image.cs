@@ -22,7 +22,7 @@ public sealed partial class Image : Graphic, ILayoutElement
     float fillAmountValue = 1f;
 
     /// <summary>None draws a plain rectangle in the image's colour.</summary>
-    public Sprite? sprite { get; set; }
+    public Sprite? sprite { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } }
 
     public Type type { get; set; } = Type.Simple;
     public FillMethod fillMethod { get; set; } = FillMethod.Horizontal;

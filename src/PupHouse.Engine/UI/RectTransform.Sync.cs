@@ -62,8 +62,10 @@ public sealed partial class RectTransform
         Recalculate(parentRect);
     }
 
+    /// <summary>Called after a stored value changed: the layout reads it, and the rectangle follows.</summary>
     void Apply()
     {
+        UiModule.LayoutInputChanged();
         var p = parentRectTransform;
         Recalculate(p is null ? Rect.zero : p.cachedRect);
     }
@@ -90,6 +92,7 @@ public sealed partial class RectTransform
         if (newRect == cachedRect) return;
         cachedRect = newRect;
         revision++;
+        UiModule.LayoutInputChanged();
         for (int i = 0; i < t.childCount; i++)
             t.GetChild(i).gameObject.GetComponent<RectTransform>()?.EnsureCurrent();
     }

@@ -19,34 +19,34 @@ public sealed partial class RectTransform : Component
     public Vector2 anchorMin
     {
         get => anchorMinValue;
-        set { EnsureCurrent(); anchorMinValue = value; Apply(); }
+        set { EnsureCurrent(); if (anchorMinValue == value) return; anchorMinValue = value; Apply(); }
     }
 
     public Vector2 anchorMax
     {
         get => anchorMaxValue;
-        set { EnsureCurrent(); anchorMaxValue = value; Apply(); }
+        set { EnsureCurrent(); if (anchorMaxValue == value) return; anchorMaxValue = value; Apply(); }
     }
 
     /// <summary>The point (0..1 of the rectangle) that the position refers to and that rotation and scale turn around.</summary>
     public Vector2 pivot
     {
         get => pivotValue;
-        set { EnsureCurrent(); pivotValue = value; Apply(); }
+        set { EnsureCurrent(); if (pivotValue == value) return; pivotValue = value; Apply(); }
     }
 
     /// <summary>The pivot's offset from the anchors' reference point, in the parent's units.</summary>
     public Vector2 anchoredPosition
     {
         get { EnsureCurrent(); return anchoredPos; }
-        set { EnsureCurrent(); anchoredPos = value; Apply(); }
+        set { EnsureCurrent(); if (anchoredPos == value) return; anchoredPos = value; Apply(); }
     }
 
     /// <summary>The size beyond the distance between the anchors; with anchors together it is the size.</summary>
     public Vector2 sizeDelta
     {
         get => sizeDeltaValue;
-        set { EnsureCurrent(); sizeDeltaValue = value; Apply(); }
+        set { EnsureCurrent(); if (sizeDeltaValue == value) return; sizeDeltaValue = value; Apply(); }
     }
 
     /// <summary>The rectangle in its own local space (its origin is the pivot).</summary>
@@ -63,6 +63,7 @@ public sealed partial class RectTransform : Component
         {
             var offset = value - offsetMin;
             EnsureCurrent();
+            if (offset == Vector2.Zero) return;
             sizeDeltaValue -= offset;
             anchoredPos += offset * (Vector2.One - pivotValue);
             Apply();
@@ -77,6 +78,7 @@ public sealed partial class RectTransform : Component
         {
             var offset = value - offsetMax;
             EnsureCurrent();
+            if (offset == Vector2.Zero) return;
             sizeDeltaValue += offset;
             anchoredPos += offset * pivotValue;
             Apply();
@@ -101,11 +103,13 @@ public sealed partial class RectTransform : Component
         bool end = edge is Edge.Top or Edge.Right;
         float anchor = end ? 1f : 0f;
         EnsureCurrent();
+        var (oldMin, oldMax, oldSize, oldPos) = (anchorMinValue, anchorMaxValue, sizeDeltaValue, anchoredPos);
         anchorMinValue = With(anchorMinValue, i, anchor);
         anchorMaxValue = With(anchorMaxValue, i, anchor);
         sizeDeltaValue = With(sizeDeltaValue, i, size);
         float p = AxisValue(pivotValue, i);
         anchoredPos = With(anchoredPos, i, end ? -inset - size * (1f - p) : inset + size * p);
+        if (oldMin == anchorMinValue && oldMax == anchorMaxValue && oldSize == sizeDeltaValue && oldPos == anchoredPos) return;
         Apply();
     }
 
@@ -130,6 +134,13 @@ public sealed partial class RectTransform : Component
 
     /// <summary>A rectangle stands for its object's Transform wherever one is wanted (parenting, sibling order, world position).</summary>
     public static implicit operator Transform(RectTransform rect) => rect.transform;
+
+    /// <summary>The layout follows this object's local position, so setting it must reach the layout's change check.</summary>
+    internal override void Attach(GameObject go)
+    {
+        base.Attach(go);
+        go.transform.watched = true;
+    }
 
     /// <summary>The object's RectTransform, added when it has none yet. Main thread.</summary>
     public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();

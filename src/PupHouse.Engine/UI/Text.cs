@@ -23,23 +23,23 @@ public sealed partial class Text : Graphic, ILayoutElement
 
     TextLayout layout => layoutValue ??= new TextLayout();
 
-    public string text { get; set; } = "";
+    public string text { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = "";
 
     /// <summary>None uses <see cref="FontLibrary.defaultFont"/>.</summary>
-    public Font? font { get; set; }
+    public Font? font { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } }
 
     /// <summary>Size of the em square in UI units.</summary>
-    public int fontSize { get; set; } = 32;
+    public int fontSize { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = 32;
 
-    public FontStyle fontStyle { get; set; } = FontStyle.Normal;
-    public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
-    public HorizontalWrapMode horizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
-    public VerticalWrapMode verticalOverflow { get; set; } = VerticalWrapMode.Truncate;
-    public float lineSpacing { get; set; } = 1f;
-    public bool supportRichText { get; set; } = true;
-    public bool resizeTextForBestFit { get; set; }
-    public int resizeTextMinSize { get; set; } = 10;
-    public int resizeTextMaxSize { get; set; } = 40;
+    public FontStyle fontStyle { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = FontStyle.Normal;
+    public TextAnchor alignment { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = TextAnchor.UpperLeft;
+    public HorizontalWrapMode horizontalOverflow { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = HorizontalWrapMode.Wrap;
+    public VerticalWrapMode verticalOverflow { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = VerticalWrapMode.Truncate;
+    public float lineSpacing { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = 1f;
+    public bool supportRichText { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = true;
+    public bool resizeTextForBestFit { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } }
+    public int resizeTextMinSize { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = 10;
+    public int resizeTextMaxSize { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = 40;
 
     /// <summary>The current layout (lines, glyph positions, caret positions) for this frame's rectangle. Main thread.</summary>
     public TextLayout GetLayout()

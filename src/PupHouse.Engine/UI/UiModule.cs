@@ -8,8 +8,14 @@ internal sealed class UiModule
     readonly List<Canvas> roots = new();
     readonly Comparison<Canvas> byOrder = static (a, b) =>
         a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.registration.CompareTo(b.registration);
+    readonly List<Canvas> laidOutRoots = new();
     int nextRegistration;
     float uiScaleValue = 1f;
+    bool laidOut;
+    int laidOutStructure, laidOutPose, laidOutInputs, laidOutScale;
+
+    /// <summary>Bumped by every setter of a value the layout reads (sizes, texts, sprites, group settings). Main thread.</summary>
+    internal static int layoutInputs;
 
     internal readonly List<Selectable> selectables = new();
     internal readonly EventSystem eventSystem;
@@ -54,8 +60,20 @@ internal sealed class UiModule
     /// <summary>Enabled root canvases, lowest sortingOrder first (drawn first, hit last). Valid after a layout pass.</summary>
     internal List<Canvas> rootCanvases => roots;
 
-    /// <summary>Places overlay canvases on the screen and runs every layout. Main thread.</summary>
-    internal void UpdateLayout()
+    /// <summary>A value the layout reads was set: the next layout pass runs in full. Main thread.</summary>
+    internal static void LayoutInputChanged() => layoutInputs++;
+
+    /// <summary>
+    /// Places overlay canvases on the screen and runs every layout, unless nothing the layout reads changed
+    /// since the last pass and that pass itself moved nothing (then running it again gives the same result).
+    /// Main thread.
+    /// </summary>
+    internal void UpdateLayout() => Layout(force: false);
+
+    /// <summary>Places the canvases and runs every layout now, changed or not. Main thread.</summary>
+    internal void ForceLayout() => Layout(force: true);
+
+    void Layout(bool force)
     {
         roots.Clear();
         for (int i = 0; i < canvases.Count; i++)
@@ -64,10 +82,26 @@ internal sealed class UiModule
             if (c.isActiveAndEnabled && c.isRootCanvas) roots.Add(c);
         }
         roots.Sort(byOrder);
+        for (int i = 0; i < roots.Count; i++) roots[i].PlaceOnScreen(uiScaleValue);
+        if (!force && IsLayoutCurrent()) return;
+        int structure = SceneChanges.structure, pose = SceneChanges.watchedPose, inputs = layoutInputs;
+        for (int i = 0; i < roots.Count; i++) LayoutRebuilder.Rebuild(roots[i].rectTransform);
+        bool settled = structure == SceneChanges.structure && pose == SceneChanges.watchedPose && inputs == layoutInputs;
+        laidOut = settled;
+        laidOutStructure = SceneChanges.structure;
+        laidOutPose = SceneChanges.watchedPose;
+        laidOutInputs = layoutInputs;
+        laidOutScale = scaleVersion;
+        laidOutRoots.Clear();
+        laidOutRoots.AddRange(roots);
+    }
+
+    bool IsLayoutCurrent()
+    {
+        if (!laidOut || laidOutStructure != SceneChanges.structure || laidOutPose != SceneChanges.watchedPose
+            || laidOutInputs != layoutInputs || laidOutScale != scaleVersion || laidOutRoots.Count != roots.Count) return false;
         for (int i = 0; i < roots.Count; i++)
-        {
-            roots[i].PlaceOnScreen(uiScaleValue);
-            LayoutRebuilder.Rebuild(roots[i].rectTransform);
-        }
+            if (!ReferenceEquals(laidOutRoots[i], roots[i])) return false;
+        return true;
     }
 }

@@ -8,8 +8,8 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController
 
     RectTransform? rectTransformValue;
 
-    public FitMode horizontalFit { get; set; } = FitMode.Unconstrained;
-    public FitMode verticalFit { get; set; } = FitMode.Unconstrained;
+    public FitMode horizontalFit { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = FitMode.Unconstrained;
+    public FitMode verticalFit { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = FitMode.Unconstrained;
 
     public RectTransform rectTransform => rectTransformValue ??= RectTransform.Of(gameObject);
 

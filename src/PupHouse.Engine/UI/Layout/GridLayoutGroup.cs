@@ -6,10 +6,10 @@ public sealed class GridLayoutGroup : LayoutGroup
 {
     public enum Constraint { Flexible, FixedColumnCount, FixedRowCount }
 
-    public Vector2 cellSize { get; set; } = new(100f, 100f);
-    public Vector2 spacing { get; set; }
-    public Constraint constraint { get; set; } = Constraint.Flexible;
-    public int constraintCount { get; set; } = 2;
+    public Vector2 cellSize { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = new(100f, 100f);
+    public Vector2 spacing { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } }
+    public Constraint constraint { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = Constraint.Flexible;
+    public int constraintCount { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = 2;
 
     int count => rectChildren.Count;
 

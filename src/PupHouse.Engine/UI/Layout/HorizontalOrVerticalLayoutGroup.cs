@@ -5,17 +5,17 @@ namespace PupHouse.Engine.UI;
 
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float spacing { get; set; }
+    public float spacing { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } }
 
     /// <summary>Children without a flexible size still share the leftover width.</summary>
-    public bool childForceExpandWidth { get; set; } = true;
+    public bool childForceExpandWidth { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = true;
 
-    public bool childForceExpandHeight { get; set; } = true;
+    public bool childForceExpandHeight { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = true;
 
     /// <summary>The group sets its children's widths (otherwise it only places them).</summary>
-    public bool childControlWidth { get; set; } = true;
+    public bool childControlWidth { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = true;
 
-    public bool childControlHeight { get; set; } = true;
+    public bool childControlHeight { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = true;
 
     protected void CalcAlongAxis(int axis, bool isVertical)
     {

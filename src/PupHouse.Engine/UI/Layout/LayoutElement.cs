@@ -3,13 +3,13 @@ namespace PupHouse.Engine.UI;
 
 public sealed class LayoutElement : Behaviour, ILayoutElement, ILayoutIgnorer
 {
-    public bool ignoreLayout { get; set; }
-    public float minWidth { get; set; } = -1f;
-    public float minHeight { get; set; } = -1f;
-    public float preferredWidth { get; set; } = -1f;
-    public float preferredHeight { get; set; } = -1f;
-    public float flexibleWidth { get; set; } = -1f;
-    public float flexibleHeight { get; set; } = -1f;
+    public bool ignoreLayout { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } }
+    public float minWidth { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = -1f;
+    public float minHeight { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = -1f;
+    public float preferredWidth { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = -1f;
+    public float preferredHeight { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = -1f;
+    public float flexibleWidth { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = -1f;
+    public float flexibleHeight { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = -1f;
 
     public void CalculateLayoutInputHorizontal() { }
 

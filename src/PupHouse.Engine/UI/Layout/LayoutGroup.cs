@@ -9,8 +9,8 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
     Vector2 totalPreferred;
     Vector2 totalFlexible;
 
-    public RectOffset padding { get; set; }
-    public TextAnchor childAlignment { get; set; } = TextAnchor.UpperLeft;
+    public RectOffset padding { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } }
+    public TextAnchor childAlignment { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } } = TextAnchor.UpperLeft;
 
     public RectTransform rectTransform => rectTransformValue ??= RectTransform.Of(gameObject);
 
