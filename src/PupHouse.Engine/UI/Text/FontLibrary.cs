@@ -36,6 +36,7 @@ public static class FontLibrary
             if (value == pathSetting) return;
             pathSetting = value;
             resolved = null;
+            UiModule.LayoutInputChanged();
         }
     }
 
