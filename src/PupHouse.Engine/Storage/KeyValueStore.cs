@@ -11,7 +11,7 @@ namespace PupHouse.Engine.Storage;
 /// </summary>
 public sealed partial class KeyValueStore : IDisposable
 {
-    readonly object gate = new();
+    readonly Lock gate = new();
     readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     bool disposed;
 
