@@ -1,0 +1,91 @@
+// Looking at things: the bot turns the view onto the item until the crosshair's ray meets it and the prompt
+// is wired, as a player waits for the name to show before pressing. Closed doors across the way are looked
+// at and opened the same way.
+using PupHouse.Engine;
+using PupHouse.Engine.Input;
+using PupHouse.Engine.Physics;
+using PupHouse.Game.Player;
+
+namespace PupHouse.Game.AutoPlay;
+
+public sealed partial class AutoPlayer
+{
+    /// <summary>The prompt must stay on the item this many frames, so the interact button is wired to it.</summary>
+    const int SteadyFrames = 3;
+    /// <summary>Unable to point at the item this long from one side, the bot tries it from another.</summary>
+    const float AimGiveUpSeconds = 2f;
+    const float OtherSideDegrees = 70f;
+
+    float aimTimer;
+    int steadyFrames;
+    Door? doorAhead;
+
+    /// <summary>Faces the item from where the bot stands (stepping back when too close); true once interact would use it.</summary>
+    bool Aim(BotDevices hands, InteractableObject item, Vector3 target, float backOff)
+    {
+        var direction = target - eye;
+        var flat = Vec3.Flat(direction);
+        float pitch = MathF.Atan2(-direction.Y, flat.Length()) * Mathf.Rad2Deg;
+        Turn(hands, flat, Math.Clamp(pitch, -player!.verticalLookRange, player.verticalLookRange));
+        hands.walk = backOff;
+        if (OnCrosshair(item))
+        {
+            aimTimer = 0f;
+            return ++steadyFrames >= SteadyFrames;
+        }
+        steadyFrames = 0;
+        aimTimer += Time.deltaTime;
+        if (aimTimer >= AimGiveUpSeconds)
+        {
+            aimTimer = 0f;
+            standAngle += OtherSideDegrees;
+            cornerCount = 0;
+            Debug.Log(logChannel, $"cannot point at {item.gameObject.name}; tries another side");
+        }
+        return false;
+    }
+
+    /// <summary>Whether the crosshair's own ray meets the item now and its prompt is set up.</summary>
+    bool OnCrosshair(InteractableObject item)
+    {
+        var aim = player!.rayCaster;
+        if (aim == null || aim.isButtonClicked || !aim.isButtonSet) return false;
+        var camera = player.camTrans!.GetChild(0);
+        return Physics.Raycast(camera.position, camera.forward, out var hit, aim.interactionDistance, aim.interactionLayer)
+            && hit.collider.GetComponent<InteractableObject>() == item;
+    }
+
+    /// <summary>
+    /// A closed, unlocked door across the next stretch of the way: the bot stops, looks at it and opens it.
+    /// True while it deals with one.
+    /// </summary>
+    bool DoorInTheWay(BotDevices hands)
+    {
+        if (doorAhead == null) doorAhead = ClosedDoorAhead();
+        if (doorAhead == null) return false;
+        if (doorAhead.isOpened || doorAhead.isLocked || interactions!.moveDoor)
+        {
+            doorAhead = null;
+            return false;
+        }
+        if (Aim(hands, doorAhead, AimPoint(doorAhead), 0f))
+        {
+            Debug.Log(logChannel, $"opens {doorAhead.gameObject.name}");
+            PressKey(hands, BoundKey(InputBindings.Interact, Key.E));
+            doorAhead = null;
+        }
+        return true;
+    }
+
+    Door? ClosedDoorAhead()
+    {
+        if (cornerCount == 0 || player!.rayCaster is not { } aim) return null;
+        var from = eye;
+        var toward = Vec3.Flat(corners[cornerIndex] - player.transform.position);
+        float length = toward.Length();
+        if (length < 1e-3f) return null;
+        if (!Physics.Raycast(from, toward / length, out var hit, MathF.Min(DoorLookAhead, length + 0.5f), aim.interactionLayer)) return null;
+        var door = hit.collider.GetComponent<Door>();
+        return door != null && !door.isOpened && !door.isLocked ? door : null;
+    }
+}

@@ -1,0 +1,145 @@
+// Getting about: the bot plans a path on the navigation mesh to a spot from which the item can be seen
+// within the look range, turns with the look axis and walks with the walk axis, corner by corner. It plans
+// again every half second (items and doors move), and backs off sideways when something holds it up.
+using PupHouse.Engine;
+using PupHouse.Engine.Navigation;
+using PupHouse.Engine.Physics;
+using PupHouse.Game.Player;
+
+namespace PupHouse.Game.AutoPlay;
+
+public sealed partial class AutoPlayer
+{
+    const float ReplanSeconds = 0.5f;
+    const float CornerReach = 0.25f;
+    const float ArriveDistance = 0.3f;
+    /// <summary>Walks only while the body faces its way within this angle; turns on the spot otherwise.</summary>
+    const float WalkAngle = 30f;
+    /// <summary>The turn a mouse gives in one frame at most, in degrees.</summary>
+    const float MaxTurnPerFrame = 12f;
+    /// <summary>The bot looks at items at most this far down, inside the player's own pitch range.</summary>
+    const float MaxAimPitch = 40f;
+    const float NearestStand = 0.7f;
+    /// <summary>Room to move around the best distance before the bot walks again.</summary>
+    const float StandSlack = 0.5f;
+    const float StuckCheckSeconds = 0.75f;
+    const float StuckDistance = 0.15f;
+    const float SidestepSeconds = 0.6f;
+    /// <summary>How far ahead a closed door counts as in the way.</summary>
+    const float DoorLookAhead = 1.4f;
+
+    readonly NavMeshPath path = new();
+    readonly Vector3[] corners = new Vector3[64];
+    int cornerCount, cornerIndex;
+    Vector3 plannedGoal;
+    float replanTimer;
+    Vector3 stuckCheckPosition;
+    float stuckTimer, sidestepTimer;
+    float sidestepSign = 1f;
+    /// <summary>Turns the side the bot approaches an item from after it failed to see it from one side.</summary>
+    float standAngle;
+
+    Vector3 eye => player!.camTrans!.GetChild(0).position;
+
+    void ForgetWay()
+    {
+        cornerCount = 0;
+        replanTimer = 0f;
+        standAngle = 0f;
+        aimTimer = 0f;
+    }
+
+    /// <summary>Walks to where the item can be used and looks at it; true when interact would use it now.</summary>
+    bool Reach(BotDevices hands, InteractableObject item)
+    {
+        var target = AimPoint(item);
+        var here = player!.transform.position;
+        float drop = eye.Y - target.Y;
+        float near = MathF.Max(NearestStand, drop / MathF.Tan(MaxAimPitch * Mathf.Deg2Rad));
+        float far = MathF.Min(near + StandSlack, MathF.Sqrt(MathF.Max(0f, Reach3D * Reach3D - drop * drop)));
+        float distance = Vec3.Flat(target - here).Length();
+        if (distance >= near - 0.15f && distance <= far) return Aim(hands, item, target, distance < near ? -1f : 0f);
+        aimTimer = 0f;
+        WalkTo(hands, StandPoint(target, here, near + StandSlack * 0.5f));
+        return false;
+    }
+
+    /// <summary>How far the crosshair reaches, less a margin.</summary>
+    float Reach3D => (player!.rayCaster?.interactionDistance ?? 3f) - 0.3f;
+
+    /// <summary>A spot on the floor at <paramref name="distance"/> from the item on the side the bot comes from.</summary>
+    Vector3 StandPoint(Vector3 target, Vector3 here, float distance)
+    {
+        var away = Vec3.Flat(here - target);
+        away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitZ;
+        away = Vector3.Transform(away, Quat.AngleAxis(standAngle, Vector3.UnitY));
+        var spot = Vec3.Flat(target) + away * distance;
+        return NavMesh.SamplePosition(spot, out var hit, 1.5f, NavMesh.AllAreas) ? hit.position : spot;
+    }
+
+    void WalkTo(BotDevices hands, Vector3 goal)
+    {
+        var here = player!.transform.position;
+        replanTimer -= Time.deltaTime;
+        if (replanTimer <= 0f || Vec3.Flat(goal - plannedGoal).Length() > ArriveDistance) Plan(here, goal);
+        if (cornerCount == 0) return;
+        while (cornerIndex < cornerCount - 1 && Vec3.Flat(corners[cornerIndex] - here).Length() < CornerReach) cornerIndex++;
+        var next = corners[cornerIndex];
+        if (Vec3.Flat(next - here).Length() < ArriveDistance * 0.5f) return;
+        if (Unstick(hands, here)) return;
+        float yawError = Turn(hands, Vec3.Flat(next - here), 0f);
+        hands.walk = MathF.Abs(yawError) < WalkAngle ? 1f : 0f;
+    }
+
+    void Plan(Vector3 here, Vector3 goal)
+    {
+        plannedGoal = goal;
+        replanTimer = ReplanSeconds;
+        cornerCount = NavMesh.CalculatePath(here, goal, NavMesh.AllAreas, path) ? path.GetCornersNonAlloc(corners) : 0;
+        cornerIndex = cornerCount > 1 ? 1 : 0;
+    }
+
+    /// <summary>When the walk has not moved the body for a while, steps aside and back before trying again.</summary>
+    bool Unstick(BotDevices hands, Vector3 here)
+    {
+        if (sidestepTimer > 0f)
+        {
+            sidestepTimer -= Time.deltaTime;
+            hands.strafe = sidestepSign;
+            hands.walk = -0.5f;
+            return true;
+        }
+        stuckTimer += Time.deltaTime;
+        if (stuckTimer < StuckCheckSeconds) return false;
+        bool stuck = Vec3.Flat(here - stuckCheckPosition).Length() < StuckDistance;
+        stuckTimer = 0f;
+        stuckCheckPosition = here;
+        if (!stuck) return false;
+        sidestepTimer = SidestepSeconds;
+        sidestepSign = -sidestepSign;
+        replanTimer = 0f;
+        Debug.Log(logChannel, $"is held up at {here}; steps aside");
+        return true;
+    }
+
+    /// <summary>Turns the view toward a direction and pitch; returns how far the body still is from facing it, in degrees.</summary>
+    float Turn(BotDevices hands, Vector3 direction, float pitch)
+    {
+        var p = player!;
+        float scale = p.sensitivity * 0.5f;
+        float want = Yaw(direction);
+        float aimed = Yaw(Vector3.Transform(Vector3.UnitZ, p.targetCharacterRotation));
+        hands.lookX = Math.Clamp(Mathf.DeltaAngle(aimed, want), -MaxTurnPerFrame, MaxTurnPerFrame) / scale;
+        hands.lookY = Math.Clamp(p.verticalLookRotation - pitch, -MaxTurnPerFrame, MaxTurnPerFrame) / scale;
+        return Mathf.DeltaAngle(Yaw(p.transform.forward), want);
+    }
+
+    static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;
+
+    /// <summary>The middle of the item's box when it has one: the crosshair must meet the collider, not the pivot.</summary>
+    static Vector3 AimPoint(InteractableObject item)
+    {
+        var box = item.GetComponent<BoxCollider>();
+        return box != null ? item.transform.TransformPoint(box.center) : item.transform.position;
+    }
+}
