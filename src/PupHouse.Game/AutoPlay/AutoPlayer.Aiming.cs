@@ -39,6 +39,7 @@ public sealed partial class AutoPlayer
         {
             aimTimer = 0f;
             standAngle += OtherSideDegrees;
+            standFor = null;
             cornerCount = 0;
             Debug.Log(logChannel, $"cannot point at {item.gameObject.name}; tries another side");
         }
@@ -52,7 +53,8 @@ public sealed partial class AutoPlayer
         if (aim == null || aim.isButtonClicked || !aim.isButtonSet) return false;
         var camera = player.camTrans!.GetChild(0);
         return Physics.Raycast(camera.position, camera.forward, out var hit, aim.interactionDistance, aim.interactionLayer)
-            && hit.collider.GetComponent<InteractableObject>() == item;
+            && hit.collider.GetComponent<InteractableObject>() == item
+            && InSight(item, camera.position, hit.point);
     }
 
     /// <summary>

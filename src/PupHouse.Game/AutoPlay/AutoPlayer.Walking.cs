@@ -25,6 +25,8 @@ public sealed partial class AutoPlayer
     const float StuckCheckSeconds = 0.75f;
     const float StuckDistance = 0.15f;
     const float SidestepSeconds = 0.6f;
+    const int StandTries = 8;
+    const float StandSearch = 0.4f;
     /// <summary>How far ahead a closed door counts as in the way.</summary>
     const float DoorLookAhead = 1.4f;
 
@@ -38,6 +40,8 @@ public sealed partial class AutoPlayer
     float sidestepSign = 1f;
     /// <summary>Turns the side the bot approaches an item from after it failed to see it from one side.</summary>
     float standAngle;
+    InteractableObject? standFor;
+    Vector3 standTarget, standPoint;
 
     Vector3 eye => player!.camTrans!.GetChild(0).position;
 
@@ -46,6 +50,7 @@ public sealed partial class AutoPlayer
         cornerCount = 0;
         replanTimer = 0f;
         standAngle = 0f;
+        standFor = null;
         aimTimer = 0f;
     }
 
@@ -60,21 +65,47 @@ public sealed partial class AutoPlayer
         float distance = Vec3.Flat(target - here).Length();
         if (distance >= near - 0.15f && distance <= far) return Aim(hands, item, target, distance < near ? -1f : 0f);
         aimTimer = 0f;
-        WalkTo(hands, StandPoint(target, here, near + StandSlack * 0.5f));
+        WalkTo(hands, StandPoint(item, target, here, near + StandSlack * 0.5f));
         return false;
     }
 
     /// <summary>How far the crosshair reaches, less a margin.</summary>
     float Reach3D => (player!.rayCaster?.interactionDistance ?? 3f) - 0.3f;
 
-    /// <summary>A spot on the floor at <paramref name="distance"/> from the item on the side the bot comes from.</summary>
-    Vector3 StandPoint(Vector3 target, Vector3 here, float distance)
+    /// <summary>
+    /// A floor spot about <paramref name="distance"/> from the item from which the eye sees it unhidden, tried
+    /// first on the side the bot comes from, then further round; kept while the item stays put.
+    /// </summary>
+    Vector3 StandPoint(InteractableObject item, Vector3 target, Vector3 here, float distance)
     {
+        if (standFor == item && Vec3.Flat(target - standTarget).Length() < ArriveDistance) return standPoint;
+        standFor = item;
+        standTarget = target;
         var away = Vec3.Flat(here - target);
         away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitZ;
-        away = Vector3.Transform(away, Quat.AngleAxis(standAngle, Vector3.UnitY));
-        var spot = Vec3.Flat(target) + away * distance;
-        return NavMesh.SamplePosition(spot, out var hit, 1.5f, NavMesh.AllAreas) ? hit.position : spot;
+        float eyeHeight = eye.Y - player!.transform.position.Y;
+        standPoint = Vec3.Flat(target) + away * distance;
+        for (int i = 0; i < StandTries; i++)
+        {
+            // 0, 45, -45, 90, -90 ... degrees round from the way in, after the sides already given up on.
+            float angle = standAngle + (i + 1) / 2 * 45f * (i % 2 == 0 ? 1f : -1f);
+            var spot = Vec3.Flat(target) + Vector3.Transform(away, Quat.AngleAxis(angle, Vector3.UnitY)) * distance;
+            if (!NavMesh.SamplePosition(spot, out var hit, StandSearch, NavMesh.AllAreas)) continue;
+            if (!InSight(item, hit.position + new Vector3(0, eyeHeight, 0), target)) continue;
+            standPoint = hit.position;
+            break;
+        }
+        return standPoint;
+    }
+
+    /// <summary>Whether nothing solid stands between an eye and the item: the crosshair's own ray sees only interactables.</summary>
+    static bool InSight(InteractableObject item, Vector3 from, Vector3 target)
+    {
+        var toward = target - from;
+        float length = toward.Length();
+        if (length < 1e-3f) return true;
+        return Physics.Raycast(from, toward / length, out var hit, length + 0.3f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+            && hit.collider.GetComponent<InteractableObject>() == item;
     }
 
     void WalkTo(BotDevices hands, Vector3 goal)

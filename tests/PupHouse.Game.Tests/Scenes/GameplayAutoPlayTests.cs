@@ -1,0 +1,70 @@
+using PupHouse.Engine;
+using PupHouse.Game.AutoPlay;
+using PupHouse.Game.Session;
+using PupHouse.Game.Tasks;
+
+namespace PupHouse.Game.Tests.Scenes;
+
+public class GameplayAutoPlayTests
+{
+    const int TasksToPlay = 5;
+    const int StartingCoins = 200;
+    /// <summary>Twenty minutes of game time: five tasks take a few.</summary>
+    const int MaxFrames = 60 * 60 * 20;
+
+    /// <summary>What the house showed when a task-done panel opened.</summary>
+    readonly record struct Claim(int coins, int bones, bool doorLocked, bool signShown, string signText);
+
+    [Fact]
+    public void From_a_fresh_store_the_bot_plays_five_tasks_claims_each_reward_and_the_playroom_opens()
+    {
+        var errors = new List<string>();
+        using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
+        using var visit = new GameplayVisit();
+        var hud = UIManager.ins!;
+        var tasks = DogTasksManager.ins!;
+        var session = GameManager.ins!;
+        var panel = hud.taskDoneCanvas!;
+
+        // the bot plays until it has claimed five rewards and the last panel has closed
+        var bot = AutoPlayer.Attach();
+        var claims = new List<Claim>();
+        bool panelWasShown = false;
+        for (int frame = 0; frame < MaxFrames && (bot.claimedTasks < TasksToPlay || panel.activeSelf); frame++)
+        {
+            visit.host.StepFrames(1);
+            if (panel.activeSelf && !panelWasShown)
+            {
+                claims.Add(new Claim(int.Parse(tasks.rewardCoinsTxt!.text.TrimStart('+')), DB.RewardFiller,
+                    session.lockedDoor!.isLocked, session.lockAreaCanvas!.activeSelf, session.lockAreaCanvasText!.text));
+            }
+            panelWasShown = panel.activeSelf;
+        }
+        Assert.True(claims.Count == TasksToPlay, $"the bot claimed {bot.claimedTasks} rewards of {claims.Count} shown panels");
+        Assert.Equal(TasksToPlay, bot.claimedTasks);
+        Assert.Equal(TasksToPlay, DB.TasksCount);
+
+        // every claim paid what its panel showed, on top of the starting coins
+        Assert.All(claims, c => Assert.InRange(c.coins, 5, 10));
+        Assert.Equal(StartingCoins + claims.Sum(c => c.coins), DB.Cash);
+
+        // one bone per task until the bar holds its three, then the bar stays full
+        Assert.Equal(new[] { 1, 2, 3, 3, 3 }, claims.Select(c => c.bones));
+        Assert.Equal(3, DB.RewFillTarget);
+        Assert.True(tasks.rewardBarFiller!.fillAmount >= 1f);
+
+        // the sign counts down while the playroom stays locked; the fifth task opens it and takes the sign away
+        for (int n = 1; n < TasksToPlay; n++)
+        {
+            var claim = claims[n - 1];
+            Assert.True(claim.doorLocked);
+            Assert.True(claim.signShown);
+            Assert.Equal($"Area Unlocks after {TasksToPlay - n} Tasks", claim.signText);
+        }
+        Assert.False(claims[^1].doorLocked);
+        Assert.False(claims[^1].signShown);
+        Assert.True(session.lockedDoor!.isOpened);
+        Assert.False(session.lockAreaCanvas!.activeSelf);
+        Assert.Empty(errors);
+    }
+}
