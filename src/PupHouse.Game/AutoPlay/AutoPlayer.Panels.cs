@@ -20,6 +20,12 @@ public sealed partial class AutoPlayer
     /// <summary>A button the bot clicked waits this long before it may be clicked again while it stays on screen.</summary>
     const float RepeatClickSeconds = 3f;
 
+    /// <summary>Panels are built with their scene; a later look catches buttons made at run time (avatar lists and the like).</summary>
+    const float RefreshButtonsSeconds = 5f;
+
+    readonly List<Button> namedButtons = new();
+    float refreshTimer;
+    Scene? buttonsScene;
     readonly Vector3[] buttonCorners = new Vector3[4];
     readonly List<RaycastResult> pointerHits = new();
     float scanTimer;
@@ -33,12 +39,12 @@ public sealed partial class AutoPlayer
         scanTimer = ScanSeconds;
         if (lastClicked != null && !IsLive(lastClicked)) lastClicked = null;
 
-        var buttons = FindObjectsOfType<Button>();
+        RefreshButtons();
         foreach (var name in dismissButtons)
         {
-            foreach (var button in buttons)
+            foreach (var button in namedButtons)
             {
-                if (button.gameObject.name != name || !IsLive(button)) continue;
+                if (button == null || button.gameObject.name != name || !IsLive(button)) continue;
                 if (button == lastClicked && Time.unscaledTime - lastClickedAt < RepeatClickSeconds) continue;
                 if (!TryButtonCentre(button, out var centre)) continue;
                 hands.Click(centre);
@@ -51,6 +57,19 @@ public sealed partial class AutoPlayer
             }
         }
         return false;
+    }
+
+    /// <summary>Keeps the scene's buttons that carry one of the names, so a scan does not walk the whole scene.</summary>
+    void RefreshButtons()
+    {
+        refreshTimer -= ScanSeconds;
+        var scene = SceneManager.GetActiveScene();
+        if (refreshTimer > 0f && buttonsScene == scene) return;
+        refreshTimer = RefreshButtonsSeconds;
+        buttonsScene = scene;
+        namedButtons.Clear();
+        foreach (var button in FindObjectsOfType<Button>(includeInactive: true))
+            if (Array.IndexOf(dismissButtons, button.gameObject.name) >= 0) namedButtons.Add(button);
     }
 
     static bool IsLive(Button button) => button.isActiveAndEnabled && button.IsInteractable();
