@@ -14,20 +14,19 @@ public sealed partial class AutoPlayer
     const int SteadyFrames = 3;
     /// <summary>Unable to point at the item this long from one side, the bot tries it from another.</summary>
     const float AimGiveUpSeconds = 2f;
-    const float OtherSideDegrees = 70f;
 
     float aimTimer;
     int steadyFrames;
     Door? doorAhead;
 
-    /// <summary>Faces the item from where the bot stands (stepping back when too close); true once interact would use it.</summary>
-    bool Aim(BotDevices hands, InteractableObject item, Vector3 target, float backOff)
+    /// <summary>Faces the item, stepping back or in by <paramref name="step"/> meanwhile; true once interact would use it.</summary>
+    bool Aim(BotDevices hands, InteractableObject item, Vector3 target, float step)
     {
         var direction = target - eye;
         var flat = Vec3.Flat(direction);
         float pitch = MathF.Atan2(-direction.Y, flat.Length()) * Mathf.Rad2Deg;
         Turn(hands, flat, Math.Clamp(pitch, -player!.verticalLookRange, player.verticalLookRange));
-        hands.walk = backOff;
+        hands.walk = step;
         if (OnCrosshair(item))
         {
             aimTimer = 0f;
@@ -38,10 +37,7 @@ public sealed partial class AutoPlayer
         if (aimTimer >= AimGiveUpSeconds)
         {
             aimTimer = 0f;
-            standAngle += OtherSideDegrees;
-            standFor = null;
-            cornerCount = 0;
-            Debug.Log(logChannel, $"cannot point at {item.gameObject.name}; tries another side");
+            TryAnotherSide(item);
         }
         return false;
     }

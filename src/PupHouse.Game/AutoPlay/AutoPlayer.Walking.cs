@@ -26,6 +26,8 @@ public sealed partial class AutoPlayer
     const float StuckDistance = 0.15f;
     const float SidestepSeconds = 0.6f;
     const int StandTries = 8;
+    const float OtherSideDegrees = 70f;
+    const float SideChangePause = 0.5f;
     const float StandSearch = 0.4f;
     /// <summary>How far ahead a closed door counts as in the way.</summary>
     const float DoorLookAhead = 1.4f;
@@ -41,6 +43,8 @@ public sealed partial class AutoPlayer
     /// <summary>Turns the side the bot approaches an item from after it failed to see it from one side.</summary>
     float standAngle;
     InteractableObject? standFor;
+    /// <summary>On the way to a new side: the item is not aimed at before the bot gets there.</summary>
+    bool relocating;
     Vector3 standTarget, standPoint;
 
     Vector3 eye => player!.camTrans!.GetChild(0).position;
@@ -51,6 +55,7 @@ public sealed partial class AutoPlayer
         replanTimer = 0f;
         standAngle = 0f;
         standFor = null;
+        relocating = false;
         aimTimer = 0f;
     }
 
@@ -63,10 +68,32 @@ public sealed partial class AutoPlayer
         float near = MathF.Max(NearestStand, drop / MathF.Tan(MaxAimPitch * Mathf.Deg2Rad));
         float far = MathF.Min(near + StandSlack, MathF.Sqrt(MathF.Max(0f, Reach3D * Reach3D - drop * drop)));
         float distance = Vec3.Flat(target - here).Length();
-        if (distance >= near - 0.15f && distance <= far) return Aim(hands, item, target, distance < near ? -1f : 0f);
+        // Near enough to settle the distance while aiming: a step back when the item is too low to see, a step in when too far.
+        bool inRange = distance >= near - StandSlack && distance <= far + StandSlack;
+        float step = distance < near ? -1f : distance > far ? 1f : 0f;
+        if (inRange && !relocating && InSight(item, eye, target)) return Aim(hands, item, target, step);
         aimTimer = 0f;
-        WalkTo(hands, StandPoint(item, target, here, near + StandSlack * 0.5f));
+        var stand = StandPoint(item, target, here, near + StandSlack * 0.5f);
+        if (Vec3.Flat(stand - here).Length() > ArriveDistance)
+        {
+            WalkTo(hands, stand);
+            return false;
+        }
+        // On the spot: aim from here next frame, unless this spot already failed to show the item.
+        if (relocating) relocating = false;
+        else TryAnotherSide(item);
         return false;
+    }
+
+    /// <summary>The item cannot be used from where the bot stands: it walks round to another side.</summary>
+    void TryAnotherSide(InteractableObject item)
+    {
+        standAngle += OtherSideDegrees;
+        standFor = null;
+        cornerCount = 0;
+        relocating = true;
+        cooldown = SideChangePause;
+        Debug.Log(logChannel, $"cannot point at {item.gameObject.name} from {player!.transform.position}; tries another side");
     }
 
     /// <summary>How far the crosshair reaches, less a margin.</summary>

@@ -23,7 +23,7 @@ public sealed partial class AutoPlayer : Behaviour
     InteractionsManager? interactions;
     float cooldown;
 
-    /// <summary>Dog tasks whose reward the bot has claimed since it started.</summary>
+    /// <summary>Dog tasks whose reward the bot has claimed since it started (counted as it clicks "Claim"). Main thread.</summary>
     public int claimedTasks { get; private set; }
 
     /// <summary>Starts a bot that lives across scene loads and plays whenever the scene has a player. Main thread.</summary>

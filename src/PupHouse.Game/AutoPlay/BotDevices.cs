@@ -22,7 +22,7 @@ public sealed class BotDevices : IInputBackend, IUiInputSource
     Vector2 clickPosition;
     int clickFrames;
 
-    /// <summary>Walk axis (-1 back .. 1 forward) and side step (-1 left .. 1 right) for the next frame.</summary>
+    /// <summary>Walk axis (-1 back .. 1 forward) and side step (-1 left .. 1 right) for the next frame; set on the main thread.</summary>
     public float walk, strafe;
 
     /// <summary>Look axes for the next frame, in the same units as a mouse or look-pad drag.</summary>
@@ -60,14 +60,14 @@ public sealed class BotDevices : IInputBackend, IUiInputSource
     /// <summary>Whether a key press or a click is still being played out.</summary>
     public bool busy => keyFrames > 0 || keyHeld || clickFrames > 0;
 
-    /// <summary>Presses <paramref name="key"/> for one frame, from the next frame on.</summary>
+    /// <summary>Presses <paramref name="key"/> for one frame, from the next frame on. Main thread.</summary>
     public void Press(Key key)
     {
         pressedKey = key;
         keyFrames = 1;
     }
 
-    /// <summary>Presses the primary button over <paramref name="screenPoint"/> (pixels, y up) next frame and releases it the frame after.</summary>
+    /// <summary>Presses the primary button over <paramref name="screenPoint"/> (pixels, y up) next frame and releases it the frame after. Main thread.</summary>
     public void Click(Vector2 screenPoint)
     {
         clickPosition = screenPoint;
