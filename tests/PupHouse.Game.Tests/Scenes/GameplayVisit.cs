@@ -5,6 +5,7 @@ using PupHouse.Content.Scenes.Gameplay;
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.Storage;
+using PupHouse.Engine.UI;
 using PupHouse.Game.Player;
 
 namespace PupHouse.Game.Tests.Scenes;
@@ -17,11 +18,15 @@ internal sealed class GameplayVisit : IDisposable
 
     public InputState input => InputState.Of(host);
 
-    /// <summary>The dogs draw their walks from <paramref name="seed"/>, so a visit plays the same every time.</summary>
-    public GameplayVisit(int seed = 1)
+    /// <summary>
+    /// The dogs draw their walks from <paramref name="seed"/>, so a visit plays the same every time;
+    /// <paramref name="stored"/> writes what an earlier visit left in the store before the house opens.
+    /// </summary>
+    public GameplayVisit(int seed = 1, Action? stored = null)
     {
         Rand.InitState(seed);
         Prefs.OpenTemporary();
+        stored?.Invoke();
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene(GameplayScene.sceneName);
         host.StepFrames(2);
@@ -82,6 +87,21 @@ internal sealed class GameplayVisit : IDisposable
         input.SetKey(key, true);
         host.StepFrames(1);
         input.SetKey(key, false);
+        host.StepFrames(1);
+    }
+
+    /// <summary>Points at the named button and clicks it with the pointer, as a player with a free cursor does.</summary>
+    public void Click(string buttonName)
+    {
+        var button = GameObject.Find(buttonName)?.GetComponent<Button>() ?? throw new InvalidOperationException($"no button \"{buttonName}\" is shown");
+        var pointer = EventSystem.current.input;
+        var rect = button.rectTransform;
+        var p = rect.transform.TransformPoint(new Vector3(rect.rect.center, 0));
+        pointer.MoveTo(p.X, p.Y);
+        host.StepFrames(1);
+        pointer.Press();
+        host.StepFrames(1);
+        pointer.Release();
         host.StepFrames(1);
     }
 

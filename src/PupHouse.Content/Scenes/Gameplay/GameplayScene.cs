@@ -36,11 +36,12 @@ public static class GameplayScene
         var hud = GameplayHud.Build(rig);
         var sign = LockedAreaSign.Build(house, doors.byName["Playroom door"].transform.parent!.position);
         var managers = Managers(rig, hud, doors, sign);
-        var dogs = GameplayDogs.Build(managers.transform, 1 << GameplayPlayer.interactableLayer, sounds.footstep);
+        var dogs = GameplayDogs.Build(managers.transform, pieces, 1 << GameplayPlayer.interactableLayer, sounds.footstep);
         GameplayTasks.Build(managers.transform, items, dogs.tasks);
         var taskHud = GameplayTaskHud.Build(hud, dogs.tasks);
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
         dogs.names.placables = new List<Placable> { items.foodBowl };
+        GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
     }
 
     static void Sun()

@@ -17,4 +17,12 @@ public static class GameplaySceneData
     /// <summary>How far in front of the bowl a hungry dog waits.</summary>
     public const float feedPointDistance = 0.55f;
     public static readonly string[] dogNames = { "Biscuit", "Luna", "Max", "Daisy", "Rocky", "Coco" };
+
+    // Dogs jumping onto the sofa and the bed and back down.
+    /// <summary>Seconds in the air.</summary>
+    public const float dogJumpDuration = 0.9f;
+    /// <summary>How far the arc bulges above the straight line between the ends (about 0.9 x this, in metres).</summary>
+    public const float dogJumpHeight = 0.45f;
+    /// <summary>Navigation area of the sofa and bed tops: random walks keep to area 0, only a sit point leads up there.</summary>
+    public const int raisedNavArea = 1;
 }
