@@ -13,7 +13,7 @@ public class GameplayAutoPlayTests
     const int MaxFrames = 60 * 60 * 20;
 
     /// <summary>What the house showed when a task-done panel opened.</summary>
-    readonly record struct Claim(int coins, int bones, bool doorLocked, bool signShown, string signText);
+    readonly record struct Claim(int coins, bool doorLocked, bool signShown, string signText);
 
     [Fact]
     public void From_a_fresh_store_the_bot_plays_five_tasks_claims_each_reward_and_the_playroom_opens()
@@ -29,15 +29,17 @@ public class GameplayAutoPlayTests
         // the bot plays until it has claimed five rewards and the last panel has closed
         var bot = AutoPlayer.Attach();
         var claims = new List<Claim>();
+        var bones = new List<int>();
         bool panelWasShown = false;
         for (int frame = 0; frame < MaxFrames && (bot.claimedTasks < TasksToPlay || panel.activeSelf); frame++)
         {
             visit.host.StepFrames(1);
             if (panel.activeSelf && !panelWasShown)
             {
-                claims.Add(new Claim(int.Parse(tasks.rewardCoinsTxt!.text.TrimStart('+')), DB.RewardFiller,
+                claims.Add(new Claim(int.Parse(tasks.rewardCoinsTxt!.text.TrimStart('+')),
                     session.lockedDoor!.isLocked, session.lockAreaCanvas!.activeSelf, session.lockAreaCanvasText!.text));
             }
+            if (bones.Count == 0 || bones[^1] != DB.RewardFiller) bones.Add(DB.RewardFiller);
             panelWasShown = panel.activeSelf;
         }
         Assert.True(claims.Count == TasksToPlay, $"the bot claimed {bot.claimedTasks} rewards of {claims.Count} shown panels");
@@ -48,10 +50,15 @@ public class GameplayAutoPlayTests
         Assert.All(claims, c => Assert.InRange(c.coins, 5, 10));
         Assert.Equal(StartingCoins + claims.Sum(c => c.coins), DB.Cash);
 
-        // one bone per task until the bar holds its three, then the bar stays full
-        Assert.Equal(new[] { 1, 2, 3, 3, 3 }, claims.Select(c => c.bones));
-        Assert.Equal(3, DB.RewFillTarget);
-        Assert.True(tasks.rewardBarFiller!.fillAmount >= 1f);
+        // one bone per task until the bar holds three; the bot taps the reward button, dog 2 comes home and
+        // the bar starts again toward four
+        Assert.Equal(new[] { 0, 1, 2, 3, 0, 1, 2 }, bones);
+        Assert.Equal(1, DB.CurrentDogStatus(2, false, 0));
+        Assert.Equal(0, DB.CurrentDogStatus(3, false, 0));
+        Assert.True(tasks.RewardDogs[0].gameObject.activeSelf);
+        Assert.Equal(1, DB.UnlockedDogs);
+        Assert.Equal(4, DB.RewFillTarget);
+        Assert.InRange(tasks.rewardBarFiller!.fillAmount, 0.5f, 0.55f);
 
         // the sign counts down while the playroom stays locked; the fifth task opens it and takes the sign away
         for (int n = 1; n < TasksToPlay; n++)
