@@ -1,5 +1,5 @@
 // Keyboard shortcuts for the on-screen buttons: interact does what the interact button would do,
-// throw throws, pause opens or closes the pause panel and frees the mouse while it is open.
+// throw throws, pause opens or closes the pause panel (which frees the mouse while it is open).
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.UI;
@@ -11,7 +11,6 @@ public sealed class DesktopControls : Behaviour
 {
     public Button? interactButton;
     public Button? throwButton;
-    bool paused;
 
     protected override void Awake() => ControlsSetting.Apply(Input.bindings);
 
@@ -21,11 +20,15 @@ public sealed class DesktopControls : Behaviour
             interactButton.onClick.Invoke();
         if (Input.GetButtonDown(InputBindings.Throw) && throwButton is not null && throwButton.IsInteractable())
             throwButton.onClick.Invoke();
-        if (Input.GetButtonDown(InputBindings.Pause))
-        {
-            paused = !paused;
-            Input.cursorLocked = !paused;
-            UIManager.ins?.PauseResume(paused);
-        }
+        if (Input.GetButtonDown(InputBindings.Pause)) TogglePause();
+    }
+
+    // The panel itself says whether the game is paused, so the key and the panel's own resume button agree.
+    // Without a pause panel the key only frees the mouse or takes it back.
+    static void TogglePause()
+    {
+        var hud = StaticRef.Live(UIManager.ins);
+        if (hud?.PausePanel is { } panel) hud.PauseResume(!panel.activeSelf);
+        else Input.cursorLocked = !Input.cursorLocked;
     }
 }

@@ -45,7 +45,7 @@ public class GameplayRewardDogsTests
         // Errors, and any dog that starts off the walkable floor.
         var warnings = new List<string>();
         using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Error || line.Contains("NavMeshAgent")) warnings.Add(line); });
-        using var visit = new GameplayVisit(stored: () =>
+        using var visit = new GameplayVisit(store: () =>
         {
             foreach (int id in owned) DB.CurrentDogStatus(id, true, 1);
             DB.UnlockedDogs = owned.Length;
@@ -71,7 +71,7 @@ public class GameplayRewardDogsTests
         var tasks = DogTasksManager.ins!;
 
         // the gift sleeps while the bar is not full
-        visit.Click("Reward dog");
+        Assert.False(visit.TryClick("Reward dog"));
         Assert.False(Dog(2).gameObject.activeSelf);
 
         FillTheBar(visit);

@@ -42,6 +42,10 @@ public static class GameplayScene
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
         dogs.names.placables = new List<Placable> { items.foodBowl };
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
+        HousePickups.Build(house);
+        var panels = GameplayPanels.Build(hud, taskHud);
+        GameplayProfileHud.Build(hud, panels, managers.transform);
+        GameplayOverlays.Build(hud);
     }
 
     static void Sun()

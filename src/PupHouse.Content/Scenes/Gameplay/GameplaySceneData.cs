@@ -25,4 +25,8 @@ public static class GameplaySceneData
     public const float dogJumpHeight = 0.45f;
     /// <summary>Navigation area of the sofa and bed tops: random walks keep to area 0, only a sit point leads up there.</summary>
     public const int raisedNavArea = 1;
+
+    // Pickups besides the coin jar.
+    public const float shoesBoostSeconds = 30f;
+    public const string shoesText = "Watch a short clip and run faster for 30 seconds!";
 }
