@@ -1,5 +1,6 @@
 using PupHouse.Engine;
 using PupHouse.Game.AutoPlay;
+using PupHouse.Game.Economy;
 using PupHouse.Game.Session;
 using PupHouse.Game.Tasks;
 
@@ -13,15 +14,16 @@ public class GameplayAutoPlayTests
     const int MaxFrames = 60 * 60 * 20;
 
     /// <summary>What the house showed when a task-done panel opened.</summary>
-    readonly record struct Claim(int coins, bool doorLocked, bool signShown, string signText);
+    readonly record struct Claim(int coins, int xp, bool doorLocked, bool signShown, string signText);
 
     [Fact]
     public void From_a_fresh_store_the_bot_plays_five_tasks_claims_each_reward_and_the_playroom_opens()
     {
         var errors = new List<string>();
         using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
-        using var visit = new GameplayVisit();
+        using var visit = new GameplayVisit(firstStart: true);
         var hud = UIManager.ins!;
+        var profile = ProfileManager.ins!;
         var tasks = DogTasksManager.ins!;
         var session = GameManager.ins!;
         var panel = hud.taskDoneCanvas!;
@@ -36,19 +38,31 @@ public class GameplayAutoPlayTests
             visit.host.StepFrames(1);
             if (panel.activeSelf && !panelWasShown)
             {
-                claims.Add(new Claim(int.Parse(tasks.rewardCoinsTxt!.text.TrimStart('+')),
+                claims.Add(new Claim(int.Parse(tasks.rewardCoinsTxt!.text.TrimStart('+')), int.Parse(tasks.rewardXpTxt!.text.TrimStart('+')),
                     session.lockedDoor!.isLocked, session.lockAreaCanvas!.activeSelf, session.lockAreaCanvasText!.text));
             }
             if (bones.Count == 0 || bones[^1] != DB.RewardFiller) bones.Add(DB.RewardFiller);
             panelWasShown = panel.activeSelf;
         }
         Assert.True(claims.Count == TasksToPlay, $"the bot claimed {bot.claimedTasks} rewards of {claims.Count} shown panels");
+        // the fifth claim's level-up panel is clicked away too
+        visit.Seconds(2);
+        Assert.False(profile.levelUpCanvas!.activeSelf);
+        Assert.False(profile.profileCanvas!.activeSelf);
+        Assert.False(hud.LevelInsPanel!.activeSelf);
         Assert.Equal(TasksToPlay, bot.claimedTasks);
         Assert.Equal(TasksToPlay, DB.TasksCount);
 
         // every claim paid what its panel showed, on top of the starting coins
         Assert.All(claims, c => Assert.InRange(c.coins, 5, 10));
         Assert.Equal(StartingCoins + claims.Sum(c => c.coins), DB.Cash);
+
+        // 50 XP a task at level 1, 200 at level 2: 100 fills level 1, 500 level 2, and 100 carries into level 3
+        Assert.Equal(new[] { 50, 50, 200, 200, 200 }, claims.Select(c => c.xp));
+        Assert.Equal(3, DB.PlayerLevel);
+        Assert.Equal(100, DB.XpAmount);
+        Assert.Equal(2500, DB.XpTarget);
+        Assert.Equal(800, DB.XpAddAmount);
 
         // one bone per task until the bar holds three; the bot taps the reward button, dog 2 comes home and
         // the bar starts again toward four
