@@ -45,6 +45,7 @@ public sealed partial class AutoPlayer
     InteractableObject? standFor;
     /// <summary>On the way to a new side: the item is not aimed at before the bot gets there.</summary>
     bool relocating;
+    int sideTries;
     Vector3 standTarget, standPoint;
 
     Vector3 eye => player!.camTrans!.GetChild(0).position;
@@ -56,6 +57,7 @@ public sealed partial class AutoPlayer
         standAngle = 0f;
         standFor = null;
         relocating = false;
+        sideTries = 0;
         aimTimer = 0f;
     }
 
@@ -93,7 +95,8 @@ public sealed partial class AutoPlayer
         cornerCount = 0;
         relocating = true;
         cooldown = SideChangePause;
-        Debug.Log(logChannel, $"cannot point at {item.gameObject.name} from {player!.transform.position}; tries another side");
+        // Once per item: round and round a spot that cannot be seen from anywhere would flood the log.
+        if (sideTries++ == 0) Debug.Log(logChannel, $"cannot point at {item.gameObject.name} from {player!.transform.position}; tries other sides");
     }
 
     /// <summary>How far the crosshair reaches, less a margin.</summary>
@@ -125,14 +128,23 @@ public sealed partial class AutoPlayer
         return standPoint;
     }
 
-    /// <summary>Whether nothing solid stands between an eye and the item: the crosshair's own ray sees only interactables.</summary>
-    static bool InSight(InteractableObject item, Vector3 from, Vector3 target)
+    /// <summary>
+    /// Whether the crosshair's ray from an eye meets the item (a trigger too, as the crosshair does) with nothing
+    /// solid in front of it: the crosshair's own ray sees only interactables, a player's eye sees walls.
+    /// </summary>
+    bool InSight(InteractableObject item, Vector3 from, Vector3 target)
     {
+        var p = player!;
+        if (p.rayCaster is not { } aim) return false;
         var toward = target - from;
         float length = toward.Length();
         if (length < 1e-3f) return true;
-        return Physics.Raycast(from, toward / length, out var hit, length + 0.3f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
-            && hit.collider.GetComponent<InteractableObject>() == item;
+        toward /= length;
+        if (!Physics.Raycast(from, toward, out var seen, length + 0.3f, aim.interactionLayer)
+            || seen.collider.GetComponent<InteractableObject>() != item) return false;
+        int solid = Physics.DefaultRaycastLayers & ~(1 << p.gameObject.layer);
+        return !Physics.Raycast(from, toward, out var wall, seen.distance - 0.01f, solid, QueryTriggerInteraction.Ignore)
+            || wall.collider.GetComponent<InteractableObject>() == item;
     }
 
     void WalkTo(BotDevices hands, Vector3 goal)
