@@ -1,4 +1,5 @@
 using PupHouse.Engine;
+using PupHouse.Engine.Input;
 using PupHouse.Engine.Physics;
 using PupHouse.Game.Dogs;
 using PupHouse.Game.Player;
@@ -17,20 +18,7 @@ public class GameplayRenameTests
     public void Looking_at_a_dog_offers_renaming_it_and_the_dialog_keeps_or_changes_its_name(string typed, string button, string expected)
     {
         using var visit = new GameplayVisit();
-        var dog = EngineObject.FindObjectsOfType<DogTaskHelper>().Single(d => d.dogId == 0);
-        // The dog stays where it is while the player walks up to it.
-        dog.GetComponent<DogStateManager>()!.enabled = false;
-        var tag = dog.GetComponentInChildren<CustomAction>()!;
-        var box = tag.GetComponent<BoxCollider>()!;
-        var raycaster = visit.player.GetComponentInChildren<Raycaster>()!;
-
-        // walk up to the dog and look at it: the crosshair reads its name and offers renaming
-        var toDog = Vec3.Flat(dog.transform.position - visit.player.transform.position);
-        var stand = visit.player.transform.position + toDog - Vector3.Normalize(toDog) * 1.6f;
-        Assert.True(visit.WalkTo(stand.X, stand.Z));
-        visit.LookAt(tag.transform.TransformPoint(box.center));
-        Assert.Equal("Biscuit", raycaster.interactObjNameText!.text);
-        Assert.True(raycaster.nameChangeBtn!.gameObject.activeInHierarchy);
+        var (tag, raycaster) = LookAtBiscuit(visit);
 
         // the dialog opens with the current name, the mouse free and the keys kept from walking
         visit.Click("Rename");
@@ -49,5 +37,45 @@ public class GameplayRenameTests
         Assert.Equal(expected, tag.objectInfo.displayName);
         Assert.Equal(expected, raycaster.interactObjNameText.text);
         Assert.Equal("Luna", DB.DogName(1, false, ""));
+    }
+
+    [Fact]
+    public void On_the_desktop_R_renames_the_dog_in_view_and_Tab_frees_the_mouse_for_the_HUD_and_catches_it_again()
+    {
+        using var visit = new GameplayVisit();
+        LookAtBiscuit(visit);
+        visit.Press(Key.R);
+        var names = DogNamesManager.ins!;
+        Assert.True(names.nameChangeCanvas!.activeSelf);
+        Assert.False(visit.input.cursorLocked);
+        visit.Click("Rename cancel");
+        Assert.True(visit.input.cursorLocked);
+
+        // looking away, R does nothing
+        visit.LookAt(visit.eye + new Vector3(0, 3, 0));
+        visit.Press(Key.R);
+        Assert.False(names.nameChangeCanvas.activeSelf);
+
+        visit.Press(Key.Tab);
+        Assert.False(visit.input.cursorLocked);
+        visit.Press(Key.Tab);
+        Assert.True(visit.input.cursorLocked);
+    }
+
+    /// <summary>Walks up to dog 0, held still, and looks at it: the crosshair reads its name and offers renaming.</summary>
+    static (CustomAction tag, Raycaster raycaster) LookAtBiscuit(GameplayVisit visit)
+    {
+        var dog = EngineObject.FindObjectsOfType<DogTaskHelper>().Single(d => d.dogId == 0);
+        dog.GetComponent<DogStateManager>()!.enabled = false;
+        var tag = dog.GetComponentInChildren<CustomAction>()!;
+        var box = tag.GetComponent<BoxCollider>()!;
+        var raycaster = visit.player.GetComponentInChildren<Raycaster>()!;
+        var toDog = Vec3.Flat(dog.transform.position - visit.player.transform.position);
+        var stand = visit.player.transform.position + toDog - Vector3.Normalize(toDog) * 1.6f;
+        Assert.True(visit.WalkTo(stand.X, stand.Z));
+        visit.LookAt(tag.transform.TransformPoint(box.center));
+        Assert.Equal("Biscuit", raycaster.interactObjNameText!.text);
+        Assert.True(raycaster.nameChangeBtn!.gameObject.activeInHierarchy);
+        return (tag, raycaster);
     }
 }

@@ -66,7 +66,7 @@ public static class GameplayRewardHud
         var hint = UiKit.Panel("Reward dog hint", bar, new Vector2(520, 76));
         // Just under the bar, reaching toward the gift at its right end.
         hint.Place(new Vector2(0.5f, 0), new Vector2(60, -90), new Vector2(520, 76));
-        UiKit.Fill(UiKit.Label(hint, "The bone bar is full: open the gift!", UiKit.smallSize, UiPalette.text, TextAnchor.MiddleCenter, bold: true));
+        UiKit.Fill(UiKit.Label(hint, "The bone bar is full: press Tab and open the gift!", UiKit.smallSize, UiPalette.text, TextAnchor.MiddleCenter, bold: true));
         hint.gameObject.SetActive(false);
         return hint.gameObject;
     }

@@ -87,6 +87,7 @@ public static class GameplayScene
         var keys = managers.AddComponent<DesktopControls>();
         keys.interactButton = hud.interact;
         keys.throwButton = hud.throwButton;
+        keys.renameButton = hud.rename;
         foreach (var door in doors.byName.Values)
         {
             door.doorOpenSound = sounds.doorOpen;
