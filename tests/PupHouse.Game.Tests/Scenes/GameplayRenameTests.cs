@@ -35,7 +35,7 @@ public class GameplayRenameTests
         Assert.True(visit.player.enabled);
         Assert.Equal(expected, DB.DogName(0, false, ""));
         Assert.Equal(expected, tag.objectInfo.displayName);
-        Assert.Equal(expected, raycaster.interactObjNameText.text);
+        Assert.Equal(expected, raycaster.interactObjNameText!.text);
         Assert.Equal("Luna", DB.DogName(1, false, ""));
     }
 
