@@ -25,6 +25,8 @@ public sealed partial class AutoPlayer
     const float StuckCheckSeconds = 0.75f;
     const float StuckDistance = 0.15f;
     const float SidestepSeconds = 0.6f;
+    /// <summary>Room a side step needs, from the body's centre.</summary>
+    const float SideRoom = 0.8f;
     const int StandTries = 8;
     const float OtherSideDegrees = 70f;
     const float SideChangePause = 0.5f;
@@ -186,10 +188,21 @@ public sealed partial class AutoPlayer
         stuckCheckPosition = here;
         if (!stuck) return false;
         sidestepTimer = SidestepSeconds;
-        sidestepSign = -sidestepSign;
+        sidestepSign = FreeSide(here);
         replanTimer = 0f;
         Debug.Log(logChannel, $"is held up at {here}; steps aside");
         return true;
+    }
+
+    /// <summary>The side with room to step to (1 right, -1 left): the other one than last time unless a wall is there.</summary>
+    float FreeSide(Vector3 here)
+    {
+        var p = player!;
+        var chest = here + new Vector3(0, 0.9f, 0);
+        int solid = Physics.DefaultRaycastLayers & ~(1 << p.gameObject.layer);
+        float side = -sidestepSign;
+        bool blocked = Physics.Raycast(chest, p.transform.right * side, SideRoom, solid, QueryTriggerInteraction.Ignore);
+        return blocked ? -side : side;
     }
 
     /// <summary>Turns the view toward a direction and pitch; returns how far the body still is from facing it, in degrees.</summary>
