@@ -18,6 +18,7 @@ public sealed partial class AutoPlayer
     float aimTimer;
     int steadyFrames;
     Door? doorAhead;
+    bool doorWasOpen;
 
     /// <summary>Faces the item, stepping back or in by <paramref name="step"/> meanwhile; true once interact would use it.</summary>
     bool Aim(BotDevices hands, InteractableObject item, Vector3 target, float step)
@@ -59,20 +60,38 @@ public sealed partial class AutoPlayer
     /// </summary>
     bool DoorInTheWay(BotDevices hands)
     {
-        if (doorAhead == null) doorAhead = ClosedDoorAhead();
-        if (doorAhead == null) return false;
-        if (doorAhead.isOpened || doorAhead.isLocked || interactions!.moveDoor)
+        if (doorAhead == null)
+        {
+            doorAhead = ClosedDoorAhead();
+            if (doorAhead == null) return false;
+            doorWasOpen = false;
+        }
+        // Done once the door has swung the way the bot wanted (or someone else swung it).
+        if (doorAhead.isOpened != doorWasOpen || doorAhead.isLocked || interactions!.moveDoor)
         {
             doorAhead = null;
             return false;
         }
         if (Aim(hands, doorAhead, AimPoint(doorAhead), 0f))
         {
-            Debug.Log(logChannel, $"opens {doorAhead.gameObject.name}");
+            if (!doorAhead.isOpened) Debug.Log(logChannel, $"opens {doorAhead.gameObject.name}");
             PressKey(hands, BoundKey(InputBindings.Interact, Key.E));
             doorAhead = null;
         }
         return true;
+    }
+
+    /// <summary>An open door leaf within reach toward the next corner.</summary>
+    Door? OpenDoorAhead(Vector3 here)
+    {
+        if (cornerCount == 0 || player!.rayCaster is not { } aim) return null;
+        var toward = Vec3.Flat(corners[cornerIndex] - here);
+        if (toward.LengthSquared() < 1e-6f) return null;
+        toward = Vector3.Normalize(toward);
+        var chest = here + new Vector3(0, 0.9f, 0);
+        if (!Physics.Raycast(chest, toward, out var hit, DoorLookAhead, aim.interactionLayer)) return null;
+        var door = hit.collider.GetComponent<Door>();
+        return door != null && door.isOpened && !door.isLocked ? door : null;
     }
 
     Door? ClosedDoorAhead()

@@ -187,6 +187,15 @@ public sealed partial class AutoPlayer
         stuckTimer = 0f;
         stuckCheckPosition = here;
         if (!stuck) return false;
+        // An open door leaf across the way (the floor plan does not know where leaves stand): shut it, then
+        // open it again from this side, so it swings away.
+        if (OpenDoorAhead(here) is { } leaf)
+        {
+            doorAhead = leaf;
+            doorWasOpen = true;
+            Debug.Log(logChannel, $"is held up by the open {leaf.gameObject.name}; closes it to open it the other way");
+            return true;
+        }
         sidestepTimer = SidestepSeconds;
         sidestepSign = FreeSide(here);
         replanTimer = 0f;
