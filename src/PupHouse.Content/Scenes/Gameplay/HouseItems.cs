@@ -48,7 +48,7 @@ public static class HouseItems
         return new Items(foodBag, chewToy, ball, frisbee, foodBowl, waterBowl, treadmillSpot, coinJar);
     }
 
-    static Pickable Pick(Transform house, string name, Vector3 position, Action<Transform> model, Vector3 size, Icon icon, bool handleWithCare)
+    internal static Pickable Pick(Transform house, string name, Vector3 position, Action<Transform> model, Vector3 size, Icon icon, bool handleWithCare)
     {
         var root = new GameObject(name) { layer = GameplayPlayer.interactableLayer };
         root.transform.SetParent(house, false);
@@ -65,7 +65,7 @@ public static class HouseItems
         return pickable;
     }
 
-    static Placable Place(Transform house, string name, GameObject piece, Icon icon)
+    internal static Placable Place(Transform house, string name, GameObject piece, Icon icon)
     {
         piece.name = name;
         piece.layer = GameplayPlayer.interactableLayer;
@@ -81,7 +81,7 @@ public static class HouseItems
     }
 
     /// <summary>The floating marker over an item while a task wants it; made the item's first child.</summary>
-    static void Marker(Transform item, float height)
+    internal static void Marker(Transform item, float height)
     {
         var marker = ModelParts.Part(item, "Marker", Shapes.Cone(0.07f, 0.16f, 12), HousePalette.marker, new Vector3(0, height, 0), new Vector3(180, 0, 0));
         marker.castShadows = false;
