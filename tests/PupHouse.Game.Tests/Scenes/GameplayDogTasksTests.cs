@@ -1,6 +1,7 @@
 using PupHouse.Content.Scenes.Gameplay;
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
+using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Physics;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Dogs;
@@ -14,8 +15,38 @@ namespace PupHouse.Game.Tests.Scenes;
 /// Each task played through on the real house by the player's own walking, looking and E presses, item by
 /// item in the task's order, from the dog's request to the claimed coins.
 /// </summary>
-public class GameplayDogTasksTests
+public sealed class GameplayDogTasksTests : IDisposable
 {
+    readonly List<string> errors = new();
+    readonly IDisposable sink;
+
+    public GameplayDogTasksTests() => sink = Debug.AddSink((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
+
+    public void Dispose() => sink.Dispose();
+
+    [Fact]
+    public void Every_task_waits_on_the_walkable_floor_and_its_items_lie_within_reach_of_it()
+    {
+        using var visit = new GameplayVisit();
+        var tasks = DogTasksManager.ins!.tasks;
+        Assert.Equal(6, tasks.Select(t => t.dogThoughtIcon).Distinct().Count());
+        foreach (var task in tasks)
+        {
+            var point = task.targetPoint!.position;
+            Assert.True(NavMesh.SamplePosition(point, out var hit, GameplaySceneData.dogStoppingDistance, NavMesh.AllAreas), $"{task.header}: the dog cannot stand at {point}");
+            Assert.True(hit.position.Y < 0.05f, $"{task.header}: the waiting point is not on the floor");
+            Assert.Equal(task.taskItemsData.Count(d => d.shouldUpdateStep), task.totalSteps);
+            Assert.InRange(task.instructions.Length, 1, 2);
+            foreach (var record in task.taskItemsData)
+            {
+                var item = record.item!;
+                Assert.NotNull(item.hudElement);
+                var at = Vec3.Flat(item.transform.position);
+                Assert.True(NavMesh.SamplePosition(at, out _, 1.2f, NavMesh.AllAreas), $"{task.header}: {item.name} at {at} is out of reach of the floor");
+            }
+        }
+    }
+
     [Fact]
     public void Chew_toy_the_dog_takes_the_toy_in_its_bed_chews_it_and_drops_it_when_it_walks_off()
     {
@@ -36,6 +67,7 @@ public class GameplayDogTasksTests
         Assert.False(toy.rb!.isKinematic);
         Assert.InRange(toy.transform.position.Y, 0f, 0.3f);
         Assert.Equal("Dog bed", bed.objectInfo.displayName);
+        Assert.Empty(errors);
     }
 
     [Fact]
@@ -54,6 +86,7 @@ public class GameplayDogTasksTests
         Assert.True(visit.SecondsUntil(() => dog.stateManager!.currentState is D_WalkState, 6), "the walk on the treadmill never ended");
         visit.Seconds(1);
         Assert.InRange(dog.transform.position.Y, -0.05f, 0.05f);
+        Assert.Empty(errors);
     }
 
     [Fact]
@@ -86,6 +119,7 @@ public class GameplayDogTasksTests
         visit.Press(Key.E);
         visit.Seconds(0.5);
         Assert.Same(frisbee, visit.interactions.pickedObject);
+        Assert.Empty(errors);
     }
 
     [Fact]
@@ -102,6 +136,7 @@ public class GameplayDogTasksTests
         Assert.True(visit.SecondsUntil(() => dog.stateManager!.currentState is D_WalkState, 8), "the dance never ended");
         visit.Seconds(0.5);
         Assert.False(radio.activeObject.activeSelf);
+        Assert.Empty(errors);
     }
 
     [Fact]
@@ -129,6 +164,7 @@ public class GameplayDogTasksTests
         visit.Seconds(0.5);
         Assert.False(poop.activeSelf);
         Assert.Equal(cash + GameplaySceneData.poopCleanCoins, DB.Cash);
+        Assert.Empty(errors);
     }
 
     /// <summary>Dog 0 asks for the task and walks to it; the task goes live when it arrives.</summary>

@@ -28,10 +28,10 @@ public static class GameplaySceneData
     public static readonly string[] frisbeeInstructions = { "Pick up the frisbee in the yard", "Give it to me by the kennel" };
     public const string yardSpotName = "Kennel";
     public const string danceHeader = "Dance party";
-    public static readonly string[] danceInstructions = { "Switch on the radio by the armchair" };
+    public static readonly string[] danceInstructions = { "Turn on the radio" };
     public const string radioName = "Radio";
     public const string pottyHeader = "Potty break";
-    public static readonly string[] pottyInstructions = { "Take the poop scoop by the yard door", "Lay it by the potty patch" };
+    public static readonly string[] pottyInstructions = { "Take the poop scoop", "Lay it by the potty patch" };
     public const string scoopName = "Poop scoop";
     public const string pottyPatchName = "Potty patch";
     public const string poopName = "Poop";
