@@ -22,7 +22,7 @@ public static partial class GameplayTasks
 
     static DogTask Potty(Transform managers, Transform house)
     {
-        var scoop = HouseItems.Pick(house, GameplaySceneData.scoopName, scoopPosition, TaskProps.Scoop, new Vector3(0.76f, 0.07f, 0.18f), Icon.Poop, handleWithCare: false);
+        var scoop = HouseItems.Pick(house, GameplaySceneData.scoopName, scoopPosition, TaskProps.Scoop, new Vector3(0.76f, 0.07f, 0.18f), Icon.Scoop, handleWithCare: false);
         scoop.endPosition = new Vector3(0.3f, -0.3f, 0.55f);
         scoop.endRotation = new Vector3(20, 90, 0);
         scoop.overridetHand = 1;
