@@ -115,15 +115,20 @@ public sealed partial class NavMeshAgent
     /// <summary>Moves the corridor's front to the polygon the agent now stands on, replanning when it left the corridor.</summary>
     void FollowCorridor(NavigationWorld world, NavMeshData mesh, int newPoly)
     {
-        if (newPoly == poly) return;
-        poly = newPoly;
-        int ahead = Math.Min(corridor.count, corridorLookAhead + 1);
-        for (int k = 1; k < ahead && corridor.vias[k] >= 0; k++)
+        int ahead = 1;
+        while (ahead < Math.Min(corridor.count, corridorLookAhead + 1) && corridor.vias[ahead] >= 0) ahead++;
+        // A point on a shared edge lies in both polygons. It counts as in the one furthest along the corridor,
+        // or an agent walking along that edge turns back to the corner it has just passed, frame after frame.
+        for (int k = ahead - 1; k >= 1; k--)
         {
-            if (corridor.polys[k] != newPoly) continue;
+            int next = corridor.polys[k];
+            if (next != newPoly && !mesh.polys[next].Contains(simPosition.X, simPosition.Z)) continue;
             corridor.RemoveFront(k);
+            poly = next;
             return;
         }
+        if (newPoly == poly) return;
+        poly = newPoly;
         ref readonly var p = ref mesh.polys[newPoly];
         for (int i = p.firstPortal; i < p.firstPortal + p.portalCount; i++)
         {
