@@ -104,7 +104,10 @@ public sealed class GameplayDogTasksTests : IDisposable
         var spot = visit.Find<Placable>("Yard spot").transform.position;
         EndAndClaim<D_FrisbeeState>(visit, dog, task);
         Assert.True(Vec3.Flat(frisbee.transform.position - spot).Length() > 1.5f, $"the frisbee was not flung; it is at {frisbee.transform.position}");
-        Assert.True(visit.SecondsUntil(() => dog.stateManager!.currentState is D_WalkState, 20), "the dog never brought the frisbee back");
+        Assert.True(visit.SecondsUntil(() => frisbee.transform.IsChildOf(dog.transform), 15), "the dog never caught up with the frisbee");
+        var mouth = dog.taskHelper!.chewPoint!.position;
+        Assert.True(Vector3.Distance(frisbee.transform.position, mouth) < 0.05f, $"the dog carries the frisbee at {frisbee.transform.position}, not in its mouth at {mouth}");
+        Assert.True(visit.SecondsUntil(() => dog.stateManager!.currentState is D_WalkState, 5), "the dog never dropped the frisbee");
         visit.Seconds(1.5);
         Assert.False(frisbee.transform.IsChildOf(dog.transform));
         Assert.Equal(GameplayPlayer.interactableLayer, frisbee.gameObject.layer);
