@@ -59,6 +59,7 @@ public sealed class GameplayDogTasksTests : IDisposable
             new[] { (-5.0f, 2.4f) },
             new[] { (-3.9f, 4.1f) });
         Assert.True(toy.transform.IsChildOf(dog.transform), "the toy should be in the dog's mouth");
+        Assert.Equal("Biscuit", bed.objectInfo.displayName);
 
         EndAndClaim<D_ToyChewState>(visit, dog, task);
         Assert.True(visit.SecondsUntil(() => dog.stateManager!.currentState is D_WalkState, 6), "the chew never ended");

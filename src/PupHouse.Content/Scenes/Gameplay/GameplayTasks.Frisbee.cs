@@ -12,8 +12,8 @@ namespace PupHouse.Content.Scenes.Gameplay;
 public static partial class GameplayTasks
 {
     const int FrisbeeStateId = 7;
-    /// <summary>The fling's impulse on the 0.5 kg disc: it flies about two and a half metres.</summary>
-    const float FlingImpulse = 2.5f;
+    /// <summary>The fling's impulse on the 0.5 kg disc: it flies and slides about two and a half metres, short of the walls.</summary>
+    const float FlingImpulse = 1.8f;
     /// <summary>The disc leaves the mouth tilted up this many degrees.</summary>
     const float FlingPitch = 20f;
     static readonly Vector3 kennelPosition = new(-0.8f, 0, 10.2f);
@@ -55,6 +55,7 @@ public static partial class GameplayTasks
             frisbee.rb.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
         }
         frisbee.transform.SetParent(null, true);
+        frisbee.transform.localScale = frisbee.startScale;
         frisbee.transform.rotation = aim;
         var collider = frisbee.GetComponent<Collider>();
         if (collider is not null) collider.enabled = true;

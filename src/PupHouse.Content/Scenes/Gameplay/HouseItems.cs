@@ -29,7 +29,7 @@ public static class HouseItems
         ball.endPosition = new Vector3(0.3f, -0.3f, 0.5f);
         ball.overridetHand = 1;
 
-        var frisbee = Pick(house, "Frisbee", new Vector3(-2.5f, 0.04f, 9.5f), Disc, new Vector3(0.3f, 0.05f, 0.3f), Icon.Frisbee, handleWithCare: false);
+        var frisbee = Pick(house, "Frisbee", new Vector3(-2.5f, 0.05f, 9.5f), Disc, new Vector3(0.3f, 0.1f, 0.3f), Icon.Frisbee, handleWithCare: false);
         frisbee.endPosition = new Vector3(0.3f, -0.28f, 0.5f);
         frisbee.endRotation = new Vector3(10, 0, 0);
         frisbee.overridetHand = 1;
@@ -125,5 +125,6 @@ public static class HouseItems
 
     static void Ball(Transform t) => ModelParts.Part(t, "Ball", Shapes.Sphere(0.11f), HousePalette.ball, Vector3.Zero);
 
-    static void Disc(Transform t) => ModelParts.Part(t, "Disc", Shapes.Cylinder(0.15f, 0.035f, 0.015f), HousePalette.frisbee, new Vector3(0, -0.017f, 0));
+    // The box round the disc is twice as thick as the disc: a thinner one sinks through the floor while it slides.
+    static void Disc(Transform t) => ModelParts.Part(t, "Disc", Shapes.Cylinder(0.15f, 0.035f, 0.015f), HousePalette.frisbee, new Vector3(0, -0.05f, 0));
 }
