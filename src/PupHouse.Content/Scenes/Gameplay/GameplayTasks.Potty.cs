@@ -13,7 +13,7 @@ namespace PupHouse.Content.Scenes.Gameplay;
 public static partial class GameplayTasks
 {
     const int PoopStateId = 9;
-    static readonly Vector3 scoopPosition = new(-1.5f, 0.04f, 6.5f);
+    static readonly Vector3 scoopPosition = new(-1.5f, 0.05f, 6.5f);
     static readonly Vector3 patchPosition = new(-6f, 0, 10f);
     /// <summary>The dog faces east across the patch; it steps 1.5 m forward before it poops.</summary>
     const float PottyYaw = 90f;
@@ -22,7 +22,7 @@ public static partial class GameplayTasks
 
     static DogTask Potty(Transform managers, Transform house)
     {
-        var scoop = HouseItems.Pick(house, GameplaySceneData.scoopName, scoopPosition, TaskProps.Scoop, new Vector3(0.76f, 0.07f, 0.18f), Icon.Scoop, handleWithCare: false);
+        var scoop = HouseItems.Pick(house, GameplaySceneData.scoopName, scoopPosition, TaskProps.Scoop, new Vector3(0.76f, 0.1f, 0.18f), Icon.Scoop, handleWithCare: false);
         scoop.endPosition = new Vector3(0.3f, -0.3f, 0.55f);
         scoop.endRotation = new Vector3(20, 90, 0);
         scoop.overridetHand = 1;
@@ -35,7 +35,7 @@ public static partial class GameplayTasks
         patch.hudElement!.transform.localPosition = new Vector3(0, 0.5f, 0);
         patch.requiresItem = true;
         patch.requiredItem = scoop;
-        patch.placePoint = PointAt(house, "Scoop rest", patchPosition + new Vector3(0.2f, 0.04f, -0.85f), new Vector3(0, 10, 0));
+        patch.placePoint = PointAt(house, "Scoop rest", patchPosition + new Vector3(0.2f, 0.05f, -0.85f), new Vector3(0, 10, 0));
         patch.OnItemInteract.AddListener(() => patch.PlaceAndActiveItemDelay(HandOverSeconds));
         patch.OnItemInteract.AddListener(() => patch.DropItemDelay(SettleSeconds));
 
