@@ -10,4 +10,6 @@ public enum Icon
     Hat, Collar, Mask, Wheel,
     CrosshairDot, CrosshairHand, CrosshairDoor, CrosshairEye,
     AvatarBoy, AvatarGirl, AvatarGranny, AvatarPup,
+    AvatarCat, AvatarBear, AvatarCap, AvatarCurly,
+    Sneaker,
 }

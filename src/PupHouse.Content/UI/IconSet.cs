@@ -80,6 +80,11 @@ public static partial class IconSet
             case Icon.AvatarGirl: AvatarGirl(p); break;
             case Icon.AvatarGranny: AvatarGranny(p); break;
             case Icon.AvatarPup: AvatarPup(p); break;
+            case Icon.AvatarCat: AvatarCat(p); break;
+            case Icon.AvatarBear: AvatarBear(p); break;
+            case Icon.AvatarCap: AvatarCap(p); break;
+            case Icon.AvatarCurly: AvatarCurly(p); break;
+            case Icon.Sneaker: Sneaker(p); break;
         }
     }
 

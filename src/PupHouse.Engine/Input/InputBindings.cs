@@ -11,6 +11,8 @@ public sealed class InputBindings
     public const string Interact = "Interact";
     public const string Throw = "Throw";
     public const string Pause = "Pause";
+    public const string Rename = "Rename";
+    public const string PointerMode = "PointerMode";
 
     const string lookModeName = "LookMode";
 
@@ -23,6 +25,8 @@ public sealed class InputBindings
         (Interact, [InputBinding.Of(Key.E), InputBinding.Of(GamepadButton.FaceDown)]),
         (Throw, [InputBinding.Of(Key.Q), InputBinding.Of(GamepadButton.FaceLeft)]),
         (Pause, [InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.Start)]),
+        (Rename, [InputBinding.Of(Key.R), InputBinding.Of(GamepadButton.FaceUp)]),
+        (PointerMode, [InputBinding.Of(Key.Tab)]),
     ];
 
     readonly Dictionary<string, InputBinding[]> table = new(StringComparer.Ordinal);

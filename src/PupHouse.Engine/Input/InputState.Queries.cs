@@ -90,7 +90,7 @@ public sealed partial class InputState
 
     bool Held(InputBinding b, bool now) => b.device switch
     {
-        InputDevice.Keyboard => (now ? keysNow : keysBefore)[b.code],
+        InputDevice.Keyboard => !textFieldFocused && (now ? keysNow : keysBefore)[b.code],
         InputDevice.Mouse => (now ? mouseNow : mouseBefore)[b.code],
         _ => gamepadConnected && (now ? padNow : padBefore)[b.code],
     };

@@ -49,6 +49,9 @@ public sealed partial class InputState
     /// <summary>Whether the game wants the cursor captured (in <see cref="LookMode.CapturedMouse"/>); menus clear it.</summary>
     public bool cursorLocked { get; set; } = true;
 
+    /// <summary>Set while a UI text field is being typed in: bound actions and the move axes then ignore the keyboard.</summary>
+    public bool textFieldFocused { get; set; }
+
     public bool gamepadConnected { get; private set; }
 
     /// <summary>The mouse position in screen pixels, y down.</summary>

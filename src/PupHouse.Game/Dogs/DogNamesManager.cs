@@ -48,22 +48,33 @@ public sealed class DogNamesManager : Behaviour
         for (int i = 0; i < names.Count; i++) names[i] = DB.DogName(i, false, "");
     }
 
-    /// <summary>Opens the rename dialog for a dog (the crosshair's rename button).</summary>
+    /// <summary>Opens the rename dialog for a dog, its current name in the field (the crosshair's rename button). Main thread.</summary>
     public void SetData(DogTaskHelper dog)
     {
         dogInfo = dog;
+        if (nameInput is not null) nameInput.text = DB.DogName(dog.dogId, false, "");
         nameChangeCanvas?.SetActive(true);
     }
 
+    /// <summary>The dialog's save button. A blank name would leave the dog without one, so it keeps the old name. Main thread.</summary>
     public void SaveNewName()
     {
         string typed = nameInput?.text ?? "";
-        if (typed.Length > 0 && dogInfo is not null)
+        if (!string.IsNullOrWhiteSpace(typed) && dogInfo is not null)
         {
             DB.DogName(dogInfo.dogId, true, typed);
             nameInput!.text = "";
             UpdateAllNames();
         }
+        nameChangeCanvas?.SetActive(false);
+        var sound = SoundManager.ins;
+        if (sound is not null) sound.PlaySFX(sound.click_clip);
+    }
+
+    /// <summary>The dialog's cancel button: closes it and keeps the stored name. Main thread.</summary>
+    public void CancelRename()
+    {
+        if (nameInput is not null) nameInput.text = "";
         nameChangeCanvas?.SetActive(false);
         var sound = SoundManager.ins;
         if (sound is not null) sound.PlaySFX(sound.click_clip);

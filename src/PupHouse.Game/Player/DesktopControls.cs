@@ -1,5 +1,6 @@
 // Keyboard shortcuts for the on-screen buttons: interact does what the interact button would do,
-// throw throws, pause opens or closes the pause panel and frees the mouse while it is open.
+// throw throws, rename renames the dog in view, pause opens or closes the pause panel (which frees the mouse
+// while it is open). The pointer key frees the captured mouse to click the HUD, and catches it again.
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.UI;
@@ -11,7 +12,7 @@ public sealed class DesktopControls : Behaviour
 {
     public Button? interactButton;
     public Button? throwButton;
-    bool paused;
+    public Button? renameButton;
 
     protected override void Awake() => ControlsSetting.Apply(Input.bindings);
 
@@ -21,11 +22,18 @@ public sealed class DesktopControls : Behaviour
             interactButton.onClick.Invoke();
         if (Input.GetButtonDown(InputBindings.Throw) && throwButton is not null && throwButton.IsInteractable())
             throwButton.onClick.Invoke();
-        if (Input.GetButtonDown(InputBindings.Pause))
-        {
-            paused = !paused;
-            Input.cursorLocked = !paused;
-            UIManager.ins?.PauseResume(paused);
-        }
+        if (Input.GetButtonDown(InputBindings.Rename) && renameButton is not null && renameButton.gameObject.activeInHierarchy && renameButton.IsInteractable())
+            renameButton.onClick.Invoke();
+        if (Input.GetButtonDown(InputBindings.Pause)) TogglePause();
+        if (Input.GetButtonDown(InputBindings.PointerMode)) Input.cursorLocked = !Input.cursorLocked;
+    }
+
+    // The panel itself says whether the game is paused, so the key and the panel's own resume button agree.
+    // Without a pause panel the key only frees the mouse or takes it back.
+    static void TogglePause()
+    {
+        var hud = StaticRef.Live(UIManager.ins);
+        if (hud?.PausePanel is { } panel) hud.PauseResume(!panel.activeSelf);
+        else Input.cursorLocked = !Input.cursorLocked;
     }
 }

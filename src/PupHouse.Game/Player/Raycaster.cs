@@ -51,6 +51,9 @@ public sealed class Raycaster : Behaviour
                 promptTarget = target;
             }
             if (!isCrossHairSet) SetCrossHair(target);
+            // A dog renamed while the player looks at it shows its new name at once.
+            else if (interactObjNameText is not null && !ReferenceEquals(interactObjNameText.text, target.objectInfo.displayName))
+                interactObjNameText.text = target.objectInfo.displayName;
             if (!isButtonSet) SetButtons(target);
         }
         else

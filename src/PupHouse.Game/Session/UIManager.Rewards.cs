@@ -23,6 +23,12 @@ public sealed partial class UIManager
         }
     }
 
+    /// <summary>
+    /// The pickup offer's watch control: the grant follows a watched rewarded clip. This build has no ad network,
+    /// so nothing is granted and the offer stays open until it is closed.
+    /// </summary>
+    public void FreeRewardsAd() => Debug.Log("Rewarded clip requested: no ad network, no reward");
+
     /// <summary>The grant of the pickup offer: coins, a speed boost or a wheel spin.</summary>
     public void FreeRewards()
     {

@@ -1,3 +1,4 @@
+using PupHouse.Engine.Input;
 using PupHouse.Engine.UI;
 
 namespace PupHouse.Engine.Tests.UI;
@@ -52,6 +53,30 @@ public class InputFieldTests
         Assert.Equal("oe", field.textComponent!.text);
         Assert.Equal(new[] { "R", "Re", "Rex", "Roex", "Roe", "oe" }, changes);
         Assert.False(field.placeholder!.enabled);
+    }
+
+    [Fact]
+    public void While_the_field_is_typed_in_the_games_key_bindings_ignore_the_keyboard()
+    {
+        using var ui = new UiFixture();
+        var field = MakeField(ui);
+        var keys = InputState.Of(ui.host);
+        keys.SetKey(Engine.Input.Key.W, true);
+        ui.Click(Vector2.Zero);
+        keys.SetKey(Engine.Input.Key.E, true);
+        ui.Frame();
+        Assert.True(field.isFocused);
+        Assert.False(keys.GetButton(InputBindings.Interact));
+        Assert.False(keys.GetButtonDown(InputBindings.Interact));
+        Assert.Equal(0f, keys.GetAxis("Vertical"));
+
+        field.DeactivateInputField();
+        Assert.True(keys.GetButton(InputBindings.Interact));
+        Assert.Equal(1f, keys.GetAxis("Vertical"));
+        field.ActivateInputField();
+        Assert.False(keys.GetButton(InputBindings.Interact));
+        field.gameObject.SetActive(false);
+        Assert.True(keys.GetButton(InputBindings.Interact));
     }
 
     [Fact]

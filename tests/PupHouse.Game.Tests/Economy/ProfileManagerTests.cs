@@ -127,6 +127,31 @@ public sealed class ProfileManagerTests : IDisposable
         Assert.InRange(DB.XpAmount, 0, DB.XpTarget);
     }
 
+    [Theory]
+    [InlineData(5, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, int.MaxValue, 10)]
+    [InlineData(976_562_000, 976_562_500, 209_715_200)]
+    public void At_the_top_of_the_range_the_bar_never_shows_a_negative_or_overfull_value_and_ends_on_the_stored_one(int xp, int target, int perTask)
+    {
+        DB.XpAmount = xp;
+        DB.XpTarget = target;
+        DB.XpAddAmount = perTask;
+        var profile = Profile();
+        profile.UpdateXp();
+        Assert.InRange(DB.XpTarget, target, int.MaxValue);
+        Assert.InRange(DB.XpAmount, 0, DB.XpTarget);
+
+        for (int i = 0; i < 300 && profile.Cor_UpdateXpUi!.isRunning; i++)
+        {
+            host.StepFrames(1);
+            var parts = profile.xpBarText!.text.Split('/').Select(long.Parse).ToArray();
+            Assert.InRange(parts[0], 0, parts[1]);
+            Assert.InRange(profile.xpFiller!.fillAmount, 0f, 1f);
+        }
+        Assert.False(profile.Cor_UpdateXpUi!.isRunning);
+        Assert.Equal($"{DB.XpAmount}/{DB.XpTarget}", profile.xpBarText!.text);
+    }
+
     [Fact]
     public void The_level_counter_itself_stops_at_the_largest_value()
     {

@@ -15,7 +15,7 @@ public class GameplayDogsTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void Both_dogs_wander_and_sit_for_a_minute_on_the_walkable_floor_without_errors_and_every_footfall_heard(int seed)
+    public void Both_dogs_wander_and_sit_for_a_minute_on_walkable_ground_without_errors_and_every_footfall_heard(int seed)
     {
         var errors = new List<string>();
         using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Error || line.Contains("no receiver")) errors.Add(line); });
@@ -37,6 +37,8 @@ public class GameplayDogsTests
                 travelled[i] += Vector3.Distance(p, last[i]);
                 last[i] = p;
                 sat[i] |= dogs[i].stateManager!.currentState is D_SitState;
+                // Between the floor and the sofa or the bed a dog is in the air.
+                if (dogs[i].stateManager!.currentState is D_JumpState) continue;
                 Assert.True(NavMesh.SamplePosition(p, out var hit, 2f, NavMesh.AllAreas), $"{dogs[i].name} is far from the walkable floor at {p}");
                 worstOffMesh = MathF.Max(worstOffMesh, Vec3.Flat(hit.position - p).Length());
             }

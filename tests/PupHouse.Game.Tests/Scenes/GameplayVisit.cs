@@ -5,6 +5,7 @@ using PupHouse.Content.Scenes.Gameplay;
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.Storage;
+using PupHouse.Engine.UI;
 using PupHouse.Game.Dogs;
 using PupHouse.Game.Player;
 using PupHouse.Game.Tasks;
@@ -19,16 +20,24 @@ internal sealed class GameplayVisit : IDisposable
 
     public InputState input => InputState.Of(host);
 
-    /// <summary>The dogs draw their walks from <paramref name="seed"/>, so a visit plays the same every time.</summary>
-    public GameplayVisit(int seed = 1)
+    /// <summary>
+    /// The dogs draw their walks from <paramref name="seed"/>, so a visit plays the same every time. The store starts
+    /// empty, then <paramref name="store"/> may fill it. Unless <paramref name="firstStart"/>, the player gets past the
+    /// first start's dialogs as a player would: saves the profile as it is and presses Play.
+    /// </summary>
+    public GameplayVisit(int seed = 1, bool firstStart = false, Action? store = null)
     {
         Rand.InitState(seed);
         Prefs.OpenTemporary();
+        store?.Invoke();
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene(GameplayScene.sceneName);
         host.StepFrames(2);
         player = EngineObject.FindObjectOfType<PlayerController>()!;
         interactions = InteractionsManager.ins!;
+        if (firstStart) return;
+        if (GameObject.Find("Save profile") is not null) Click("Save profile");
+        if (GameObject.Find("Play") is not null) Click("Play");
     }
 
     /// <summary>The dog asks for a task and is handed the named one, as if the others had been handed out already.</summary>
@@ -106,6 +115,33 @@ internal sealed class GameplayVisit : IDisposable
         host.StepFrames(1);
         input.SetKey(key, false);
         host.StepFrames(1);
+    }
+
+    /// <summary>Points at the named button and clicks it with the pointer, as a player with a free cursor does; fails when none is shown, it is disabled or another panel covers it.</summary>
+    public void Click(string buttonName)
+    {
+        if (!TryClick(buttonName)) throw new InvalidOperationException($"the button \"{buttonName}\" did not take the click: another panel covers it, or it is asleep");
+    }
+
+    /// <summary>Clicks the named button with the pointer; false when the click did not reach it.</summary>
+    public bool TryClick(string buttonName)
+    {
+        var button = GameObject.Find(buttonName)?.GetComponent<Button>() ?? throw new InvalidOperationException($"no button \"{buttonName}\" is shown");
+        if (!button.IsInteractable()) throw new InvalidOperationException($"the button \"{buttonName}\" is disabled");
+        bool clicked = false;
+        Action landed = () => clicked = true;
+        button.onClick.AddListener(landed);
+        var pointer = EventSystem.current.input;
+        var rect = button.rectTransform;
+        var p = rect.transform.TransformPoint(new Vector3(rect.rect.center, 0));
+        pointer.MoveTo(p.X, p.Y);
+        host.StepFrames(1);
+        pointer.Press();
+        host.StepFrames(1);
+        pointer.Release();
+        host.StepFrames(1);
+        button.onClick.RemoveListener(landed);
+        return clicked;
     }
 
     public void Seconds(double seconds) => host.AdvanceSeconds(seconds);

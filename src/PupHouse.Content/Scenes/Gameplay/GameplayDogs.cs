@@ -1,12 +1,15 @@
-// The two house dogs with their walking, sitting and task parts, the places they rest and the tasks manager
-// that hands both out.
+// The house dogs with their walking, sitting and task parts, the places they rest and the tasks manager
+// that hands both out. Dogs 0 and 1 live in the house from the start; dogs 2 to 5 wait, hidden, until won.
 using PupHouse.Content.Characters;
 using PupHouse.Content.UI;
 using PupHouse.Engine;
 using PupHouse.Engine.Audio;
 using PupHouse.Engine.Navigation;
+using PupHouse.Engine.Physics;
 using PupHouse.Engine.Rendering;
 using PupHouse.Game.Dogs;
+using PupHouse.Game.Dressup;
+using PupHouse.Game.Player;
 using PupHouse.Game.Tasks;
 
 namespace PupHouse.Content.Scenes.Gameplay;
@@ -16,46 +19,41 @@ public static class GameplayDogs
     public sealed record Dogs(DogAI[] dogs, DogSitPoint[] sitPoints, DogTasksManager tasks, DogNamesManager names);
 
     const string HeadPath = DogRig.body + "/" + DogRig.chest + "/" + DogRig.neck + "/" + DogRig.head;
+    const int FirstRewardDog = 2;
 
-    /// <summary>Floor spots in the living room, kitchen and bedroom, each with the way a resting dog faces.</summary>
-    static readonly (string name, Vector3 position, float yaw, DogSitPoint.SitTypes type)[] SitSpots =
-    {
-        ("Rug spot", new Vector3(-5.2f, 0, 3.4f), 150f, DogSitPoint.SitTypes.lay),
-        ("Window spot", new Vector3(-2.4f, 0, 5.6f), 200f, DogSitPoint.SitTypes.sit),
-        ("Kitchen corner", new Vector3(1.5f, 0, 4.7f), 120f, DogSitPoint.SitTypes.sit),
-        ("Table spot", new Vector3(6.8f, 0, 2.4f), 250f, DogSitPoint.SitTypes.lay),
-        ("Bedroom rug", new Vector3(-5.2f, 0, -3.4f), 20f, DogSitPoint.SitTypes.lay),
-        ("Bed side", new Vector3(-4.6f, 0, -5.6f), 300f, DogSitPoint.SitTypes.sit),
-    };
-
+    /// <summary>Where each dog first stands, by dog id; the reward dogs appear here when they are won.</summary>
     static readonly (Vector3 position, float yaw)[] Starts =
     {
         (new Vector3(-3.4f, 0, 2.6f), 90f),
         (new Vector3(2.6f, 0, 1.6f), 270f),
+        (new Vector3(-2.0f, 0, 4.0f), 200f),
+        (new Vector3(6.5f, 0, 1.0f), 300f),
+        (new Vector3(-2.0f, 0, -0.8f), 90f),
+        (new Vector3(1.6f, 0, 3.2f), 150f),
     };
 
-    /// <summary>Builds dogs 0 and 1, the sit points and the tasks and names managers under the managers object. Main thread.</summary>
-    public static Dogs Build(Transform managers, int doorsLayerMask, AudioClip footstep)
+    /// <summary>Builds the six dogs, their resting places and the tasks, names and dress-up managers under the managers object. Main thread.</summary>
+    public static Dogs Build(Transform managers, HouseFurnishing.Pieces pieces, int doorsLayerMask, AudioClip footstep)
     {
-        var spots = new GameObject("Dog sit points").transform;
-        var sitPoints = new DogSitPoint[SitSpots.Length];
-        for (int i = 0; i < SitSpots.Length; i++)
-        {
-            var (name, position, yaw, type) = SitSpots[i];
-            var point = new GameObject(name).AddComponent<DogSitPoint>();
-            point.transform.SetParent(spots, false);
-            point.transform.SetPositionAndRotation(position, Quat.Euler(0, yaw, 0));
-            point.sitType = type;
-            sitPoints[i] = point;
-        }
-
+        var sitPoints = DogRestingPlaces.Build(pieces);
         var tasks = managers.gameObject.AddComponent<DogTasksManager>();
         tasks.sitPoints = sitPoints;
         var names = managers.gameObject.AddComponent<DogNamesManager>();
         names.names = new List<string>(GameplaySceneData.dogNames);
+        var dressup = managers.gameObject.AddComponent<DressupManager>();
 
         var dogs = new DogAI[Starts.Length];
-        for (int id = 0; id < dogs.Length; id++) dogs[id] = Dog(id, Starts[id].position, Starts[id].yaw, doorsLayerMask, footstep);
+        for (int id = 0; id < dogs.Length; id++)
+        {
+            dogs[id] = Dog(id, Starts[id].position, Starts[id].yaw, doorsLayerMask, footstep);
+            names.dogInfos.Add(dogs[id].GetComponentInChildren<CustomAction>()!);
+            var wardrobe = dogs[id].gameObject.AddComponent<DressUp>();
+            wardrobe.dogId = id;
+            dressup.DressUps.Add(wardrobe);
+        }
+        // Hidden until owned: the tasks manager shows the owned ones when the house opens.
+        tasks.RewardDogs = dogs[FirstRewardDog..].Select(d => d.GetComponent<DogTaskHelper>()!).ToArray();
+        foreach (var reward in tasks.RewardDogs) reward.gameObject.SetActive(false);
         return new Dogs(dogs, sitPoints, tasks, names);
     }
 
@@ -72,9 +70,11 @@ public static class GameplayDogs
         agent.radius = 0.3f;
 
         var head = dog.transform.Find(HeadPath)!;
+        var headLocal = dog.transform.InverseTransformPoint(head.position);
         var watch = new GameObject("Watch doors point").transform;
         watch.SetParent(dog.transform, false);
-        watch.localPosition = new Vector3(0, head.position.Y - position.Y, 0.3f);
+        // In front of the name tag, so the door-watching ray does not start inside the dog's own tag.
+        watch.localPosition = new Vector3(0, headLocal.Y, MathF.Max(0.3f, headLocal.Z + 0.1f));
 
         var ai = dog.AddComponent<DogAI>();
         ai.walkSpeed = GameplaySceneData.dogWalkSpeed;
@@ -85,6 +85,8 @@ public static class GameplayDogs
         ai.walkCyclesRange = new Vector2Int(1, 3);
         ai.watchDoorsPoint = watch;
         ai.doorsLayerMask = doorsLayerMask;
+        ai.jumpDuration = GameplaySceneData.dogJumpDuration;
+        ai.jumpHeight = GameplaySceneData.dogJumpHeight;
         dog.AddComponent<DogStateManager>();
         var steps = dog.AddComponent<DogFootsteps>();
         steps.source = dog.AddComponent<AudioSource>();
@@ -98,14 +100,34 @@ public static class GameplayDogs
         helper.rewardIcon = IconSet.Get(Icon.AvatarPup);
         var bubble = new GameObject("Thought bubble");
         bubble.transform.SetParent(dog.transform, false);
-        bubble.transform.localPosition = new Vector3(0, head.position.Y - position.Y + 0.45f, 0);
+        bubble.transform.localPosition = new Vector3(0, headLocal.Y + 0.45f, 0);
         var thought = bubble.AddComponent<SpriteRenderer>();
         thought.faceCamera = true;
         bubble.transform.localScale = new Vector3(0.25f);
         helper.thoughtBubble = bubble;
         helper.thoughtImage = thought;
         bubble.SetActive(false);
+
+        NameTag(dog, ai, helper, headLocal);
         return ai;
+    }
+
+    /// <summary>A box round the dog's body and neck that the crosshair reads the dog's name from.</summary>
+    static void NameTag(GameObject dog, DogAI ai, DogTaskHelper helper, Vector3 headLocal)
+    {
+        var look = DogLooks.ForDog(helper.dogId);
+        var tag = new GameObject("Name tag") { layer = GameplayPlayer.interactableLayer };
+        tag.transform.SetParent(dog.transform, false);
+        float back = -look.bodyLength * 0.5f - 0.1f, top = headLocal.Y + 0.12f, bottom = 0.1f;
+        var box = tag.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = new Vector3(0, (top + bottom) * 0.5f, (headLocal.Z + back) * 0.5f);
+        box.size = new Vector3(look.bodyWidth + 0.12f, top - bottom, headLocal.Z - back);
+        var action = tag.AddComponent<CustomAction>();
+        action.dogInfo = helper;
+        var nameTag = tag.AddComponent<DogNameTag>();
+        nameTag.dog = ai;
+        nameTag.tagCollider = box;
     }
 
     /// <summary>The frisbee state holds its disc at a fixed offset from the chew point's parent.</summary>

@@ -36,11 +36,16 @@ public static class GameplayScene
         var hud = GameplayHud.Build(rig);
         var sign = LockedAreaSign.Build(house, doors.byName["Playroom door"].transform.parent!.position);
         var managers = Managers(rig, hud, doors, sign);
-        var dogs = GameplayDogs.Build(managers.transform, 1 << GameplayPlayer.interactableLayer, sounds.footstep);
+        var dogs = GameplayDogs.Build(managers.transform, pieces, 1 << GameplayPlayer.interactableLayer, sounds.footstep);
         var tasks = GameplayTasks.Build(managers.transform, items, dogs.tasks);
         var taskHud = GameplayTaskHud.Build(hud, dogs.tasks);
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
         dogs.names.placables = tasks.namedSpots;
+        GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
+        HousePickups.Build(house);
+        var panels = GameplayPanels.Build(hud, taskHud);
+        GameplayProfileHud.Build(hud, panels, managers.transform);
+        GameplayOverlays.Build(hud);
     }
 
     static void Sun()
@@ -82,6 +87,7 @@ public static class GameplayScene
         var keys = managers.AddComponent<DesktopControls>();
         keys.interactButton = hud.interact;
         keys.throwButton = hud.throwButton;
+        keys.renameButton = hud.rename;
         foreach (var door in doors.byName.Values)
         {
             door.doorOpenSound = sounds.doorOpen;

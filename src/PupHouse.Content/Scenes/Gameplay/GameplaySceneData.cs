@@ -18,6 +18,18 @@ public static class GameplaySceneData
     public const float feedPointDistance = 0.55f;
     public static readonly string[] dogNames = { "Biscuit", "Luna", "Max", "Daisy", "Rocky", "Coco" };
 
+    // Dogs jumping onto the sofa and the bed and back down.
+    /// <summary>Seconds in the air.</summary>
+    public const float dogJumpDuration = 0.9f;
+    /// <summary>How far the arc bulges above the straight line between the ends (about 0.9 x this, in metres).</summary>
+    public const float dogJumpHeight = 0.45f;
+    /// <summary>Navigation area of the sofa and bed tops: random walks keep to area 0, only a sit point leads up there.</summary>
+    public const int raisedNavArea = 1;
+
+    // Pickups besides the coin jar.
+    public const float shoesBoostSeconds = 30f;
+    public const string shoesText = "Watch a short clip and run faster for 30 seconds!";
+
     // The chew toy, treadmill, frisbee, dance and potty tasks
     public const string chewHeader = "Chew time";
     public static readonly string[] chewInstructions = { "Pick up the chew toy", "Give it to me in my bed" };

@@ -12,11 +12,14 @@ public static class HouseFurnishing
     /// <summary>Pieces a scene's dogs and tasks refer to.</summary>
     public sealed record Pieces(GameObject sofa, GameObject bed, GameObject cakeTable, GameObject treadmill, GameObject tub);
 
+    /// <summary>Heights of the tops dogs lie on: the sofa's seat cushions and the bed's blanket.</summary>
+    public const float sofaSeatHeight = 0.53f, bedTopHeight = 0.62f;
+
     public static Pieces Build(Transform house)
     {
         // Living room
         Furniture.Rug(house, new Vector3(-6.2f, 0, 4.2f));
-        var sofa = Solid(Furniture.Sofa(house, new Vector3(-6.2f, 0, 6.35f), 180f));
+        var sofa = Raised(Furniture.Sofa(house, new Vector3(-6.2f, 0, 6.35f), 180f), sofaSeatHeight);
         Solid(Furniture.Armchair(house, new Vector3(-8.25f, 0, 3.6f), 90f));
         Solid(Furniture.Bookshelf(house, new Vector3(-7.4f, 0, 0.3f), 0f));
         Solid(Furniture.Plant(house, new Vector3(-0.55f, 0, 6.45f)));
@@ -35,7 +38,7 @@ public static class HouseFurnishing
         Solid(Furniture.Plant(house, new Vector3(8.5f, 0, -0.8f)));
 
         // Bedroom
-        var bed = Solid(Furniture.Bed(house, new Vector3(-7.1f, 0, -5.3f), 0f));
+        var bed = Raised(Furniture.Bed(house, new Vector3(-7.1f, 0, -5.3f), 0f), bedTopHeight);
         Solid(Furniture.Plant(house, new Vector3(-3.5f, 0, -6.5f), 200f));
         Furniture.Rug(house, new Vector3(-5.4f, 0, -3.4f), 90f);
 
@@ -53,6 +56,16 @@ public static class HouseFurnishing
     static GameObject Solid(GameObject piece)
     {
         StaticGeometry.Solid(piece);
+        return piece;
+    }
+
+    /// <summary>Solid for the player; for the dogs a walkable top at <paramref name="top"/>, reached only by a jump.</summary>
+    static GameObject Raised(GameObject piece, float top)
+    {
+        StaticGeometry.Solid(piece, navObstacle: false);
+        var bounds = StaticGeometry.LocalBounds(piece.transform);
+        var center = new Vector3(bounds.center.X, top * 0.5f, bounds.center.Z);
+        piece.AddComponent<NavMeshSource>().SetBox(center, new Vector3(bounds.size.X, top, bounds.size.Z), areaIndex: GameplaySceneData.raisedNavArea);
         return piece;
     }
 

@@ -1,6 +1,8 @@
 // A single-line text field: click or navigate to it to edit, type, move the caret with the arrows, Home and
 // End, delete with Backspace and Delete. Enter submits (onSubmit, then onEndEdit); Escape restores the text
 // it had when editing began; leaving the field ends the edit. characterLimit caps the length (0: no cap).
+using PupHouse.Engine.Input;
+
 namespace PupHouse.Engine.UI;
 
 public sealed partial class InputField : Selectable, IUpdateSelectedHandler, ISubmitHandler
@@ -75,7 +77,7 @@ public sealed partial class InputField : Selectable, IUpdateSelectedHandler, ISu
         if (!IsInteractable()) return;
         if (EventSystem.current.currentSelectedGameObject != gameObject) EventSystem.current.SetSelectedGameObject(gameObject);
         if (isFocused) return;
-        isFocused = true;
+        SetFocused(true);
         textWhenEditingBegan = textValue;
         caretPosition = textValue.Length;
         Refresh();
@@ -85,9 +87,16 @@ public sealed partial class InputField : Selectable, IUpdateSelectedHandler, ISu
     public void DeactivateInputField()
     {
         if (!isFocused) return;
-        isFocused = false;
+        SetFocused(false);
         Refresh();
         onEndEdit.Invoke(textValue);
+    }
+
+    // While the field is being typed in, the game's key bindings do not see the keyboard: typing "Eve" must not walk or pick up.
+    void SetFocused(bool focused)
+    {
+        isFocused = focused;
+        if (GameHost.current is { } host) InputState.Of(host).textFieldFocused = focused;
     }
 
     public override void OnSelect(BaseEventData eventData)
@@ -120,7 +129,7 @@ public sealed partial class InputField : Selectable, IUpdateSelectedHandler, ISu
 
     protected override void OnDisable()
     {
-        isFocused = false;
+        if (isFocused) SetFocused(false);
         base.OnDisable();
         Refresh();
     }

@@ -1,0 +1,20 @@
+// A dog's name tag steps aside while the dog has a task: the player then aims at the task's items, which
+// stand right by the dog and show (and rename) the dog themselves.
+using PupHouse.Engine;
+using PupHouse.Engine.Physics;
+using PupHouse.Game.Dogs;
+
+namespace PupHouse.Content.Scenes.Gameplay;
+
+public sealed class DogNameTag : Behaviour
+{
+    public DogAI? dog;
+    public Collider? tagCollider;
+
+    protected override void Update()
+    {
+        if (dog is null || tagCollider is null) return;
+        bool readable = !dog.hasTask;
+        if (tagCollider.enabled != readable) tagCollider.enabled = readable;
+    }
+}

@@ -1,0 +1,122 @@
+// The HUD's session panels: the controls corner (profile bar and pause button), the first-session
+// instructions, the pause panel, the rate panel and the pickup offer. Button names are the ones the
+// bot clicks.
+using PupHouse.Content.UI;
+using PupHouse.Engine;
+using PupHouse.Engine.UI;
+using PupHouse.Game.Session;
+
+namespace PupHouse.Content.Scenes.Gameplay;
+
+public static class GameplayPanels
+{
+    static readonly Vector2 ButtonSize = new(280, 96);
+
+    static readonly (Icon icon, string text)[] instructions =
+    {
+        (Icon.Paw, "Walk with W A S D or the stick"),
+        (Icon.CrosshairEye, "Move the mouse to look around"),
+        (Icon.Hand, "Look at a thing and press E to pick it up or use it"),
+        (Icon.Heart, "A dog's bubble shows what it needs: help it and earn coins"),
+    };
+
+    public sealed record Panels(RectTransform controls, Button pauseProfile);
+
+    /// <summary>Builds the panels on the HUD canvas and hands them to the HUD manager. Main thread, in the scene's build.</summary>
+    public static Panels Build(GameplayHud.Hud hud, GameplayTaskHud.TaskHud taskHud)
+    {
+        var root = hud.canvas.transform;
+        var manager = hud.manager;
+
+        var controls = UiKit.Node("Controls", root, new Vector2(700, 130));
+        controls.Place(new Vector2(1, 1), new Vector2(-30, -30), new Vector2(700, 130));
+        // Under the dialogs: the task-done panel dims it like the rest of the house.
+        controls.transform.SetSiblingIndex(taskHud.taskDone.transform.GetSiblingIndex());
+        manager.ControlsPanel = controls.gameObject;
+        var pause = UiKit.IconButton("Pause", controls, 100, Icon.Pause, UiPalette.pink, UiPalette.pinkLip, 0.5f);
+        pause.rectTransform.Place(new Vector2(1, 1), new Vector2(0, -6), new Vector2(100));
+        pause.onClick.AddListener(() => manager.PauseResume(true));
+
+        manager.LevelInsPanel = Instructions(root, manager);
+        var profileButton = PausePanel(root, manager);
+        RatePanel(root, manager);
+        OfferPanel(root, manager);
+        return new Panels(controls, profileButton);
+    }
+
+    static GameObject Instructions(Transform root, UIManager manager)
+    {
+        var (screen, panel) = GameplayModal.Build("Instructions", root, new Vector2(860, 620), "How to play", Icon.Paw);
+        for (int i = 0; i < instructions.Length; i++)
+        {
+            var line = UiKit.Box("How to " + (i + 1), panel, UiPalette.panelInset, 24, new Vector2(760, 84));
+            line.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -86 - i * 96), new Vector2(760, 84));
+            var icon = UiKit.IconImage(line.transform, instructions[i].icon, 64);
+            icon.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(64));
+            var text = UiKit.Label(line.transform, instructions[i].text, UiKit.smallSize + 2, UiPalette.text, bold: true);
+            text.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(650, 80));
+        }
+        var play = UiKit.Button("Play", panel, ButtonSize, "Play", UiPalette.green, UiPalette.greenLip, Icon.Play);
+        play.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 36), ButtonSize);
+        play.onClick.AddListener(() =>
+        {
+            screen.SetActive(false);
+            manager.ControlsPanel?.SetActive(true);
+        });
+        return screen;
+    }
+
+    static Button PausePanel(Transform root, UIManager manager)
+    {
+        var (screen, panel) = GameplayModal.Build("Pause menu", root, new Vector2(700, 420), "Paused", Icon.Pause);
+        manager.PausePanel = screen;
+        GameplayModal.Line(panel, "The dogs will wait for you.", 100, 60);
+        GameplayModal.Line(panel, "Press Esc to play on.", 160, 50, UiKit.smallSize).color = UiPalette.textMuted;
+        var profile = UiKit.Button("Profile", panel, new Vector2(270, 96), "Profile", UiPalette.blue, UiPalette.blueLip, Icon.AvatarPup);
+        profile.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-150, 36), new Vector2(270, 96));
+        var resume = UiKit.Button("Resume", panel, new Vector2(290, 96), "Resume", UiPalette.green, UiPalette.greenLip, Icon.Play);
+        resume.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(150, 36), new Vector2(290, 96));
+        resume.onClick.AddListener(() => manager.PauseResume(false));
+        profile.onClick.AddListener(() => manager.PauseResume(false));
+        return profile;
+    }
+
+    static void RatePanel(Transform root, UIManager manager)
+    {
+        var (screen, panel) = GameplayModal.Build("Rate", root, new Vector2(880, 470), "Enjoying PupHouse?");
+        manager.RateUsPanel = screen;
+        var stars = UiKit.Row("Stars", panel, 12, TextAnchor.MiddleCenter);
+        stars.Place(new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(500, 90));
+        for (int i = 0; i < 5; i++) UiKit.IconImage(stars, Icon.Star, 80);
+        GameplayModal.Line(panel, "A rating helps other dog lovers find the house.", 180, 90);
+        var later = UiKit.Button("Rate later", panel, new Vector2(260, 96), "Later", UiPalette.grey, UiPalette.greyLip);
+        later.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-170, 36), new Vector2(260, 96));
+        later.onClick.AddListener(() => screen.SetActive(false));
+        var now = UiKit.Button("Rate now", panel, new Vector2(320, 96), "Rate now", UiPalette.green, UiPalette.greenLip, Icon.Star);
+        now.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(170, 36), new Vector2(320, 96));
+        now.onClick.AddListener(() =>
+        {
+            manager.RateUs();
+            screen.SetActive(false);
+        });
+    }
+
+    static void OfferPanel(Transform root, UIManager manager)
+    {
+        var (screen, panel) = GameplayModal.Build("Pickup offer", root, new Vector2(640, 540), "Free reward", Icon.Gift);
+        manager.CollectableAdCanvas = screen;
+        var back = UiKit.Box("Picture", panel, UiPalette.panelInset, 80, new Vector2(170));
+        back.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -78), new Vector2(170));
+        // Sized to its picture when an offer opens.
+        var picture = UiKit.IconImage(back.transform, Icon.Gift, IconSet.size);
+        picture.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconSet.size));
+        manager.collectableRewImage = picture;
+        manager.collectableRewText = GameplayModal.Line(panel, "", 262, 130);
+        var watch = UiKit.Button("Offer watch", panel, ButtonSize, "Watch", UiPalette.green, UiPalette.greenLip, Icon.AdBadge);
+        watch.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 36), ButtonSize);
+        watch.onClick.AddListener(manager.FreeRewardsAd);
+        var close = UiKit.IconButton("Offer close", panel, 84, Icon.Close, UiPalette.pink, UiPalette.pinkLip, 0.45f);
+        close.rectTransform.Place(new Vector2(1, 1), new Vector2(24, 24), new Vector2(84));
+        close.onClick.AddListener(() => screen.SetActive(false));
+    }
+}
