@@ -57,7 +57,7 @@ public sealed class GameplayDogTasksTests : IDisposable
 
         UseItems(visit, task,
             new[] { (-5.0f, 2.4f) },
-            new[] { (-3.9f, 4.1f) });
+            new[] { (-3.6f, 3.4f) });
         Assert.True(toy.transform.IsChildOf(dog.transform), "the toy should be in the dog's mouth");
         Assert.Equal("Biscuit", bed.objectInfo.displayName);
 
@@ -185,16 +185,21 @@ public sealed class GameplayDogTasksTests : IDisposable
         return (dog, task);
     }
 
-    /// <summary>Walks each item's route, looks at the item and presses E; every use moves the task on.</summary>
+    /// <summary>
+    /// Walks each item's route, looks at the item and presses E; every use moves the task on. A spot round the
+    /// waiting dog is used by looking at the dog's head, as a player hands the dog something.
+    /// </summary>
     static void UseItems(GameplayVisit visit, DogTask task, params (float x, float z)[][] routes)
     {
+        var head = task.dog!.chewPoint!;
         Assert.Equal(task.taskItemsData.Length, routes.Length);
         for (int i = 0; i < routes.Length; i++)
         {
             var item = task.taskItemsData[i].item!;
             foreach (var (x, z) in routes[i]) Assert.True(visit.WalkTo(x, z), $"stuck on the way to {item.name}, at {visit.player.transform.position}");
             var box = item.GetComponent<BoxCollider>()!;
-            visit.LookAt(item.transform.TransformPoint(box.center));
+            bool roundTheDog = box.isTrigger && Vec3.Flat(item.transform.position - task.targetPoint!.position).Length() < 0.1f;
+            visit.LookAt(roundTheDog ? head.position : item.transform.TransformPoint(box.center));
             visit.Press(Key.E);
             visit.Seconds(1);
             Assert.True(task.currentStep == i + 1, $"using {item.name} did not count (step {task.currentStep})");

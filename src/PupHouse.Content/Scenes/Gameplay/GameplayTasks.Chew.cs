@@ -12,14 +12,14 @@ public static partial class GameplayTasks
     const int ToyChewStateId = 5;
     /// <summary>The chew lasts 4.1 s; the toy falls as the dog gets up.</summary>
     const float ChewSeconds = 4.2f;
-    static readonly Vector3 bedPosition = new(-3.7f, 0, 5.4f);
+    static readonly Vector3 bedPosition = new(-3.6f, 0, 4.8f);
     /// <summary>The dog lies in its bed facing the room.</summary>
     const float BedYaw = 160f;
 
     static (DogTask task, Placable bed) Chew(Transform managers, Transform house, Pickable toy)
     {
         toy.resetPositionOnTaskActive = true;
-        var bed = DogSpot(Fixed(TaskProps.DogBed(house, bedPosition)), GameplaySceneData.dogBedName, new Vector3(0, 0.4f, 0), new Vector3(0.9f, 0.8f, 0.9f), Icon.ChewToy);
+        var bed = DogSpot(Fixed(TaskProps.DogBed(house, bedPosition)), GameplaySceneData.dogBedName, new Vector3(0, 0.5f, 0), new Vector3(1.4f, 1f, 1.4f), Icon.ChewToy);
         bed.requiresItem = true;
         bed.requiredItem = toy;
         bed.OnItemInteract.AddListener(() => bed.TakeItemDelay(HandOverSeconds));

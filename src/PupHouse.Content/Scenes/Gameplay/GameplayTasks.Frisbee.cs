@@ -28,7 +28,7 @@ public static partial class GameplayTasks
         var root = new GameObject("Yard spot");
         root.transform.SetParent(house, false);
         root.transform.position = yardSpotPosition;
-        var spot = DogSpot(root, GameplaySceneData.yardSpotName, new Vector3(0, 0.4f, 0), new Vector3(1f, 0.8f, 1f), Icon.Frisbee);
+        var spot = DogSpot(root, GameplaySceneData.yardSpotName, new Vector3(0, 0.5f, 0), new Vector3(1.4f, 1f, 1.4f), Icon.Frisbee);
         spot.requiresItem = true;
         spot.requiredItem = frisbee;
         spot.OnItemInteract.AddListener(() => spot.TakeItemDelay(HandOverSeconds));

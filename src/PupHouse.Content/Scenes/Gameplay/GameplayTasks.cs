@@ -72,7 +72,8 @@ public static partial class GameplayTasks
 
     /// <summary>
     /// A spot the dog stands in while it waits: a trigger box round the dog, so the player looks at the dog
-    /// to hand it something, with the marker above its head.
+    /// to hand it something, with the marker above its head. The box is wider and taller than the dog's own
+    /// name tag, so the ray finds the spot first from every side.
     /// </summary>
     static Placable DogSpot(GameObject piece, string name, Vector3 center, Vector3 size, Icon icon)
     {
@@ -81,7 +82,7 @@ public static partial class GameplayTasks
         box.center = center;
         box.size = size;
         box.isTrigger = true;
-        HouseItems.Marker(piece.transform, size.Y + 0.3f);
+        HouseItems.Marker(piece.transform, size.Y + 0.35f);
         var spot = piece.AddComponent<Placable>();
         spot.objectInfo.displayName = name;
         spot.objectInfo.crossHairIcon = IconSet.Get(icon);
