@@ -224,9 +224,9 @@ public sealed class GameplayDogTasksTests : IDisposable
         int cash = DB.Cash;
         int coins = int.Parse(DogTasksManager.ins!.rewardCoinsTxt!.text.TrimStart('+'));
         Assert.InRange(coins, 5, 10);
-        hud.taskDoneCanvas!.GetComponentInChildren<Button>()!.onClick.Invoke();
+        visit.Click("Claim");
         visit.Seconds(0.5);
         Assert.Equal(cash + coins, DB.Cash);
-        Assert.False(hud.taskDoneCanvas.activeSelf);
+        Assert.False(hud.taskDoneCanvas!.activeSelf);
     }
 }
