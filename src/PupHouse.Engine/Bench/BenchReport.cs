@@ -34,11 +34,14 @@ public sealed class BenchReport(TextWriter output)
         return (sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.95))]);
     }
 
-    /// <summary>Milliseconds one call of <paramref name="action"/> takes, averaged over <paramref name="iterations"/>.</summary>
+    /// <summary>
+    /// Milliseconds one call of <paramref name="action"/> takes, averaged over <paramref name="iterations"/>. Allocates
+    /// nothing itself, so a caller that keeps one delegate can count the bytes its action allocates around it.
+    /// </summary>
     public static double TimeMs(int iterations, Action action)
     {
-        var sw = Stopwatch.StartNew();
+        long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < iterations; i++) action();
-        return sw.Elapsed.TotalMilliseconds / iterations;
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / iterations;
     }
 }
