@@ -11,6 +11,7 @@ public sealed record LaunchOptions
     public string? dataDir { get; init; }
     public string? screenshot { get; init; }
     public bool bench { get; init; }
+    public bool autoplay { get; init; }
     public string? font { get; init; }
     public bool help { get; init; }
 
@@ -22,6 +23,7 @@ public sealed record LaunchOptions
           --data-dir DIR      keep progress and settings in DIR
           --screenshot FILE   render the frames, save the last one as a PNG, exit
           --bench             print the performance figures
+          --autoplay          let a bot play the house loop (as fast as it goes with --headless)
           --font FILE         use this TrueType font for the interface
           --help              show this text
         """;
@@ -42,6 +44,7 @@ public sealed record LaunchOptions
             {
                 case "--headless": o = o with { headless = true }; break;
                 case "--bench": o = o with { bench = true }; break;
+                case "--autoplay": o = o with { autoplay = true }; break;
                 case "--help" or "-h": o = o with { help = true }; break;
                 case "--frames":
                     var n = Value();

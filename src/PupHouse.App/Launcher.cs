@@ -4,6 +4,7 @@ using PupHouse.Content.Scenes;
 using PupHouse.Engine;
 using PupHouse.Engine.Storage;
 using PupHouse.Engine.UI;
+using PupHouse.Game.AutoPlay;
 
 namespace PupHouse.App;
 
@@ -35,7 +36,7 @@ public static class Launcher
         return 0;
     }
 
-    /// <summary>Loads --scene, or the game's first scene; an unknown name lists the known ones.</summary>
+    /// <summary>Loads --scene, or the game's first scene, and starts the bot with --autoplay; an unknown name lists the known ones.</summary>
     public static bool TryLoadStartScene(GameHost host, LaunchOptions options)
     {
         string name = options.scene ?? SceneCatalog.startScene;
@@ -46,6 +47,7 @@ public static class Launcher
             return false;
         }
         host.LoadScene(name);
+        if (options.autoplay) AutoPlayer.Attach();
         return true;
     }
 

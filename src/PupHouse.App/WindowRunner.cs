@@ -50,7 +50,7 @@ public static class WindowRunner
     }
 
     /// <summary>The window's keyboard, mouse, interface pass and sound device; without a sound device the game runs silently.</summary>
-    static void AttachDevices(WindowHost host)
+    internal static void AttachDevices(WindowHost host)
     {
         InputState.Of(host).backend = new RaylibInput();
         var ui = UiRenderer.Attach(host);

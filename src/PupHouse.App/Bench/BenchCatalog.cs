@@ -9,6 +9,7 @@ public static class BenchCatalog
     {
         new FrameLoopBenchmark(),
         new HouseBenchmark(),
+        new GameplayBenchmark(),
         new RenderBenchmark(),
         new StoreBenchmark(),
         new AnimationBenchmark(),

@@ -41,8 +41,10 @@ public sealed class HouseBenchmark : IBenchmark
         report.Add("navigation bake, again", surface.BuildNavMesh(), "ms");
         host.StepFrames(warmupFrames);
         var samples = new List<double>(frames);
+        // One delegate for all frames: a method group made anew each frame would be counted as the frame's bytes.
+        Action tick = host.Tick;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) samples.Add(BenchReport.TimeMs(1, host.Tick));
+        for (int i = 0; i < frames; i++) samples.Add(BenchReport.TimeMs(1, tick));
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         var (median, p95) = BenchReport.Percentiles(samples);
         report.Add("headless frame, median", median, "ms");

@@ -74,6 +74,14 @@ public static partial class IconSet
         Outlined(p, v => Sdf.Ellipse(Sdf.Rotate(v, V(86, 40), 20), V(86, 40), V(20, 15)), UiPalette.purple);
     }
 
+    static void Scoop(SpritePainter p)
+    {
+        p.Line(V(62, 50), V(104, 118), 10 + outlineWidth * 2, ink);
+        p.Line(V(62, 50), V(104, 118), 10, UiPalette.brown);
+        Outlined(p, v => Sdf.RoundedBox(Sdf.Rotate(v, V(50, 34), -30), V(18, 16), V(82, 52), 10), UiPalette.green);
+        Fill(p, v => Sdf.RoundedBox(Sdf.Rotate(v, V(50, 34), -30), V(26, 40), V(74, 46), 3), UiPalette.greenLip);
+    }
+
     static void Poop(SpritePainter p)
     {
         var brown = UiPalette.brown;

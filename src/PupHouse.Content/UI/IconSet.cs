@@ -67,6 +67,7 @@ public static partial class IconSet
             case Icon.MusicNote: MusicNote(p); break;
             case Icon.Poop: Poop(p); break;
             case Icon.WaterDrop: WaterDrop(p); break;
+            case Icon.Scoop: Scoop(p); break;
             case Icon.Hat: Hat(p); break;
             case Icon.Collar: Collar(p); break;
             case Icon.Mask: Mask(p); break;

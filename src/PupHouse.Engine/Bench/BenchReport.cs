@@ -34,8 +34,10 @@ public sealed class BenchReport(TextWriter output)
         return (sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.95))]);
     }
 
-    /// <summary>Milliseconds one call of <paramref name="action"/> takes, averaged over <paramref name="iterations"/>.
-    /// Allocates nothing itself, so allocation figures around it count only the work measured.</summary>
+    /// <summary>
+    /// Milliseconds one call of <paramref name="action"/> takes, averaged over <paramref name="iterations"/>. Allocates
+    /// nothing itself, so a caller that keeps one delegate can count the bytes its action allocates around it.
+    /// </summary>
     public static double TimeMs(int iterations, Action action)
     {
         long start = Stopwatch.GetTimestamp();

@@ -82,7 +82,10 @@ public sealed partial class Text : Graphic, ILayoutElement
     {
         var s = MeasureSettings();
         if (hasWidth && text == measuredText && s == measuredSettings) return;
-        preferredW = TextLayout.Measure(text, s).X;
+        // The same scratch layout as the height: a text that changes every frame (a counter) measures without allocating.
+        var measure = measureValue ??= new TextLayout();
+        measure.Generate(text, s with { horizontalOverflow = HorizontalWrapMode.Overflow }, new Rect(0, 0, 0, 0));
+        preferredW = measure.size.X;
         measuredText = text;
         measuredSettings = s;
         hasWidth = true;

@@ -130,7 +130,8 @@ public sealed partial class InteractionsManager : Behaviour
     {
         placeObject = placeObj;
         if (!IsPlaceObjectRequirementComplete()) return;
-        player?.anim?.Play(placeObj.animNameToPlay, -1, 0f);
+        // A spot without a gesture of its own plays none.
+        if (placeObj.animNameToPlay.Length > 0) player?.anim?.Play(placeObj.animNameToPlay, -1, 0f);
         placeObj.OnItemInteract.Invoke();
         if (placeObj.isCurrentStepItem) disableThrow = true;
         UpdateTaskStep(placeObj, true);

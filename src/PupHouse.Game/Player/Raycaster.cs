@@ -15,6 +15,8 @@ public sealed class Raycaster : Behaviour
 
     public float interactionDistance = 5f;
     public int interactionLayer = ~0;
+    /// <summary>Layers that hide what lies behind them from the crosshair (the house's walls); none by default.</summary>
+    public int viewBlockingLayers;
     public bool isCrossHairSet;
     public Image? crossHairImage;
     public Sprite? defaultCrossHairIcon;
@@ -39,7 +41,8 @@ public sealed class Raycaster : Behaviour
             return;
         }
         var origin = camTrans ?? transform;
-        if (Physics.Raycast(origin.position, origin.forward, out var hit, interactionDistance, interactionLayer))
+        if (Physics.Raycast(origin.position, origin.forward, out var hit, interactionDistance, interactionLayer)
+            && !BehindAWall(origin, hit.distance))
         {
             var target = hit.collider.GetComponent<InteractableObject>();
             if (target is null) return;
@@ -63,6 +66,9 @@ public sealed class Raycaster : Behaviour
             promptTarget = null;
         }
     }
+
+    bool BehindAWall(Transform origin, float distance)
+        => viewBlockingLayers != 0 && Physics.Raycast(origin.position, origin.forward, distance, viewBlockingLayers, QueryTriggerInteraction.Ignore);
 
     void PauseAfterAction()
     {

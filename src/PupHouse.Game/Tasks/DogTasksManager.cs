@@ -112,9 +112,23 @@ public sealed partial class DogTasksManager : Behaviour
     /// <summary>A copy ordered by one random key in [0, length) per element; equal keys keep their order.</summary>
     public static T[] GetRandomizedArray<T>(T[] array)
     {
-        var keys = new int[array.Length];
-        for (int i = 0; i < keys.Length; i++) keys[i] = Rand.Range(0, array.Length);
-        return Enumerable.Range(0, array.Length).OrderBy(i => keys[i]).Select(i => array[i]).ToArray();
+        // Each element is inserted behind every earlier one with a key not above its own: a stable sort by key,
+        // with the keys drawn in element order, and no allocation but the result (dogs ask for sit points often).
+        Span<int> keys = array.Length <= 64 ? stackalloc int[array.Length] : new int[array.Length];
+        var result = new T[array.Length];
+        for (int i = 0; i < array.Length; i++)
+        {
+            int key = Rand.Range(0, array.Length);
+            int j = i;
+            for (; j > 0 && keys[j - 1] > key; j--)
+            {
+                keys[j] = keys[j - 1];
+                result[j] = result[j - 1];
+            }
+            keys[j] = key;
+            result[j] = array[i];
+        }
+        return result;
     }
 
     public void UpdateTasksIndicators(DogTask currentTask, bool itemPickedOrThrown)

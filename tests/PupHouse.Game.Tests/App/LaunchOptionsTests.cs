@@ -1,4 +1,5 @@
 using PupHouse.App;
+using PupHouse.Game.AutoPlay;
 
 namespace PupHouse.Game.Tests.App;
 
@@ -30,6 +31,19 @@ public class LaunchOptionsTests
         Assert.Equal("/tmp/x", o.dataDir);
     }
 
+    [Theory]
+    [InlineData("--headless")]
+    [InlineData("--bench")]
+    [InlineData("--autoplay")]
+    public void Switches_turn_on_only_their_own_option(string flag)
+    {
+        var (o, error) = LaunchOptions.Parse(new[] { flag });
+        Assert.Null(error);
+        Assert.Equal(flag == "--headless", o!.headless);
+        Assert.Equal(flag == "--bench", o.bench);
+        Assert.Equal(flag == "--autoplay", o.autoplay);
+    }
+
     [Fact]
     public void Headless_run_of_an_unknown_scene_fails_with_exit_code_2()
     {
@@ -37,10 +51,17 @@ public class LaunchOptionsTests
         Assert.Equal(2, Launcher.RunHeadless(o!));
     }
 
-    [Fact]
-    public void Headless_run_of_the_start_scene_succeeds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Headless_run_of_the_start_scene_succeeds(bool autoplay)
     {
-        var (o, _) = LaunchOptions.Parse(new[] { "--headless", "--frames", "30" });
-        Assert.Equal(0, Launcher.RunHeadless(o!));
+        var args = new List<string> { "--headless", "--frames", "30" };
+        if (autoplay) args.Add("--autoplay");
+        var (o, _) = LaunchOptions.Parse(args);
+        var lines = new List<string>();
+        using (Engine.Debug.AddSink((_, line) => lines.Add(line)))
+            Assert.Equal(0, Launcher.RunHeadless(o!));
+        Assert.Equal(autoplay, lines.Any(l => l.StartsWith("[" + AutoPlayer.logChannel + "]", StringComparison.Ordinal)));
     }
 }

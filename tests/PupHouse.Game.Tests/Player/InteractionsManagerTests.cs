@@ -330,6 +330,8 @@ public class InteractionsManagerTests
     [Fact]
     public void A_placement_that_moves_the_player_walks_it_to_the_spot_and_keeps_control_until_reset()
     {
+        var warnings = new List<string>();
+        using var sink = Debug.AddSink((level, line) => { if (level >= LogLevel.Warning) warnings.Add(line); });
         using var f = new InteractionFixture();
         var mat = f.Target<Placable>("Yoga Mat", new Vector3(3, 1, 3));
         mat.shouldMovePlayer = true;
@@ -343,6 +345,8 @@ public class InteractionsManagerTests
         var collider = mat.GetComponent<BoxCollider>()!;
 
         f.manager.PlaceObject(mat);
+        // the mat has no gesture of its own: none is asked of the animator
+        Assert.Empty(warnings);
         Assert.False(f.player.enabled);
         Assert.True(f.player.rb!.isKinematic);
         Assert.False(collider.enabled);

@@ -19,14 +19,13 @@ public class GameplayFeedTaskTests
         var dog = EngineObject.FindObjectsOfType<DogAI>().Single(d => d.GetComponent<DogTaskHelper>()!.dogId == 0);
         var bag = visit.Find<Pickable>("Food bag");
         var bowl = visit.Find<Placable>("Food bowl");
-        var task = visit.Find<DogTask>("Feed task");
         var hud = UIManager.ins!;
         var panels = DogTasksManager.ins!.taskUI_panels;
         Assert.All(panels, p => Assert.False(p.gameObject.activeSelf));
         Assert.False(hud.taskDoneCanvas!.activeSelf);
 
         // the dog asks for a task and walks to the bowl
-        dog.AssignTask();
+        var task = visit.GiveTask(dog, "Feed task");
         Assert.Same(task, dog.assignedTask);
         for (int i = 0; i < 120 && !task.isActivated; i++) visit.Seconds(0.25);
         Assert.True(task.isActivated, $"the dog never reached the bowl; it stands at {dog.transform.position}");

@@ -6,7 +6,9 @@ using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.Storage;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Dogs;
 using PupHouse.Game.Player;
+using PupHouse.Game.Tasks;
 
 namespace PupHouse.Game.Tests.Scenes;
 
@@ -36,6 +38,27 @@ internal sealed class GameplayVisit : IDisposable
         if (firstStart) return;
         if (GameObject.Find("Save profile") is not null) Click("Save profile");
         if (GameObject.Find("Play") is not null) Click("Play");
+    }
+
+    /// <summary>The dog asks for a task and is handed the named one, as if the others had been handed out already.</summary>
+    public DogTask GiveTask(DogAI dog, string taskName)
+    {
+        var manager = DogTasksManager.ins!;
+        var task = Find<DogTask>(taskName);
+        int index = Array.IndexOf(manager.tasks, task);
+        var others = Enumerable.Range(0, manager.tasks.Length).Where(i => i != index && !manager.usedValues.Contains(i)).ToList();
+        manager.usedValues.AddRange(others);
+        dog.AssignTask();
+        // Only this task counts as handed out, so the other dog's requests still find fresh ones.
+        manager.usedValues.RemoveAll(others.Contains);
+        return task;
+    }
+
+    /// <summary>Lets game time pass in quarter seconds until the condition holds or the time is up; returns the condition.</summary>
+    public bool SecondsUntil(Func<bool> condition, double maxSeconds)
+    {
+        for (double t = 0; t < maxSeconds && !condition(); t += 0.25) Seconds(0.25);
+        return condition();
     }
 
     public Vector3 eye => player.camTrans!.GetChild(0).position;

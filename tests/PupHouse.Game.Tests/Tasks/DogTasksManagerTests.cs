@@ -9,6 +9,24 @@ namespace PupHouse.Game.Tests.Tasks;
 public class DogTasksManagerTests
 {
     [Theory]
+    [InlineData(1, 1)]
+    [InlineData(6, 3)]
+    [InlineData(10, 11)]
+    [InlineData(70, 5)]
+    public void The_shuffle_orders_by_one_key_per_element_drawn_in_order_and_keeps_equal_keys_in_order(int length, int seed)
+    {
+        var items = Enumerable.Range(0, length).ToArray();
+        Rand.InitState(seed);
+        var keys = items.Select(_ => Rand.Range(0, length)).ToArray();
+        Rand.InitState(seed);
+
+        var shuffled = DogTasksManager.GetRandomizedArray(items);
+
+        Assert.Equal(items.OrderBy(i => keys[i]), shuffled);
+        Assert.NotSame(items, shuffled);
+    }
+
+    [Theory]
     [InlineData(3, 3, 1)]
     [InlineData(3, 3, 2)]
     [InlineData(8, 5, 1)]

@@ -95,7 +95,7 @@ public static class GameplayDogs
 
         var helper = dog.AddComponent<DogTaskHelper>();
         helper.dogId = dogId;
-        helper.chewPoint = dog.transform.Find(HeadPath + "/" + DogRig.mouth);
+        helper.chewPoint = ChewPoint(dog.transform.Find(HeadPath)!, dog.transform.Find(HeadPath + "/" + DogRig.mouth)!);
         helper.dogIcon = IconSet.Get(Icon.AvatarPup);
         helper.rewardIcon = IconSet.Get(Icon.AvatarPup);
         var bubble = new GameObject("Thought bubble");
@@ -128,5 +128,23 @@ public static class GameplayDogs
         var nameTag = tag.AddComponent<DogNameTag>();
         nameTag.dog = ai;
         nameTag.tagCollider = box;
+    }
+
+    /// <summary>The frisbee state holds its disc at a fixed offset from the chew point's parent.</summary>
+    static readonly Vector3 frisbeeHoldOffset = new(0f, 0.2067f, -0.0414f);
+
+    /// <summary>
+    /// The point at the mouth where toys are held, under a holder set back by the frisbee's hold offset, so that
+    /// a toy put at the point and the frisbee held at the offset from its parent both end up in the mouth.
+    /// </summary>
+    static Transform ChewPoint(Transform head, Transform mouth)
+    {
+        var holder = new GameObject("Frisbee hold").transform;
+        holder.SetParent(head, false);
+        holder.localPosition = mouth.localPosition - frisbeeHoldOffset;
+        var point = new GameObject("Chew point").transform;
+        point.SetParent(holder, false);
+        point.localPosition = frisbeeHoldOffset;
+        return point;
     }
 }

@@ -13,6 +13,8 @@ public static class GameplayPlayer
     public const int playerLayer = 8;
     /// <summary>Everything the crosshair can use lies on this layer; walls and floors are not on it.</summary>
     public const int interactableLayer = 9;
+    /// <summary>The house's walls: the crosshair does not see through them.</summary>
+    public const int wallLayer = 10;
 
     public sealed record Rig(PlayerController controller, Camera camera, Raycaster raycaster, Transform pickPoint, Transform throwHelper);
 
@@ -20,6 +22,7 @@ public static class GameplayPlayer
     {
         LayerMask.SetLayerName(playerLayer, "Player");
         LayerMask.SetLayerName(interactableLayer, "InteractablePT");
+        LayerMask.SetLayerName(wallLayer, "Walls");
         var controller = TestRoomScene.BuildPlayer(feet);
         controller.transform.rotation = Quat.Euler(0, yaw, 0);
         controller.gameObject.layer = playerLayer;
@@ -36,6 +39,7 @@ public static class GameplayPlayer
         var raycaster = pivot.gameObject.AddComponent<Raycaster>();
         raycaster.interactionDistance = GameplaySceneData.interactionDistance;
         raycaster.interactionLayer = 1 << interactableLayer;
+        raycaster.viewBlockingLayers = 1 << wallLayer;
 
         var held = new GameObject("Held items").transform;
         held.SetParent(cameraObject.transform, false);

@@ -37,10 +37,10 @@ public static class GameplayScene
         var sign = LockedAreaSign.Build(house, doors.byName["Playroom door"].transform.parent!.position);
         var managers = Managers(rig, hud, doors, sign);
         var dogs = GameplayDogs.Build(managers.transform, pieces, 1 << GameplayPlayer.interactableLayer, sounds.footstep);
-        GameplayTasks.Build(managers.transform, items, dogs.tasks);
+        var tasks = GameplayTasks.Build(managers.transform, items, dogs.tasks);
         var taskHud = GameplayTaskHud.Build(hud, dogs.tasks);
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
-        dogs.names.placables = new List<Placable> { items.foodBowl };
+        dogs.names.placables = tasks.namedSpots;
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
         HousePickups.Build(house);
         var panels = GameplayPanels.Build(hud, taskHud);

@@ -29,4 +29,24 @@ public static class GameplaySceneData
     // Pickups besides the coin jar.
     public const float shoesBoostSeconds = 30f;
     public const string shoesText = "Watch a short clip and run faster for 30 seconds!";
+
+    // The chew toy, treadmill, frisbee, dance and potty tasks
+    public const string chewHeader = "Chew time";
+    public static readonly string[] chewInstructions = { "Pick up the chew toy", "Give it to me in my bed" };
+    public const string dogBedName = "Dog bed";
+    public const string treadmillHeader = "Treadmill walk";
+    public static readonly string[] treadmillInstructions = { "Switch on the treadmill" };
+    public const string frisbeeHeader = "Frisbee fetch";
+    public static readonly string[] frisbeeInstructions = { "Pick up the frisbee in the yard", "Give it to me by the kennel" };
+    public const string yardSpotName = "Kennel";
+    public const string danceHeader = "Dance party";
+    public static readonly string[] danceInstructions = { "Turn on the radio" };
+    public const string radioName = "Radio";
+    public const string pottyHeader = "Potty break";
+    public static readonly string[] pottyInstructions = { "Take the poop scoop", "Lay it by the potty patch" };
+    public const string scoopName = "Poop scoop";
+    public const string pottyPatchName = "Potty patch";
+    public const string poopName = "Poop";
+    /// <summary>Coins for cleaning up after a dog.</summary>
+    public const int poopCleanCoins = 2;
 }

@@ -1,71 +1,108 @@
-// The dogs' tasks in the house. Feeding: the player carries the food bag to the bowl; the bag is poured out
-// beside it, kibble fills the bowl and the dog eats a meal there.
+// The dogs' tasks in the house, one builder per task in the GameplayTasks.*.cs parts; this part hands them
+// to the tasks manager and holds what the builders share.
 using PupHouse.Content.Models;
 using PupHouse.Content.UI;
 using PupHouse.Engine;
-using PupHouse.Engine.Rendering;
+using PupHouse.Engine.Physics;
+using PupHouse.Game.Player;
 using PupHouse.Game.Tasks;
 
 namespace PupHouse.Content.Scenes.Gameplay;
 
-public static class GameplayTasks
+public static partial class GameplayTasks
 {
-    const int EatStateId = 4;
-    const int MealEatType = 1;
-    /// <summary>The bag reaches its spot by the bowl after the hand's pour, then settles on the floor.</summary>
-    const float PourSeconds = 0.4f, SettleSeconds = 0.7f;
-    /// <summary>The bowl empties as the dog's meal ends.</summary>
-    const float MealSeconds = 4.1f;
+    /// <summary>The tasks, and the spots that show the name of the dog whose task uses them.</summary>
+    public sealed record Tasks(DogTask[] all, List<Placable> namedSpots);
+
+    /// <summary>Half of it passes before the reward bar grows, all of it before the dog's outcome starts.</summary>
+    const float CompleteSeconds = 2f;
+    const float DonePanelSeconds = 1f;
+    /// <summary>A held item reaches its spot after the hand's gesture.</summary>
+    const float HandOverSeconds = 0.4f;
+    /// <summary>A handed-over item rests there this long before it falls free.</summary>
+    const float SettleSeconds = 0.7f;
 
     /// <summary>Builds the tasks under the managers object and hands them to the tasks manager. Main thread.</summary>
-    public static DogTask[] Build(Transform managers, HouseItems.Items items, DogTasksManager tasks)
+    public static Tasks Build(Transform managers, HouseItems.Items items, DogTasksManager tasks)
     {
-        var all = new[] { Feed(managers, items) };
+        var house = items.foodBowl.transform.parent!;
+        OpenYardDoor();
+        var feed = Feed(managers, items);
+        var (chew, bed) = Chew(managers, house, items.chewToy);
+        var treadmill = Treadmill(managers, items.treadmillSpot);
+        var (frisbee, yardSpot) = Frisbee(managers, house, items.frisbee);
+        var dance = Dance(managers, house);
+        var potty = Potty(managers, house);
+        var all = new[] { feed, chew, treadmill, frisbee, dance, potty };
         tasks.tasks = all;
-        return all;
+        return new Tasks(all, new List<Placable> { items.foodBowl, bed, yardSpot });
     }
 
-    static DogTask Feed(Transform managers, HouseItems.Items items)
+    /// <summary>The frisbee and the potty patch are out in the yard, so its door stands open.</summary>
+    static void OpenYardDoor()
     {
-        var bag = items.foodBag;
-        var bowl = items.foodBowl;
-        bag.resetPositionOnTaskActive = true;
-        bowl.hudElement = bowl.transform.GetChild(0).gameObject;
+        var door = GameObject.Find("Yard door leaf")!.GetComponent<Door>()!;
+        door.isOpened = true;
+        door.transform.localRotation = Quat.Euler(door.openRotationFront);
+    }
 
-        var kibble = ModelParts.Part(bowl.transform, "Kibble", Shapes.Cylinder(0.105f, 0.035f, 0.02f, 16), Palette.kibble, new Vector3(0, 0.02f, 0));
-        kibble.gameObject.SetActive(false);
-        var pourSpot = new GameObject("Food bag pour spot").transform;
-        pourSpot.SetParent(bag.transform.parent, false);
-        pourSpot.localPosition = bowl.transform.localPosition + new Vector3(-0.45f, 0.26f, 0.1f);
-        pourSpot.localEulerAngles = new Vector3(0, 25, 0);
-        bowl.placePoint = pourSpot;
-        bowl.activeObject = kibble.gameObject;
-        bowl.OnItemInteract.AddListener(() => bowl.PlaceAndActiveItemDelay(PourSeconds));
-        bowl.OnItemInteract.AddListener(() => bowl.DropItemDelay(SettleSeconds));
-
-        var root = new GameObject("Feed task");
+    /// <summary>A task under the managers object with its waiting point; every item's use counts a step.</summary>
+    static DogTask NewTask(Transform managers, string name, Vector3 point, float yaw, Icon thought, string header, string[] instructions, int endStateId, params TaskItemData[] items)
+    {
+        var root = new GameObject(name + " task");
         root.transform.SetParent(managers, false);
-        var target = new GameObject("Feed point").transform;
+        var target = new GameObject(name + " point").transform;
         target.SetParent(root.transform, false);
-        // In front of the bowl, looking down at it.
-        target.SetPositionAndRotation(bowl.transform.position + new Vector3(0, 0, GameplaySceneData.feedPointDistance), Quat.Euler(0, 180, 0));
+        target.SetPositionAndRotation(point, Quat.Euler(0, yaw, 0));
 
         var task = root.AddComponent<DogTask>();
-        task.header = GameplaySceneData.feedHeader;
-        task.instructions = GameplaySceneData.feedInstructions;
-        task.taskItemsData = new[]
-        {
-            new TaskItemData { item = bag, shouldUpdateStep = false },
-            new TaskItemData { item = bowl, shouldUpdateStep = true },
-        };
-        task.totalSteps = 1;
+        task.header = header;
+        task.instructions = instructions;
+        task.taskItemsData = items;
+        task.totalSteps = items.Count(i => i.shouldUpdateStep);
         task.targetPoint = target;
-        task.dogEndStateId = EatStateId;
-        task.dogEndStateParam = MealEatType;
-        task.taskCompleteDelay = 2f;
-        task.taskDonePanelAppearDelay = 1f;
-        task.dogThoughtIcon = IconSet.Get(Icon.Food);
-        task.OnTaskComplete.AddListener(() => bowl.DisableObjectDelay(MealSeconds));
+        task.dogEndStateId = endStateId;
+        task.taskCompleteDelay = CompleteSeconds;
+        task.taskDonePanelAppearDelay = DonePanelSeconds;
+        task.dogThoughtIcon = IconSet.Get(thought);
         return task;
+    }
+
+    static TaskItemData Step(InteractableObject item) => new() { item = item, shouldUpdateStep = true };
+
+    /// <summary>
+    /// A spot the dog stands in while it waits: a trigger box round the dog, so the player looks at the dog
+    /// to hand it something, with the marker above its head. The box is wider and taller than the dog's own
+    /// name tag, so the ray finds the spot first from every side.
+    /// </summary>
+    static Placable DogSpot(GameObject piece, string name, Vector3 center, Vector3 size, Icon icon)
+    {
+        piece.layer = GameplayPlayer.interactableLayer;
+        var box = piece.AddComponent<BoxCollider>();
+        box.center = center;
+        box.size = size;
+        box.isTrigger = true;
+        HouseItems.Marker(piece.transform, size.Y + 0.35f);
+        var spot = piece.AddComponent<Placable>();
+        spot.objectInfo.displayName = name;
+        spot.objectInfo.crossHairIcon = IconSet.Get(icon);
+        spot.hudElement = piece.transform.GetChild(0).gameObject;
+        return spot;
+    }
+
+    /// <summary>An empty point under <paramref name="parent"/> at a world pose, for items to be put at.</summary>
+    static Transform PointAt(Transform parent, string name, Vector3 position, Vector3 euler)
+    {
+        var point = new GameObject(name).transform;
+        point.SetParent(parent, false);
+        point.SetPositionAndRotation(position, Quat.Euler(euler));
+        return point;
+    }
+
+    /// <summary>Fixed props are merged with the house for drawing; whatever appears or moves is added after.</summary>
+    static GameObject Fixed(GameObject prop)
+    {
+        ModelParts.SetStatic(prop, true);
+        return prop;
     }
 }

@@ -24,6 +24,7 @@ public static class HouseFurnishing
         Solid(Furniture.Bookshelf(house, new Vector3(-7.4f, 0, 0.3f), 0f));
         Solid(Furniture.Plant(house, new Vector3(-0.55f, 0, 6.45f)));
         Solid(Furniture.Plant(house, new Vector3(-8.5f, 0, 6.45f), 40f));
+        var treadmill = Solid(Furniture.Treadmill(house, new Vector3(-1.25f, 0, 1.2f), -90f));
 
         // Kitchen
         Solid(Furniture.Counter(house, new Vector3(4.6f, 0, 6.6f), 180f, units: 4));
@@ -45,7 +46,6 @@ public static class HouseFurnishing
         var tub = Tub(house, new Vector3(0.9f, 0, -6.2f));
 
         // Playroom behind the locked door
-        var treadmill = Solid(Furniture.Treadmill(house, new Vector3(5.6f, 0, -5.2f), 0f));
         Solid(Furniture.Plant(house, new Vector3(8.5f, 0, -6.5f), 70f));
         Furniture.Rug(house, new Vector3(5.6f, 0, -3.6f), 0f);
 

@@ -29,7 +29,7 @@ public static class HouseItems
         ball.endPosition = new Vector3(0.3f, -0.3f, 0.5f);
         ball.overridetHand = 1;
 
-        var frisbee = Pick(house, "Frisbee", new Vector3(-2.5f, 0.04f, 9.5f), Disc, new Vector3(0.3f, 0.05f, 0.3f), Icon.Frisbee, handleWithCare: false);
+        var frisbee = Pick(house, "Frisbee", new Vector3(-2.5f, 0.05f, 9.5f), Disc, new Vector3(0.3f, 0.1f, 0.3f), Icon.Frisbee, handleWithCare: false);
         frisbee.endPosition = new Vector3(0.3f, -0.28f, 0.5f);
         frisbee.endRotation = new Vector3(10, 0, 0);
         frisbee.overridetHand = 1;
@@ -48,7 +48,7 @@ public static class HouseItems
         return new Items(foodBag, chewToy, ball, frisbee, foodBowl, waterBowl, treadmillSpot, coinJar);
     }
 
-    static Pickable Pick(Transform house, string name, Vector3 position, Action<Transform> model, Vector3 size, Icon icon, bool handleWithCare)
+    internal static Pickable Pick(Transform house, string name, Vector3 position, Action<Transform> model, Vector3 size, Icon icon, bool handleWithCare)
     {
         var root = new GameObject(name) { layer = GameplayPlayer.interactableLayer };
         root.transform.SetParent(house, false);
@@ -65,7 +65,7 @@ public static class HouseItems
         return pickable;
     }
 
-    static Placable Place(Transform house, string name, GameObject piece, Icon icon)
+    internal static Placable Place(Transform house, string name, GameObject piece, Icon icon)
     {
         piece.name = name;
         piece.layer = GameplayPlayer.interactableLayer;
@@ -81,7 +81,7 @@ public static class HouseItems
     }
 
     /// <summary>The floating marker over an item while a task wants it; made the item's first child.</summary>
-    static void Marker(Transform item, float height)
+    internal static void Marker(Transform item, float height)
     {
         var marker = ModelParts.Part(item, "Marker", Shapes.Cone(0.07f, 0.16f, 12), HousePalette.marker, new Vector3(0, height, 0), new Vector3(180, 0, 0));
         marker.castShadows = false;
@@ -125,5 +125,6 @@ public static class HouseItems
 
     static void Ball(Transform t) => ModelParts.Part(t, "Ball", Shapes.Sphere(0.11f), HousePalette.ball, Vector3.Zero);
 
-    static void Disc(Transform t) => ModelParts.Part(t, "Disc", Shapes.Cylinder(0.15f, 0.035f, 0.015f), HousePalette.frisbee, new Vector3(0, -0.017f, 0));
+    // The box round the disc is twice as thick as the disc: a thinner one sinks through the floor while it slides.
+    static void Disc(Transform t) => ModelParts.Part(t, "Disc", Shapes.Cylinder(0.15f, 0.035f, 0.015f), HousePalette.frisbee, new Vector3(0, -0.05f, 0));
 }

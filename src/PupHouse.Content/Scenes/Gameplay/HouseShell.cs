@@ -111,6 +111,7 @@ public static class HouseShell
             if (!part.gameObject.name.StartsWith("Wall", StringComparison.Ordinal)) continue;
             var bounds = StaticGeometry.LocalBounds(part.transform);
             StaticGeometry.Solid(part.gameObject, bounds.center, bounds.size, navObstacle: bounds.min.Y < 0.3f);
+            part.gameObject.layer = GameplayPlayer.wallLayer;
         }
     }
 }

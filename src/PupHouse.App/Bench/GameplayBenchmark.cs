@@ -1,0 +1,82 @@
+// The house with every dog at home: the Gameplay scene loaded with reward dogs 2 to 5 owned, so all six dogs
+// that the scene has live in it; a headless frame in steady state (time and bytes allocated) and a whole
+// frame in a 1280x720 window at each quality level with the game's own devices and interface pass.
+using PupHouse.Content.Scenes;
+using PupHouse.Content.Scenes.Gameplay;
+using PupHouse.Engine;
+using PupHouse.Engine.Bench;
+using PupHouse.Engine.Platform;
+using PupHouse.Engine.Rendering;
+using PupHouse.Engine.Storage;
+using PupHouse.Game;
+using PupHouse.Game.Dogs;
+
+namespace PupHouse.App.Bench;
+
+public sealed class GameplayBenchmark : IBenchmark
+{
+    const int firstRewardDog = 2, lastDog = 5;
+    /// <summary>A minute of play first: the bake, the first walks, sits and requests and the first texts' glyphs are behind.</summary>
+    const int warmupFrames = 3600;
+    const int frames = 3600;
+    const int windowWarmupFrames = 240, windowFrames = 300;
+
+    public string name => "Gameplay with six dogs";
+    public bool needsWindow => false;
+
+    public void Run(BenchReport report)
+    {
+        Prefs.OpenTemporary();
+        try
+        {
+            for (int id = firstRewardDog; id <= lastDog; id++) DB.CurrentDogStatus(id, true, 1);
+            Headless(report);
+            if (WindowHost.DisplayAvailable()) Windowed(report);
+            else report.Note("window figures skipped: no display");
+        }
+        finally { Prefs.Close(); }
+    }
+
+    static void Headless(BenchReport report)
+    {
+        using var host = new HeadlessHost();
+        SceneCatalog.RegisterAll(host.scenes);
+        host.LoadScene(GameplayScene.sceneName);
+        host.StepFrames(warmupFrames);
+        report.Add("dogs in the house", EngineObject.FindObjectsOfType<DogAI>().Length, "", "six once every reward dog is in the scene");
+        var samples = new List<double>(frames);
+        // One delegate for all frames: a method group made anew each frame would be counted as the frame's bytes.
+        Action tick = host.Tick;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) samples.Add(BenchReport.TimeMs(1, tick));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (median, p95) = BenchReport.Percentiles(samples);
+        report.Add("headless frame, median", median, "ms", "target <= 1 ms");
+        report.Add("headless frame, p95", p95, "ms");
+        report.Add("allocated per frame", (double)allocated / frames, "bytes", "target 0");
+    }
+
+    static void Windowed(BenchReport report)
+    {
+        int chosen = QualitySettings.GetQualityLevel();
+        try
+        {
+            for (int level = 0; level < QualitySettings.names.Length; level++)
+            {
+                QualitySettings.SetQualityLevel(level);
+                using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
+                WindowRunner.AttachDevices(host);
+                SceneCatalog.RegisterAll(host.scenes);
+                host.LoadScene(GameplayScene.sceneName);
+                host.Run(windowWarmupFrames);
+                var samples = new List<double>(windowFrames);
+                for (int i = 0; i < windowFrames; i++) samples.Add(BenchReport.TimeMs(1, host.Tick));
+                var (median, p95) = BenchReport.Percentiles(samples);
+                report.Add($"q{level} window frame at 1280x720, median", median, "ms", $"{1000 / median:F0} fps, target >= 60");
+                report.Add($"q{level} window frame at 1280x720, p95", p95, "ms");
+                report.Add($"q{level} draw calls, camera pass", host.renderStats.drawCalls, "");
+            }
+        }
+        finally { QualitySettings.SetQualityLevel(chosen); }
+    }
+}

@@ -1,0 +1,86 @@
+// Working on the dog tasks: the item to use next is the live task's current item, in the order the task
+// lists them; with an item in the hand, the task that wants it comes first.
+using PupHouse.Engine;
+using PupHouse.Engine.Input;
+using PupHouse.Game.Player;
+using PupHouse.Game.Tasks;
+
+namespace PupHouse.Game.AutoPlay;
+
+public sealed partial class AutoPlayer
+{
+    /// <summary>Holding something no live task wants this long (not a hand-over in progress), the bot throws it away.</summary>
+    const float StrayItemSeconds = 3f;
+
+    InteractableObject? currentItem;
+    float strayTimer;
+
+    void PlayTasks(BotDevices hands)
+    {
+        var held = interactions!.pickedObject;
+        var item = NextItem(held, out var task);
+        if (item != currentItem)
+        {
+            currentItem = item;
+            ForgetWay();
+            if (item != null) Debug.Log(logChannel, $"{Verb(item, held)} {item.gameObject.name} for \"{task!.header}\"");
+        }
+        if (item == null)
+        {
+            ThrowStrayItem(hands, held);
+            return;
+        }
+        strayTimer = 0f;
+        if (DoorInTheWay(hands)) return;
+        if (Reach(hands, item)) PressKey(hands, BoundKey(InputBindings.Interact, Key.E));
+    }
+
+    /// <summary>The current item of the live task the bot should serve, or none while no dog waits.</summary>
+    static InteractableObject? NextItem(Pickable? held, out DogTask? task)
+    {
+        task = null;
+        var manager = DogTasksManager.ins;
+        if (manager == null) return null;
+        foreach (var t in manager.tasksTaken)
+        {
+            if (!t.isActivated || t.currentItemIndicator >= t.taskItemsData.Length) continue;
+            var item = t.taskItemsData[t.currentItemIndicator].item;
+            if (item == null || !item.isCurrentStepItem) continue;
+            bool wanted = held == null || held.assignedTask == t || (item is Placable place && place.requiredItem == held);
+            if (!wanted) continue;
+            task = t;
+            return item;
+        }
+        return null;
+    }
+
+    static string Verb(InteractableObject item, Pickable? held) => item switch
+    {
+        Pickable => "picks up",
+        Placable when held != null => "brings " + held.gameObject.name + " to",
+        _ => "uses",
+    };
+
+    void ThrowStrayItem(BotDevices hands, Pickable? held)
+    {
+        if (held == null || interactions!.disableThrow)
+        {
+            strayTimer = 0f;
+            return;
+        }
+        strayTimer += Time.deltaTime;
+        if (strayTimer < StrayItemSeconds) return;
+        strayTimer = 0f;
+        Debug.Log(logChannel, $"throws away {held.gameObject.name}: no task wants it");
+        PressKey(hands, BoundKey(InputBindings.Throw, Key.Q));
+    }
+
+    /// <summary>The first key bound to an action, so the bot presses what the player would.</summary>
+    static Key BoundKey(string action, Key fallback)
+    {
+        var bindings = Input.bindings.Get(action);
+        for (int i = 0; i < bindings.Count; i++)
+            if (bindings[i].device == InputDevice.Keyboard) return (Key)bindings[i].code;
+        return fallback;
+    }
+}

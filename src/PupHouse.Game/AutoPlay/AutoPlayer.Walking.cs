@@ -1,0 +1,237 @@
+// Getting about: the bot plans a path on the navigation mesh to a spot from which the item can be seen
+// within the look range, turns with the look axis and walks with the walk axis, corner by corner. It plans
+// again every half second (items and doors move), and backs off sideways when something holds it up.
+using PupHouse.Engine;
+using PupHouse.Engine.Navigation;
+using PupHouse.Engine.Physics;
+using PupHouse.Game.Player;
+
+namespace PupHouse.Game.AutoPlay;
+
+public sealed partial class AutoPlayer
+{
+    const float ReplanSeconds = 0.5f;
+    const float CornerReach = 0.25f;
+    const float ArriveDistance = 0.3f;
+    /// <summary>Walks only while the body faces its way within this angle; turns on the spot otherwise.</summary>
+    const float WalkAngle = 30f;
+    /// <summary>The turn a mouse gives in one frame at most, in degrees.</summary>
+    const float MaxTurnPerFrame = 12f;
+    /// <summary>The bot looks at items at most this far down, inside the player's own pitch range.</summary>
+    const float MaxAimPitch = 40f;
+    const float NearestStand = 0.7f;
+    /// <summary>Room to move around the best distance before the bot walks again.</summary>
+    const float StandSlack = 0.5f;
+    const float StuckCheckSeconds = 0.75f;
+    const float StuckDistance = 0.15f;
+    const float SidestepSeconds = 0.6f;
+    /// <summary>Room a side step needs, from the body's centre.</summary>
+    const float SideRoom = 0.8f;
+    const int StandTries = 8;
+    const float OtherSideDegrees = 70f;
+    const float SideChangePause = 0.5f;
+    const float StandSearch = 0.4f;
+    /// <summary>How far ahead a closed door counts as in the way.</summary>
+    const float DoorLookAhead = 1.4f;
+
+    readonly NavMeshPath path = new();
+    readonly Vector3[] corners = new Vector3[64];
+    int cornerCount, cornerIndex;
+    Vector3 plannedGoal;
+    float replanTimer;
+    Vector3 stuckCheckPosition;
+    float stuckTimer, sidestepTimer;
+    float sidestepSign = 1f;
+    /// <summary>Turns the side the bot approaches an item from after it failed to see it from one side.</summary>
+    float standAngle;
+    InteractableObject? standFor;
+    /// <summary>On the way to a new side: the item is not aimed at before the bot gets there.</summary>
+    bool relocating;
+    int sideTries;
+    Vector3 standTarget, standPoint;
+
+    Vector3 eye => player!.camTrans!.GetChild(0).position;
+
+    void ForgetWay()
+    {
+        cornerCount = 0;
+        replanTimer = 0f;
+        standAngle = 0f;
+        standFor = null;
+        relocating = false;
+        sideTries = 0;
+        aimTimer = 0f;
+    }
+
+    /// <summary>Walks to where the item can be used and looks at it; true when interact would use it now.</summary>
+    bool Reach(BotDevices hands, InteractableObject item)
+    {
+        var target = AimPoint(item);
+        var here = player!.transform.position;
+        float drop = eye.Y - target.Y;
+        float near = MathF.Max(NearestStand, drop / MathF.Tan(MaxAimPitch * Mathf.Deg2Rad));
+        float far = MathF.Min(near + StandSlack, MathF.Sqrt(MathF.Max(0f, Reach3D * Reach3D - drop * drop)));
+        float distance = Vec3.Flat(target - here).Length();
+        // Near enough to settle the distance while aiming: a step back when the item is too low to see, a step in when too far.
+        bool inRange = distance >= near - StandSlack && distance <= far + StandSlack;
+        float step = distance < near ? -1f : distance > far ? 1f : 0f;
+        if (inRange && !relocating && InSight(item, eye, target)) return Aim(hands, item, target, step);
+        aimTimer = 0f;
+        var stand = StandPoint(item, target, here, near + StandSlack * 0.5f);
+        if (Vec3.Flat(stand - here).Length() > ArriveDistance)
+        {
+            WalkTo(hands, stand);
+            return false;
+        }
+        // On the spot: aim from here next frame, unless this spot already failed to show the item.
+        if (relocating) relocating = false;
+        else TryAnotherSide(item);
+        return false;
+    }
+
+    /// <summary>The item cannot be used from where the bot stands: it walks round to another side.</summary>
+    void TryAnotherSide(InteractableObject item)
+    {
+        standAngle += OtherSideDegrees;
+        standFor = null;
+        cornerCount = 0;
+        relocating = true;
+        cooldown = SideChangePause;
+        // Once per item: round and round a spot that cannot be seen from anywhere would flood the log.
+        if (sideTries++ == 0) Debug.Log(logChannel, $"cannot point at {item.gameObject.name} from {player!.transform.position}; tries other sides");
+    }
+
+    /// <summary>How far the crosshair reaches, less a margin.</summary>
+    float Reach3D => (player!.rayCaster?.interactionDistance ?? 3f) - 0.3f;
+
+    /// <summary>
+    /// A floor spot about <paramref name="distance"/> from the item from which the eye sees it unhidden, tried
+    /// first on the side the bot comes from, then further round; kept while the item stays put.
+    /// </summary>
+    Vector3 StandPoint(InteractableObject item, Vector3 target, Vector3 here, float distance)
+    {
+        if (standFor == item && Vec3.Flat(target - standTarget).Length() < ArriveDistance) return standPoint;
+        standFor = item;
+        standTarget = target;
+        var away = Vec3.Flat(here - target);
+        away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitZ;
+        float eyeHeight = eye.Y - player!.transform.position.Y;
+        standPoint = Vec3.Flat(target) + away * distance;
+        for (int i = 0; i < StandTries; i++)
+        {
+            // 0, 45, -45, 90, -90 ... degrees round from the way in, after the sides already given up on.
+            float angle = standAngle + (i + 1) / 2 * 45f * (i % 2 == 0 ? 1f : -1f);
+            var spot = Vec3.Flat(target) + Vector3.Transform(away, Quat.AngleAxis(angle, Vector3.UnitY)) * distance;
+            if (!NavMesh.SamplePosition(spot, out var hit, StandSearch, NavMesh.AllAreas)) continue;
+            if (!InSight(item, hit.position + new Vector3(0, eyeHeight, 0), target)) continue;
+            standPoint = hit.position;
+            break;
+        }
+        return standPoint;
+    }
+
+    /// <summary>
+    /// Whether the crosshair's ray from an eye meets the item (a trigger too, as the crosshair does) with nothing
+    /// solid in front of it: the crosshair's own ray sees only interactables, a player's eye sees walls.
+    /// </summary>
+    bool InSight(InteractableObject item, Vector3 from, Vector3 target)
+    {
+        var p = player!;
+        if (p.rayCaster is not { } aim) return false;
+        var toward = target - from;
+        float length = toward.Length();
+        if (length < 1e-3f) return true;
+        toward /= length;
+        if (!Physics.Raycast(from, toward, out var seen, length + 0.3f, aim.interactionLayer)
+            || seen.collider.GetComponent<InteractableObject>() != item) return false;
+        int solid = Physics.DefaultRaycastLayers & ~(1 << p.gameObject.layer);
+        return !Physics.Raycast(from, toward, out var wall, seen.distance - 0.01f, solid, QueryTriggerInteraction.Ignore)
+            || wall.collider.GetComponent<InteractableObject>() == item;
+    }
+
+    void WalkTo(BotDevices hands, Vector3 goal)
+    {
+        var here = player!.transform.position;
+        replanTimer -= Time.deltaTime;
+        if (replanTimer <= 0f || Vec3.Flat(goal - plannedGoal).Length() > ArriveDistance) Plan(here, goal);
+        if (cornerCount == 0) return;
+        while (cornerIndex < cornerCount - 1 && Vec3.Flat(corners[cornerIndex] - here).Length() < CornerReach) cornerIndex++;
+        var next = corners[cornerIndex];
+        if (Vec3.Flat(next - here).Length() < ArriveDistance * 0.5f) return;
+        if (Unstick(hands, here)) return;
+        float yawError = Turn(hands, Vec3.Flat(next - here), 0f);
+        hands.walk = MathF.Abs(yawError) < WalkAngle ? 1f : 0f;
+    }
+
+    void Plan(Vector3 here, Vector3 goal)
+    {
+        plannedGoal = goal;
+        replanTimer = ReplanSeconds;
+        cornerCount = NavMesh.CalculatePath(here, goal, NavMesh.AllAreas, path) ? path.GetCornersNonAlloc(corners) : 0;
+        cornerIndex = cornerCount > 1 ? 1 : 0;
+    }
+
+    /// <summary>When the walk has not moved the body for a while, steps aside and back before trying again.</summary>
+    bool Unstick(BotDevices hands, Vector3 here)
+    {
+        if (sidestepTimer > 0f)
+        {
+            sidestepTimer -= Time.deltaTime;
+            hands.strafe = sidestepSign;
+            hands.walk = -0.5f;
+            return true;
+        }
+        stuckTimer += Time.deltaTime;
+        if (stuckTimer < StuckCheckSeconds) return false;
+        bool stuck = Vec3.Flat(here - stuckCheckPosition).Length() < StuckDistance;
+        stuckTimer = 0f;
+        stuckCheckPosition = here;
+        if (!stuck) return false;
+        // An open door leaf across the way (the floor plan does not know where leaves stand): shut it, then
+        // open it again from this side, so it swings away.
+        if (OpenDoorAhead(here) is { } leaf)
+        {
+            doorAhead = leaf;
+            doorWasOpen = true;
+            Debug.Log(logChannel, $"is held up by the open {leaf.gameObject.name}; closes it to open it the other way");
+            return true;
+        }
+        sidestepTimer = SidestepSeconds;
+        sidestepSign = FreeSide(here);
+        replanTimer = 0f;
+        Debug.Log(logChannel, $"is held up at {here}; steps aside");
+        return true;
+    }
+
+    /// <summary>The side with room to step to (1 right, -1 left): the other one than last time unless a wall is there.</summary>
+    float FreeSide(Vector3 here)
+    {
+        var p = player!;
+        var chest = here + new Vector3(0, 0.9f, 0);
+        int solid = Physics.DefaultRaycastLayers & ~(1 << p.gameObject.layer);
+        float side = -sidestepSign;
+        bool blocked = Physics.Raycast(chest, p.transform.right * side, SideRoom, solid, QueryTriggerInteraction.Ignore);
+        return blocked ? -side : side;
+    }
+
+    /// <summary>Turns the view toward a direction and pitch; returns how far the body still is from facing it, in degrees.</summary>
+    float Turn(BotDevices hands, Vector3 direction, float pitch)
+    {
+        var p = player!;
+        float scale = p.sensitivity * 0.5f;
+        float want = Yaw(direction);
+        float aimed = Yaw(Vector3.Transform(Vector3.UnitZ, p.targetCharacterRotation));
+        hands.lookX = Math.Clamp(Mathf.DeltaAngle(aimed, want), -MaxTurnPerFrame, MaxTurnPerFrame) / scale;
+        hands.lookY = Math.Clamp(p.verticalLookRotation - pitch, -MaxTurnPerFrame, MaxTurnPerFrame) / scale;
+        return Mathf.DeltaAngle(Yaw(p.transform.forward), want);
+    }
+
+    static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;
+
+    /// <summary>The middle of the item's box when it has one: the crosshair must meet the collider, not the pivot.</summary>
+    static Vector3 AimPoint(InteractableObject item)
+    {
+        var box = item.GetComponent<BoxCollider>();
+        return box != null ? item.transform.TransformPoint(box.center) : item.transform.position;
+    }
+}

@@ -1,0 +1,88 @@
+// The autoplay bot: plays the house loop through the player's own controls, so the loop can be watched and
+// tested end to end. Each frame it first clicks away any panel that waits for a click, then works on the
+// live dog task: it walks the navigation mesh to the task's current item, opening closed doors on the way,
+// looks at the item until the crosshair offers it and presses interact. With no live task it waits for a
+// dog to ask. Its decisions reach the game through BotDevices at the start of the next frame.
+using PupHouse.Engine;
+using PupHouse.Engine.Input;
+using PupHouse.Engine.UI;
+using PupHouse.Game.Player;
+
+namespace PupHouse.Game.AutoPlay;
+
+public sealed partial class AutoPlayer : Behaviour
+{
+    /// <summary>The log channel of the bot's progress lines (see Debug.SetChannel).</summary>
+    public const string logChannel = "Bot";
+
+    /// <summary>Targeting pauses for a second after a door, pick or place; the bot waits a little longer before its next press.</summary>
+    const float PressCooldown = 1.2f;
+
+    BotDevices? devices;
+    PlayerController? player;
+    InteractionsManager? interactions;
+    float cooldown;
+
+    /// <summary>Dog tasks whose reward the bot has claimed since it started (counted as it clicks "Claim"). Main thread.</summary>
+    public int claimedTasks { get; private set; }
+
+    /// <summary>Starts a bot that lives across scene loads and plays whenever the scene has a player. Main thread.</summary>
+    public static AutoPlayer Attach()
+    {
+        var go = new GameObject("Bot");
+        DontDestroyOnLoad(go);
+        return go.AddComponent<AutoPlayer>();
+    }
+
+    protected override void OnEnable()
+    {
+        devices = BotDevices.Install(InputState.current, EventSystem.current);
+        Debug.Log(logChannel, "playing the house loop");
+    }
+
+    protected override void OnDisable()
+    {
+        devices?.Uninstall();
+        devices = null;
+    }
+
+    protected override void Update()
+    {
+        var hands = devices!;
+        Stand(hands);
+        cooldown -= Time.deltaTime;
+        if (hands.busy || cooldown > 0f) return;
+        if (ClickWaitingButton(hands)) return;
+        if (!FindPlayer()) return;
+        // A placement walk (onto the treadmill, say) has the player until the scene gives it back.
+        if (!player!.enabled) return;
+        PlayTasks(hands);
+    }
+
+    static void Stand(BotDevices hands)
+    {
+        hands.walk = 0f;
+        hands.strafe = 0f;
+        hands.lookX = 0f;
+        hands.lookY = 0f;
+    }
+
+    bool FindPlayer()
+    {
+        if (player == null || interactions == null)
+        {
+            player = FindObjectOfType<PlayerController>();
+            interactions = InteractionsManager.ins;
+            ForgetWay();
+        }
+        return player != null && interactions != null && player.camTrans != null && player.camTrans.childCount > 0;
+    }
+
+    /// <summary>Presses a key next frame and holds off the next action while targeting recovers.</summary>
+    void PressKey(BotDevices hands, Key key)
+    {
+        hands.Press(key);
+        cooldown = PressCooldown;
+        steadyFrames = 0;
+    }
+}
