@@ -44,6 +44,9 @@ public static class WindowRunner
                 Console.WriteLine($"PupHouse: saved \"{host.activeScene.name}\" after {frames} frames to {Path.GetFullPath(file)}");
                 return 0;
             }
+            // Played, not pictured or measured: a slow machine gets a lighter picture instead of a choppy one.
+            var quality = new AutoQuality();
+            host.AddStage(HostPhase.EndOfFrame, () => quality.AddFrame(Time.unscaledDeltaTime));
             host.Run(options.frames ?? 0);
         }
         return 0;

@@ -71,6 +71,9 @@ public sealed class PlayerController : Behaviour
         {
             hud.joystick_Tut?.SetActive(false);
             hud.TasksCanvas?.SetActive(true);
+            // Walking before ever looking (keys, not a drag) ends the tutorial too: the look hint must not stay.
+            hud.trackpad_Tut?.SetActive(false);
+            hud.joystick?.SetActive(true);
             hud.FirstInteraction();
         }
 

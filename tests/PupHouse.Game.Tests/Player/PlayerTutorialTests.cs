@@ -43,6 +43,21 @@ public class PlayerTutorialTests
     }
 
     [Fact]
+    public void Walking_before_looking_ends_the_tutorial_without_leaving_the_look_hint_up()
+    {
+        using var f = new PlayerFixture(tutorialStep: 0);
+        var hud = Hud();
+
+        f.Walk(0f, 0.2f, 3);
+        f.player.Rotate(0.5f, 0f);
+        Assert.False(hud.trackpad_Tut!.activeSelf);
+        Assert.False(hud.joystick_Tut!.activeSelf);
+        Assert.True(hud.joystick!.activeSelf);
+        Assert.True(hud.TasksCanvas!.activeSelf);
+        Assert.Equal(1, DB.TutorialStep);
+    }
+
+    [Fact]
     public void Once_the_tutorial_is_over_the_hud_is_left_alone()
     {
         using var f = new PlayerFixture(tutorialStep: 1);

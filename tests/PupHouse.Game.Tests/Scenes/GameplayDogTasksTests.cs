@@ -161,6 +161,10 @@ public sealed class GameplayDogTasksTests : IDisposable
         Assert.True(Vec3.Flat(poop.transform.position - patch.transform.position).Length() < 0.75f);
         Assert.True(visit.SecondsUntil(() => dog.stateManager!.currentState is D_WalkState, 4), "the dog never finished");
 
+        // a poop left lying does not hide the patch for the next potty break: its middle still reads as the patch
+        visit.LookAt(patch.transform.TransformPoint(patch.GetComponent<BoxCollider>()!.center));
+        Assert.Equal(GameplaySceneData.pottyPatchName, visit.player.GetComponentInChildren<Raycaster>()!.interactObjNameText!.text);
+
         // clean it up
         int cash = DB.Cash;
         visit.LookAt(poop.transform.position + new Vector3(0, 0.1f, 0));

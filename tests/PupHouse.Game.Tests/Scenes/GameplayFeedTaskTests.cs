@@ -32,6 +32,10 @@ public class GameplayFeedTaskTests
         Assert.True(Vector3.Distance(dog.transform.position, task.targetPoint!.position) < 0.6f);
         var panel = task.uiPanel!;
         Assert.True(panel.gameObject.activeSelf);
+        // its card pops up mid-screen and is on its way to the slot
+        var arrival = panel.GetComponent<TaskCloudArrival>()!;
+        Assert.NotNull(arrival.arrival);
+        Assert.NotSame(panel.transform, arrival.visual!.transform.parent);
         Assert.Equal("Biscuit", panel.dogNameTxt!.text);
         Assert.Equal("Pick up the food bag", panel.InstrunctionTxts[0].text);
         Assert.True(dog.taskHelper!.thoughtBubble!.activeSelf);
@@ -46,6 +50,8 @@ public class GameplayFeedTaskTests
         visit.Press(Key.E);
         visit.Seconds(0.5);
         Assert.Same(bag, visit.interactions.pickedObject);
+        Assert.Null(arrival.arrival);
+        Assert.Same(panel.transform, arrival.visual.transform.parent);
         Assert.True(bowl.hudElement!.activeSelf);
 
         Assert.True(visit.WalkTo(2.4f, 1.9f));

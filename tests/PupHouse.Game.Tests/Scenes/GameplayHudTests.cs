@@ -190,6 +190,39 @@ public class GameplayHudTests
         Assert.True(visit.input.cursorLocked);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Start_over_in_the_pause_menu_asks_first_and_only_erasing_brings_back_the_first_start(bool erase)
+    {
+        using var visit = new GameplayVisit(store: () =>
+        {
+            DB.Cash = 1234;
+            DB.CurrentDogStatus(2, true, 1);
+        });
+        Assert.Equal(1434, DB.Cash);
+
+        visit.Press(Key.Escape);
+        visit.Click("Start over");
+        Assert.False(UIManager.ins!.PausePanel!.activeSelf);
+        Assert.False(visit.input.cursorLocked);
+        visit.Click(erase ? "Start over yes" : "Start over no");
+        visit.host.StepFrames(3);
+
+        if (!erase)
+        {
+            Assert.Equal(1434, DB.Cash);
+            Assert.True(visit.input.cursorLocked);
+            return;
+        }
+        // a fresh house: the starting coins again, only dogs 0 and 1, and the profile asks for a name
+        Assert.Equal(200, DB.Cash);
+        Assert.Equal(0, DB.CurrentDogStatus(2, false, 0));
+        Assert.Equal(1, DB.CurrentDogStatus(1, false, 0));
+        Assert.True(ProfileManager.ins!.profileCanvas!.activeSelf);
+        Assert.False(visit.input.cursorLocked);
+    }
+
     [Fact]
     public void A_scene_change_goes_through_the_loading_screen_which_fills_to_0_9_with_tips_before_the_house_loads_again()
     {

@@ -4,6 +4,7 @@
 using PupHouse.Content.UI;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
+using PupHouse.Game;
 using PupHouse.Game.Session;
 
 namespace PupHouse.Content.Scenes.Gameplay;
@@ -68,7 +69,7 @@ public static class GameplayPanels
 
     static Button PausePanel(Transform root, UIManager manager)
     {
-        var (screen, panel) = GameplayModal.Build("Pause menu", root, new Vector2(700, 420), "Paused", Icon.Pause);
+        var (screen, panel) = GameplayModal.Build("Pause menu", root, new Vector2(700, 520), "Paused", Icon.Pause);
         manager.PausePanel = screen;
         GameplayModal.Line(panel, "The dogs will wait for you.", 100, 60);
         GameplayModal.Line(panel, "Press Esc to play on.", 160, 50, UiKit.smallSize).color = UiPalette.textMuted;
@@ -78,7 +79,29 @@ public static class GameplayPanels
         resume.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(150, 36), new Vector2(290, 96));
         resume.onClick.AddListener(() => manager.PauseResume(false));
         profile.onClick.AddListener(() => manager.PauseResume(false));
+        var confirm = StartOverDialog(root);
+        var startOver = UiKit.Button("Start over", panel, new Vector2(300, 72), "Start over", UiPalette.grey, UiPalette.greyLip);
+        startOver.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(300, 72));
+        startOver.onClick.AddListener(() =>
+        {
+            manager.PauseResume(false);
+            confirm.SetActive(true);
+        });
         return profile;
+    }
+
+    /// <summary>Asks before the reset erases everything: coins, dogs, levels and settings.</summary>
+    static GameObject StartOverDialog(Transform root)
+    {
+        var (screen, panel) = GameplayModal.Build("Start over dialog", root, new Vector2(760, 440), "Start over?", Icon.Close);
+        GameplayModal.Line(panel, "Your coins, dogs, level and settings will be erased for good.", 100, 110);
+        var keep = UiKit.Button("Start over no", panel, new Vector2(300, 96), "Keep playing", UiPalette.green, UiPalette.greenLip, Icon.Play);
+        keep.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(165, 36), new Vector2(300, 96));
+        keep.onClick.AddListener(() => screen.SetActive(false));
+        var erase = UiKit.Button("Start over yes", panel, new Vector2(300, 96), "Erase all", UiPalette.pink, UiPalette.pinkLip, Icon.Close);
+        erase.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-165, 36), new Vector2(300, 96));
+        erase.onClick.AddListener(() => StaticRef.Live(GameManager.ins)?.ResetGame());
+        return screen;
     }
 
     static void RatePanel(Transform root, UIManager manager)

@@ -41,9 +41,15 @@ public static class GameplayTaskHud
 
     static TaskUIPanel Card(Transform root, int index)
     {
-        var card = UiKit.Panel("Task card " + (index + 1), root, CardSize);
-        card.Place(new Vector2(0, 1), new Vector2(40, -150 - index * (CardSize.Y + 22)), CardSize);
-        var panel = card.gameObject.AddComponent<TaskUIPanel>();
+        var slot = UiKit.Node("Task card " + (index + 1), root, CardSize);
+        slot.Place(new Vector2(0, 1), new Vector2(40, -150 - index * (CardSize.Y + 22)), CardSize);
+        var panel = slot.gameObject.AddComponent<TaskUIPanel>();
+        // The card itself is the part that pops up mid-screen and flies into the slot when its task goes live.
+        var card = UiKit.Panel("Card", slot, CardSize);
+        UiKit.Fill(card);
+        var arrival = slot.gameObject.AddComponent<TaskCloudArrival>();
+        arrival.visual = card;
+        arrival.group = card.gameObject.AddComponent<CanvasGroup>();
 
         var portraitBack = UiKit.Box("Portrait", card, UiPalette.panelHeader, 40, new Vector2(80));
         portraitBack.rectTransform.Place(new Vector2(0, 1), new Vector2(20, -18), new Vector2(80));
@@ -83,7 +89,7 @@ public static class GameplayTaskHud
         panel.completedInsIcon = IconSet.Get(Icon.Check);
         panel.undidInsClr = undoneLine;
         panel.undidInsIcon = IconSet.Get(Icon.Close);
-        card.gameObject.SetActive(false);
+        slot.gameObject.SetActive(false);
         return panel;
     }
 

@@ -19,6 +19,7 @@ public static partial class GameplayTasks
     const float PottyYaw = 90f;
     /// <summary>How far behind the patch's centre the dog waits, so the poop lands on the sand.</summary>
     const float PottyRunUp = 1.15f;
+    const float PoopOffCentre = 0.45f;
 
     static DogTask Potty(Transform managers, Transform house)
     {
@@ -40,7 +41,8 @@ public static partial class GameplayTasks
         patch.OnItemInteract.AddListener(() => patch.DropItemDelay(SettleSeconds));
 
         var forward = Quat.Rotate(Quat.Euler(0, PottyYaw, 0), Vector3.UnitZ);
-        var poop = Poop(house, patchPosition);
+        // Off the patch's middle, so a poop left lying there does not hide the patch from the crosshair next time.
+        var poop = Poop(house, patchPosition + forward * PoopOffCentre);
         var task = NewTask(managers, "Potty", patchPosition - forward * PottyRunUp, PottyYaw, Icon.Poop, GameplaySceneData.pottyHeader, GameplaySceneData.pottyInstructions, PoopStateId,
             Step(scoop), Step(patch));
         task.dogEndStateTrans = poop.transform;
