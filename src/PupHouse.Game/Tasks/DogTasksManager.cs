@@ -74,8 +74,11 @@ public sealed partial class DogTasksManager : Behaviour
             if (!p.isTaken) { panel = p; break; }
         if (panel is null)
         {
-            // More dogs than panels: the task stays free and the dog walks on.
-            Debug.LogWarning($"No free task panel for \"{task.header}\"; the task stays free.");
+            // More dogs than panels: the task stays free and the dog walks on. Its index was not handed out, so
+            // it goes back: otherwise refused requests use up every index before the first phase ends, and the
+            // next draw never finds a fresh one.
+            if (!canBeRandomNow) usedValues.Remove(Array.IndexOf(tasks, task));
+            Debug.Log($"No free task panel for \"{task.header}\"; the task stays free.");
             return null;
         }
         panel.isTaken = true;

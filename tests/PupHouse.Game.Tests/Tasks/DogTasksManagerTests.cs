@@ -61,6 +61,36 @@ public class DogTasksManagerTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Requests_refused_for_want_of_a_panel_hand_out_nothing_so_the_first_phase_still_finds_fresh_tasks(int seed)
+    {
+        using var s = new TaskScene();
+        Rand.InitState(seed);
+        var manager = s.Manager(6);
+        // six tasks, two cards: the house with all its dogs
+        foreach (var spare in manager.taskUI_panels.Skip(2)) EngineObject.Destroy(spare.gameObject);
+        manager.taskUI_panels = manager.taskUI_panels.Take(2).ToArray();
+        s.host.StepFrames(1);
+
+        var first = new[] { manager.GetAvailableTask(TaskScene.Dog(0))!, manager.GetAvailableTask(TaskScene.Dog(1))! };
+        for (int refused = 0; refused < 20; refused++) Assert.Null(manager.GetAvailableTask(TaskScene.Dog(2)));
+        Assert.Equal(2, manager.usedValues.Count);
+
+        var handedOut = new List<DogTask>(first);
+        for (int i = 0; i < 3; i++)
+        {
+            var done = handedOut[i];
+            done.ResetTask();
+            done.uiPanel!.ResetPanel();
+            handedOut.Add(manager.GetAvailableTask(TaskScene.Dog(3 + i))!);
+        }
+        Assert.Equal(5, handedOut.Distinct().Count());
+        Assert.True(manager.canBeRandomNow);
+    }
+
     [Fact]
     public void A_freed_task_is_handed_out_again_in_the_random_phase()
     {
