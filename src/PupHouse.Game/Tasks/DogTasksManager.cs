@@ -78,7 +78,7 @@ public sealed partial class DogTasksManager : Behaviour
             // it goes back: otherwise refused requests use up every index before the first phase ends, and the
             // next draw never finds a fresh one.
             if (!canBeRandomNow) usedValues.Remove(Array.IndexOf(tasks, task));
-            Debug.Log($"No free task panel for \"{task.header}\"; the task stays free.");
+            Debug.Log("tasks", $"No free task panel for \"{task.header}\"; the task stays free.");
             return null;
         }
         panel.isTaken = true;
