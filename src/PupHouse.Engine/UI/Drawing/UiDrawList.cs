@@ -4,13 +4,12 @@ using PupHouse.Engine.Rendering;
 
 namespace PupHouse.Engine.UI;
 
-public sealed class UiDrawList
+public sealed partial class UiDrawList
 {
     UiVertex[] vertexBuffer = new UiVertex[4096];
+    Texture2D[] triangleTextures = new Texture2D[4096 / 3];
     int vertexCount;
     readonly List<UiDrawBatch> batchList = new();
-    Texture2D? batchTexture;
-    int batchStart;
 
     /// <summary>Three vertices per triangle.</summary>
     public ReadOnlySpan<UiVertex> vertices => vertexBuffer.AsSpan(0, vertexCount);
@@ -23,32 +22,35 @@ public sealed class UiDrawList
     {
         vertexCount = 0;
         batchList.Clear();
-        batchTexture = null;
-        batchStart = 0;
     }
 
     internal void AddTriangle(Texture2D texture, in UiVertex a, in UiVertex b, in UiVertex c)
     {
-        if (!ReferenceEquals(texture, batchTexture))
+        if (vertexCount + 3 > vertexBuffer.Length)
         {
-            CloseBatch();
-            batchTexture = texture;
-            batchStart = vertexCount;
+            Array.Resize(ref vertexBuffer, vertexBuffer.Length * 2);
+            Array.Resize(ref triangleTextures, vertexBuffer.Length / 3);
         }
-        if (vertexCount + 3 > vertexBuffer.Length) Array.Resize(ref vertexBuffer, vertexBuffer.Length * 2);
+        triangleTextures[vertexCount / 3] = texture;
         vertexBuffer[vertexCount++] = a;
         vertexBuffer[vertexCount++] = b;
         vertexBuffer[vertexCount++] = c;
     }
 
-    /// <summary>Ends the frame's list; call before reading <see cref="batches"/>.</summary>
-    internal void Finish() => CloseBatch();
-
-    void CloseBatch()
+    /// <summary>Ends the frame's list; call before reading <see cref="batches"/>. With <paramref name="dropHidden"/>
+    /// (screen-space lists, drawn without depth), triangles that a later opaque rectangle covers are left out.</summary>
+    internal void Finish(bool dropHidden = false)
     {
-        if (batchTexture is not null && vertexCount > batchStart)
-            batchList.Add(new UiDrawBatch(batchTexture, batchStart, vertexCount - batchStart));
-        batchTexture = null;
-        batchStart = vertexCount;
+        if (dropHidden) DropHidden();
+        int start = 0;
+        for (int t = 0; t < vertexCount / 3; t++)
+        {
+            if (t > start / 3 && !ReferenceEquals(triangleTextures[t], triangleTextures[start / 3]))
+            {
+                batchList.Add(new UiDrawBatch(triangleTextures[start / 3], start, t * 3 - start));
+                start = t * 3;
+            }
+        }
+        if (vertexCount > start) batchList.Add(new UiDrawBatch(triangleTextures[start / 3], start, vertexCount - start));
     }
 }

@@ -42,7 +42,7 @@ public sealed class UiGeometry
             if (!Matrix4x4.Invert(canvasToWorld, out worldToCanvas)) continue;
             Visit(canvas.transform, 1f, false, Rect.zero, Matrix4x4.Identity);
         }
-        overlayList.Finish();
+        overlayList.Finish(dropHidden: true);
         worldList.Finish();
         UiAtlas.main.ApplyChanges();
     }
