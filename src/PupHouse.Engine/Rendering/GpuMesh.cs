@@ -1,5 +1,8 @@
 // A mesh's copy in GPU memory: for each sub-mesh one or more raylib meshes (split so that 16-bit
 // indices suffice), converted to raylib's space on the way. Made on first draw, main thread, window only.
+// A dynamic mesh whose triangles stayed the same (a character following its bones) is refreshed in place:
+// only the vertex buffers are rewritten, with no new buffers and no index upload.
+using System.Runtime.InteropServices;
 using static Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -10,24 +13,60 @@ internal sealed class GpuMesh : IDisposable
     const int maxPartVertices = 65535;
 
     public readonly RlMesh[][] parts;
-    public readonly int version;
+    public int version { get; private set; }
     public int lastUsedFrame;
 
-    GpuMesh(RlMesh[][] parts, int version)
+    /// <summary>For each sub-mesh and part, the mesh's vertex behind each of the part's vertices.</summary>
+    readonly int[][][] sources;
+
+    /// <summary>The triangles the parts were made from, to tell a refresh from a rebuild.</summary>
+    readonly int[][] triangles;
+    readonly int vertexCount;
+
+    GpuMesh(RlMesh[][] parts, int[][][] sources, int[][] triangles, int vertexCount, int version)
     {
         this.parts = parts;
+        this.sources = sources;
+        this.triangles = triangles;
+        this.vertexCount = vertexCount;
         this.version = version;
+    }
+
+    /// <summary>Rewrites the vertex buffers from the mesh when only its vertices changed; false when it needs a new upload.</summary>
+    public bool TryRefresh(Mesh mesh)
+    {
+        if (!mesh.isDynamic || mesh.vertexCount != vertexCount || mesh.subMeshCount != parts.Length) return false;
+        for (int s = 0; s < parts.Length; s++)
+            if (!mesh.GetTriangles(s).AsSpan().SequenceEqual(triangles[s])) return false;
+        for (int s = 0; s < parts.Length; s++)
+            for (int p = 0; p < parts[s].Length; p++) RefreshPart(mesh, parts[s][p], sources[s][p]);
+        version = mesh.version;
+        return true;
+    }
+
+    static unsafe void RefreshPart(Mesh mesh, RlMesh rl, int[] used)
+    {
+        FillVertices(mesh, rl, used);
+        int n = used.Length;
+        UpdateMeshBuffer(rl, 0, rl.Vertices, n * sizeof(Vector3), 0);
+        UpdateMeshBuffer(rl, 1, rl.TexCoords, n * sizeof(Vector2), 0);
+        UpdateMeshBuffer(rl, 2, rl.Normals, n * sizeof(Vector3), 0);
+        UpdateMeshBuffer(rl, 3, rl.Colors, n * 4, 0);
     }
 
     public static GpuMesh Upload(Mesh mesh)
     {
         var parts = new RlMesh[mesh.subMeshCount][];
+        var sources = new int[parts.Length][][];
+        var triangles = new int[parts.Length][];
         var remap = new Dictionary<int, int>();
         var used = new List<int>();
         for (int s = 0; s < parts.Length; s++)
         {
             var tris = mesh.GetTriangles(s);
+            triangles[s] = mesh.isDynamic ? (int[])tris.Clone() : [];
             var list = new List<RlMesh>();
+            var partSources = new List<int[]>();
             int start = 0;
             while (start < tris.Length)
             {
@@ -41,11 +80,13 @@ internal sealed class GpuMesh : IDisposable
                     end += 3;
                 }
                 list.Add(UploadPart(mesh, tris, start, end, remap, used));
+                partSources.Add(mesh.isDynamic ? used.ToArray() : []);
                 start = end;
             }
             parts[s] = list.ToArray();
+            sources[s] = partSources.ToArray();
         }
-        return new GpuMesh(parts, mesh.version);
+        return new GpuMesh(parts, sources, triangles, mesh.vertexCount, mesh.version);
     }
 
     static unsafe RlMesh UploadPart(Mesh mesh, int[] tris, int start, int end, Dictionary<int, int> remap, List<int> used)
@@ -56,16 +97,26 @@ internal sealed class GpuMesh : IDisposable
         rl.AllocTexCoords();
         rl.AllocColors();
         rl.AllocIndices();
+        FillVertices(mesh, rl, CollectionsMarshal.AsSpan(used));
+        var idx = rl.IndicesAs<ushort>();
+        for (int t = start, o = 0; t < end; t += 3, o += 3)
+            RaylibSpace.Triangle(idx.Slice(o, 3), remap[tris[t]], remap[tris[t + 1]], remap[tris[t + 2]]);
+        UploadMesh(ref rl, mesh.isDynamic);
+        return rl;
+    }
+
+    /// <summary>Writes the part's vertices (converted to raylib's space) into its CPU-side arrays.</summary>
+    static void FillVertices(Mesh mesh, RlMesh rl, ReadOnlySpan<int> used)
+    {
         var pos = rl.VerticesAs<Vector3>();
         var nor = rl.NormalsAs<Vector3>();
         var uv = rl.TexCoordsAs<Vector2>();
         var col = rl.ColorsAs<Raylib_cs.Color>();
-        var idx = rl.IndicesAs<ushort>();
         var src = mesh.vertices;
         var srcN = mesh.normals;
         var srcUv = mesh.uv;
         var srcC = mesh.colors;
-        for (int i = 0; i < used.Count; i++)
+        for (int i = 0; i < used.Length; i++)
         {
             int v = used[i];
             pos[i] = RaylibSpace.Point(src[v]);
@@ -73,10 +124,6 @@ internal sealed class GpuMesh : IDisposable
             uv[i] = srcUv.Length == src.Length ? srcUv[v] : Vector2.Zero;
             col[i] = srcC.Length == src.Length ? RaylibSpace.Color(srcC[v]) : new Raylib_cs.Color(255, 255, 255, 255);
         }
-        for (int t = start, o = 0; t < end; t += 3, o += 3)
-            RaylibSpace.Triangle(idx.Slice(o, 3), remap[tris[t]], remap[tris[t + 1]], remap[tris[t + 2]]);
-        UploadMesh(ref rl, mesh.isDynamic);
-        return rl;
     }
 
     public void Dispose()

@@ -15,7 +15,7 @@ internal sealed partial class SceneRenderer
     GpuMesh MeshOnGpu(Mesh mesh)
     {
         var gpu = mesh.gpu;
-        if (gpu is null || gpu.version != mesh.version)
+        if (gpu is null || (gpu.version != mesh.version && !gpu.TryRefresh(mesh)))
         {
             if (gpu is null) uploadedMeshes.Add(mesh);
             else gpu.Dispose();
