@@ -44,16 +44,12 @@ public sealed class GameplayBenchmark : IBenchmark
         host.LoadScene(GameplayScene.sceneName);
         host.StepFrames(warmupFrames);
         report.Add("dogs in the house", EngineObject.FindObjectsOfType<DogAI>().Length, "", "six once every reward dog is in the scene");
-        var samples = new List<double>(frames);
         // One delegate for all frames: a method group made anew each frame would be counted as the frame's bytes.
         Action tick = host.Tick;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) samples.Add(BenchReport.TimeMs(1, tick));
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        var (median, p95) = BenchReport.Percentiles(samples);
+        var (median, p95, bytes) = BenchReport.TimeFrames(tick, frames);
         report.Add("headless frame, median", median, "ms", "target <= 1 ms");
         report.Add("headless frame, p95", p95, "ms");
-        report.Add("allocated per frame", (double)allocated / frames, "bytes", "target 0");
+        report.Add("allocated per frame", bytes, "bytes", "target 0");
     }
 
     static void Windowed(BenchReport report)

@@ -40,16 +40,12 @@ public sealed class HouseBenchmark : IBenchmark
         report.Add("navigation bake, first", surface.BuildNavMesh(), "ms", "target < 300 ms");
         report.Add("navigation bake, again", surface.BuildNavMesh(), "ms");
         host.StepFrames(warmupFrames);
-        var samples = new List<double>(frames);
         // One delegate for all frames: a method group made anew each frame would be counted as the frame's bytes.
         Action tick = host.Tick;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) samples.Add(BenchReport.TimeMs(1, tick));
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        var (median, p95) = BenchReport.Percentiles(samples);
+        var (median, p95, bytes) = BenchReport.TimeFrames(tick, frames);
         report.Add("headless frame, median", median, "ms");
         report.Add("headless frame, p95", p95, "ms");
-        report.Add("allocated per frame", (double)allocated / frames, "bytes");
+        report.Add("allocated per frame", bytes, "bytes");
     }
 
     static void Windowed(BenchReport report)

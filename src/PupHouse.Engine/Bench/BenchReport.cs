@@ -34,6 +34,17 @@ public sealed class BenchReport(TextWriter output)
         return (sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.95))]);
     }
 
+    /// <summary>Times <paramref name="frames"/> calls of <paramref name="tick"/> one by one: the median and 95th percentile milliseconds and the bytes allocated per call.</summary>
+    public static (double median, double p95, double bytesPerFrame) TimeFrames(Action tick, int frames)
+    {
+        var samples = new List<double>(frames);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) samples.Add(TimeMs(1, tick));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (median, p95) = Percentiles(samples);
+        return (median, p95, (double)allocated / frames);
+    }
+
     /// <summary>
     /// Milliseconds one call of <paramref name="action"/> takes, averaged over <paramref name="iterations"/>. Allocates
     /// nothing itself, so a caller that keeps one delegate can count the bytes its action allocates around it.
