@@ -8,7 +8,7 @@ namespace PupHouse.Game.Session;
 
 public sealed class LevelSelection : Behaviour
 {
-    public static LevelSelection? ins;
+    public static LevelSelection? ins { get => StaticRef.Get<LevelSelection>(); set => StaticRef.Set(value); }
 
     /// <summary>Level buttons are their pictures' own size times this.</summary>
     const float PictureScale = 2.5f;
@@ -21,7 +21,7 @@ public sealed class LevelSelection : Behaviour
 
     public RectTransform? levelContainer;
 
-    protected override void Start() => StaticRef.SetIfUnset(ref ins, this);
+    protected override void Start() => StaticRef.SetIfUnset(this);
 
     protected override void OnEnable()
     {

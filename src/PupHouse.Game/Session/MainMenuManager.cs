@@ -9,7 +9,7 @@ namespace PupHouse.Game.Session;
 
 public sealed class MainMenuManager : Behaviour
 {
-    public static MainMenuManager? ins;
+    public static MainMenuManager? ins { get => StaticRef.Get<MainMenuManager>(); set => StaticRef.Set(value); }
 
     static readonly Color unlockedTint = Color.white;
     static readonly Color lockedTint = new(0.5f, 0.5f, 0.5f, 1f);
@@ -24,7 +24,7 @@ public sealed class MainMenuManager : Behaviour
     /// <summary>One per mode button: child 0 is the chosen-mode highlight, child 1 the lock of a mode not open yet; the image on the button itself is tinted.</summary>
     public Transform[] modes = Array.Empty<Transform>();
 
-    protected override void Awake() => StaticRef.SetIfUnset(ref ins, this);
+    protected override void Awake() => StaticRef.SetIfUnset(this);
 
     protected override void Start()
     {

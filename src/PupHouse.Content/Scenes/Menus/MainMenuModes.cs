@@ -83,7 +83,7 @@ public static class MainMenuModes
         var icon = UiKit.IconImage(picture.transform, mode.icon, 180);
         icon.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180));
         var title = UiKit.Label(root, mode.name, UiKit.headingSize + 4, UiPalette.white, TextAnchor.MiddleCenter, bold: true, shadow: mode.lip);
-        title.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(CardSize.X - 40, 60));
+        title.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(CardSize.X - 40, 80));
         var blurb = UiKit.Label(root, mode.blurb, UiKit.smallSize, UiPalette.white, TextAnchor.UpperCenter, bold: true);
         blurb.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(CardSize.X - 60, 76));
         return button;
