@@ -9,7 +9,7 @@ namespace PupHouse.Game.Session;
 
 public sealed partial class UIManager : Behaviour
 {
-    public static UIManager? ins;
+    public static UIManager? ins { get => StaticRef.Get<UIManager>(); set => StaticRef.Set(value); }
 
     const int StartingCoins = 200;
 
@@ -47,7 +47,7 @@ public sealed partial class UIManager : Behaviour
 
     protected override void Awake()
     {
-        StaticRef.SetIfUnset(ref ins, this);
+        StaticRef.SetIfUnset(this);
     }
 
     protected override void Start()

@@ -11,7 +11,7 @@ namespace PupHouse.Game.Tasks;
 
 public sealed partial class DogTasksManager : Behaviour
 {
-    public static DogTasksManager? ins;
+    public static DogTasksManager? ins { get => StaticRef.Get<DogTasksManager>(); set => StaticRef.Set(value); }
 
     public DogSitPoint[] sitPoints = Array.Empty<DogSitPoint>();
     public DogTask[] tasks = Array.Empty<DogTask>();
@@ -42,7 +42,7 @@ public sealed partial class DogTasksManager : Behaviour
 
     protected override void Awake()
     {
-        StaticRef.SetIfUnset(ref ins, this);
+        StaticRef.SetIfUnset(this);
     }
 
     protected override void Start()
