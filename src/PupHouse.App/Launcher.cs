@@ -17,8 +17,14 @@ public static class Launcher
     {
         if (options.bench) return BenchRunner.Run(options);
         if (options.scene == "list") return ListScenes();
+        var dataDir = DataDirectory.Resolve(options.dataDir);
+        if (PathChecks.Problem(options, dataDir) is { } problem)
+        {
+            Console.Error.WriteLine($"PupHouse: {problem}");
+            return 2;
+        }
         FontLibrary.defaultFontPath = options.font;
-        Prefs.Open(DataDirectory.Resolve(options.dataDir));
+        Prefs.Open(dataDir);
         try { return options.headless ? RunHeadless(options) : WindowRunner.Run(options); }
         finally { Prefs.Close(); }
     }
