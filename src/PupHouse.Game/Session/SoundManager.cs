@@ -8,7 +8,7 @@ namespace PupHouse.Game.Session;
 
 public class SoundManager : Behaviour
 {
-    public static SoundManager? ins;
+    public static SoundManager? ins { get => StaticRef.Get<SoundManager>(); set => StaticRef.Set(value); }
 
     /// <summary>Background music: the audio source on child 0, found when first active.</summary>
     public AudioSource? Source_bg;
@@ -32,7 +32,7 @@ public class SoundManager : Behaviour
 
     protected override void Start()
     {
-        StaticRef.SetIfUnset(ref ins, this);
+        StaticRef.SetIfUnset(this);
         Source_bg = SourceOnChild(0);
         Source_clips = SourceOnChild(1);
         if (StaticRef.Live(UIManager.ins) is { } hud)

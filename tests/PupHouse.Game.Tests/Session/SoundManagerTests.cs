@@ -19,7 +19,6 @@ public sealed class SoundManagerTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Prefs.Close();
     }
 
     SoundManager Build(string name = "SoundManager")

@@ -44,8 +44,18 @@ public static class GameplayScene
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
         HousePickups.Build(house);
         var panels = GameplayPanels.Build(hud, taskHud);
-        GameplayProfileHud.Build(hud, panels, managers.transform);
+        var profile = GameplayProfileHud.Build(hud, panels, managers.transform);
         GameplayOverlays.Build(hud);
+        FirstStartPanelsFirst(hud, dogs.tasks, [hud.manager.LevelInsPanel!, profile.profileCanvas!]);
+    }
+
+    /// <summary>Until the first start's panels are closed no dog asks for a task and no hint shows.</summary>
+    static void FirstStartPanelsFirst(GameplayHud.Hud hud, DogTasksManager tasks, GameObject[] panels)
+    {
+        tasks.holdTasksWhileShown = panels;
+        var hints = hud.canvas.gameObject.AddComponent<HideWhileAnyShown>();
+        hints.target = hud.hints;
+        hints.panels = panels;
     }
 
     static void Sun()
