@@ -31,6 +31,9 @@ public sealed class Raycaster : Behaviour
     public Button? nameChangeBtn;
     InteractableObject? promptTarget;
 
+    /// <summary>What the crosshair offers now, or null.</summary>
+    public InteractableObject? target => promptTarget;
+
     protected override void Start() => camTrans = transform.childCount > 0 ? transform.GetChild(0) : transform;
 
     protected override void Update()
