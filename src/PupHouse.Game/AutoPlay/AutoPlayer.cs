@@ -53,6 +53,7 @@ public sealed partial class AutoPlayer : Behaviour
         cooldown -= Time.deltaTime;
         if (hands.busy || cooldown > 0f) return;
         if (ClickWaitingButton(hands)) return;
+        if (PlayMenu(hands)) return;
         // A dialog waiting for its answer rests the house's controls: the bot waits for its button to wake.
         if (InputState.current.dialogOpen) return;
         if (!FindPlayer()) return;

@@ -4,12 +4,13 @@ using System.Collections;
 using PupHouse.Engine;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Presentation;
 
 namespace PupHouse.Game.Economy;
 
 public sealed partial class ProfileManager : Behaviour
 {
-    public static ProfileManager? ins;
+    public static ProfileManager? ins { get => StaticRef.Get<ProfileManager>(); set => StaticRef.Set(value); }
 
     static readonly Vector2 ProfilePanelBarPosition = new(225.6539f, -194.3f);
     static readonly WaitForSeconds BarStep = new(0.03f);
@@ -41,7 +42,7 @@ public sealed partial class ProfileManager : Behaviour
 
     protected override void Start()
     {
-        StaticRef.SetIfUnset(ref ins, this);
+        StaticRef.SetIfUnset(this);
         UpdateUserName(false);
         BuildAvatars();
         UpdateProfile();
@@ -106,7 +107,7 @@ public sealed partial class ProfileManager : Behaviour
     void ShowBar(int xp, int target)
     {
         if (xpFiller is not null) xpFiller.fillAmount = target == 0 ? 0f : (float)xp / target;
-        if (xpBarText is not null) xpBarText.text = string.Format("{0}/{1}", xp, target);
+        if (xpBarText is not null) xpBarText.text = ShortNumber.Format(xp) + "/" + ShortNumber.Format(target);
     }
 
     public void ProfileActiveStatus(bool enable)

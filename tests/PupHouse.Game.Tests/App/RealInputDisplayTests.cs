@@ -24,10 +24,10 @@ public class RealInputDisplayTests
         var dir = Path.Combine(Path.GetTempPath(), "puphouse-input-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var game = WindowedGame.Start("--data-dir", dir);
+            using var game = WindowedGame.Start("--scene", "Gameplay", "--data-dir", dir);
             var state = new Dictionary<string, string>();
 
-            Step("start the game on a fresh data folder", () =>
+            Step("start the game in the house on a fresh data folder", () =>
             {
                 var size = WindowedGame.Xdo("getwindowgeometry", game.window);
                 Assert.Contains($"{Screen.defaultWidth}x{Screen.defaultHeight}", size);
