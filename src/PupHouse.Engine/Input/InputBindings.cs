@@ -36,6 +36,9 @@ public sealed class InputBindings
     /// <summary>How the mouse looks around; captured by default on the desktop.</summary>
     public LookMode lookMode = LookMode.CapturedMouse;
 
+    /// <summary>Grows with every change of the controls, so key labels know to read them again.</summary>
+    public int revision { get; private set; }
+
     /// <summary>Every action, in a fixed order.</summary>
     public static IEnumerable<string> actions => defaults.Select(d => d.action);
 
@@ -49,12 +52,14 @@ public sealed class InputBindings
     {
         if (!table.ContainsKey(action)) throw Unknown(action);
         table[action] = bindings.Distinct().ToArray();
+        revision++;
     }
 
     public void ResetToDefaults()
     {
         foreach (var (action, bindings) in defaults) table[action] = bindings.ToArray();
         lookMode = LookMode.CapturedMouse;
+        revision++;
     }
 
     public string Serialize()
@@ -90,6 +95,7 @@ public sealed class InputBindings
             else if (!TryParseList(value, out var bindings)) clean = Reject($"cannot read the controls of {name}: \"{value}\"");
             else table[name] = bindings;
         }
+        revision++;
         return clean;
     }
 
