@@ -26,6 +26,7 @@ public static class GameplayScene
         var house = new GameObject("House").transform;
         var doors = HouseShell.Build(house);
         var pieces = HouseFurnishing.Build(house);
+        HouseExterior.Build(house);
         Models.ModelParts.SetStatic(house.gameObject, true);
         var items = HouseItems.Build(house, pieces);
         foreach (var door in doors.byName.Values) Models.ModelParts.SetStatic(door.gameObject, false);
