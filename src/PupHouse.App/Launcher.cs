@@ -18,9 +18,7 @@ public static class Launcher
         if (options.bench) return BenchRunner.Run(options);
         if (options.scene == "list") return ListScenes();
         FontLibrary.defaultFontPath = options.font;
-        Prefs.Open(DataDirectory.Resolve(options.dataDir));
-        try { return options.headless ? RunHeadless(options) : WindowRunner.Run(options); }
-        finally { Prefs.Close(); }
+        return options.headless ? RunHeadless(options) : WindowRunner.Run(options);
     }
 
     /// <summary>Runs the chosen scene without a window; returns the process exit code.</summary>
@@ -36,7 +34,10 @@ public static class Launcher
         return 0;
     }
 
-    /// <summary>Loads --scene, or the game's first scene, and starts the bot with --autoplay; an unknown name lists the known ones.</summary>
+    /// <summary>
+    /// Opens the host's store in the data folder, loads --scene, or the game's first scene, and starts the bot with
+    /// --autoplay; an unknown name lists the known ones. The host closes the store when it is disposed.
+    /// </summary>
     public static bool TryLoadStartScene(GameHost host, LaunchOptions options)
     {
         string name = options.scene ?? SceneCatalog.startScene;
@@ -46,6 +47,8 @@ public static class Launcher
             ListScenes(Console.Error);
             return false;
         }
+        host.MakeCurrent();
+        Prefs.Open(DataDirectory.Resolve(options.dataDir));
         host.LoadScene(name);
         if (options.autoplay) AutoPlayer.Attach();
         return true;

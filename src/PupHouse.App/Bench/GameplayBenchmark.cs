@@ -26,20 +26,22 @@ public sealed class GameplayBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
+        Headless(report);
+        if (WindowHost.DisplayAvailable()) Windowed(report);
+        else report.Note("window figures skipped: no display");
+    }
+
+    // Each host gets a store of its own, with every reward dog already at home; the host deletes it when disposed.
+    static void OpenStoreWithSixDogs()
+    {
         Prefs.OpenTemporary();
-        try
-        {
-            for (int id = firstRewardDog; id <= lastDog; id++) DB.CurrentDogStatus(id, true, 1);
-            Headless(report);
-            if (WindowHost.DisplayAvailable()) Windowed(report);
-            else report.Note("window figures skipped: no display");
-        }
-        finally { Prefs.Close(); }
+        for (int id = firstRewardDog; id <= lastDog; id++) DB.CurrentDogStatus(id, true, 1);
     }
 
     static void Headless(BenchReport report)
     {
         using var host = new HeadlessHost();
+        OpenStoreWithSixDogs();
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene(GameplayScene.sceneName);
         host.StepFrames(warmupFrames);
@@ -61,6 +63,7 @@ public sealed class GameplayBenchmark : IBenchmark
             {
                 QualitySettings.SetQualityLevel(level);
                 using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
+                OpenStoreWithSixDogs();
                 WindowRunner.AttachDevices(host);
                 SceneCatalog.RegisterAll(host.scenes);
                 host.LoadScene(GameplayScene.sceneName);

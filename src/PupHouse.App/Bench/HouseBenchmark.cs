@@ -21,19 +21,15 @@ public sealed class HouseBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        Prefs.OpenTemporary();
-        try
-        {
-            Headless(report);
-            if (WindowHost.DisplayAvailable()) Windowed(report);
-            else report.Note("window figures skipped: no display");
-        }
-        finally { Prefs.Close(); }
+        Headless(report);
+        if (WindowHost.DisplayAvailable()) Windowed(report);
+        else report.Note("window figures skipped: no display");
     }
 
     static void Headless(BenchReport report)
     {
         using var host = new HeadlessHost();
+        Prefs.OpenTemporary();
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene(GameplayScene.sceneName);
         var surface = EngineObject.FindObjectOfType<NavMeshSurface>()!;
@@ -57,6 +53,7 @@ public sealed class HouseBenchmark : IBenchmark
             {
                 QualitySettings.SetQualityLevel(level);
                 using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
+                Prefs.OpenTemporary();
                 SceneCatalog.RegisterAll(host.scenes);
                 host.LoadScene(GameplayScene.sceneName);
                 host.Run(warmupFrames);

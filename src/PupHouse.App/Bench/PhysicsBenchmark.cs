@@ -18,10 +18,7 @@ public sealed class PhysicsBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        // The room's player reads the stored settings.
-        Prefs.OpenTemporary();
-        try { Measure(report); }
-        finally { Prefs.Close(); }
+        Measure(report);
     }
 
     void Measure(BenchReport report)
@@ -29,12 +26,14 @@ public sealed class PhysicsBenchmark : IBenchmark
         for (int i = 0; i < 4; i++)
         {
             using var warmUp = new HeadlessHost(0.02);
+            Prefs.OpenTemporary();
             DropBoxes(warmUp);
             warmUp.AdvanceSeconds(5);
         }
         Thread.Sleep(500);
 
         using var host = new HeadlessHost(0.02);
+        Prefs.OpenTemporary();
         var boxes = DropBoxes(host);
         var tumbling = Measure(host, 150);
         host.AdvanceSeconds(10);

@@ -1,5 +1,5 @@
-// The one logger. Lines go to every sink (stderr by default); engine modules log under a channel
-// that can be switched off, and game components keep their own enableLogs switches on top.
+// The one logger. Lines go to stderr and to the sinks of the thread that writes them; engine modules log under
+// a channel that can be switched off, and game components keep their own enableLogs switches on top.
 namespace PupHouse.Engine;
 
 public enum LogLevel { Info, Warning, Error }
@@ -8,13 +8,17 @@ public static class Debug
 {
     static readonly object gate = new();
     static readonly HashSet<string> mutedChannels = new(StringComparer.Ordinal);
-    static readonly List<Action<LogLevel, string>> sinks = new() { WriteToConsole };
+    static bool console = true;
 
-    /// <summary>Adds a sink; disposing the result removes it. Any thread.</summary>
+    // A host runs on one thread, so a sink added on a host's thread hears that host's lines and no other's.
+    [ThreadStatic] static List<Action<LogLevel, string>>? threadSinks;
+
+    /// <summary>Adds a sink for the lines written on the calling thread; disposing the result removes it.</summary>
     public static IDisposable AddSink(Action<LogLevel, string> sink)
     {
-        lock (gate) sinks.Add(sink);
-        return new SinkHandle(sink);
+        var list = threadSinks ??= new List<Action<LogLevel, string>>();
+        lock (gate) list.Add(sink);
+        return new SinkHandle(list, sink);
     }
 
     public static void SetChannel(string channel, bool enabled)
@@ -45,8 +49,14 @@ public static class Debug
 
     static void Write(LogLevel level, string line)
     {
+        bool toConsole;
         Action<LogLevel, string>[] targets;
-        lock (gate) targets = sinks.ToArray();
+        lock (gate)
+        {
+            toConsole = console;
+            targets = threadSinks is { Count: > 0 } list ? list.ToArray() : [];
+        }
+        if (toConsole) WriteToConsole(level, line);
         foreach (var sink in targets) sink(level, line);
     }
 
@@ -59,18 +69,14 @@ public static class Debug
     /// <summary>Removes the console sink (tests keep their output clean) or puts it back.</summary>
     public static void SetConsole(bool on)
     {
-        lock (gate)
-        {
-            sinks.Remove(WriteToConsole);
-            if (on) sinks.Insert(0, WriteToConsole);
-        }
+        lock (gate) console = on;
     }
 
-    sealed class SinkHandle(Action<LogLevel, string> sink) : IDisposable
+    sealed class SinkHandle(List<Action<LogLevel, string>> list, Action<LogLevel, string> sink) : IDisposable
     {
         public void Dispose()
         {
-            lock (gate) sinks.Remove(sink);
+            lock (gate) list.Remove(sink);
         }
     }
 }

@@ -4,7 +4,7 @@ using System.Diagnostics;
 
 namespace PupHouse.Engine;
 
-public class GameHost : IDisposable
+public partial class GameHost : IDisposable
 {
     [ThreadStatic] static GameHost? currentHost;
 
@@ -12,12 +12,8 @@ public class GameHost : IDisposable
     internal readonly World world;
     readonly IClock clock;
     readonly List<Action>[] stages;
-    readonly Dictionary<Type, object> modules = new();
     double accumulator;
     long phaseStart;
-
-    /// <summary>The host on this thread, or null. Engine statics (Time, SceneManager) read it.</summary>
-    public static GameHost? current => currentHost;
 
     public SceneRegistry scenes { get; } = new();
     public FrameTimings timings { get; } = new();
@@ -32,34 +28,17 @@ public class GameHost : IDisposable
         world = new World(this);
     }
 
-    internal static GameHost Require() => currentHost ?? throw new InvalidOperationException("No game host is running on this thread.");
-
     /// <summary>Adds work to a phase of every frame; stages of one phase run in the order they were added.</summary>
     public void AddStage(HostPhase phase, Action stage) => stages[(int)phase].Add(stage);
 
     public void RemoveStage(HostPhase phase, Action stage) => stages[(int)phase].Remove(stage);
 
-    /// <summary>
-    /// The host's one instance of an engine module (physics world, navigation, canvases), made on first use.
-    /// The factory usually registers the module's stages. Disposable modules are disposed with the host.
-    /// </summary>
-    public T GetModule<T>(Func<GameHost, T> create) where T : class
-    {
-        if (modules.TryGetValue(typeof(T), out var existing)) return (T)existing;
-        var module = create(this);
-        modules[typeof(T)] = module;
-        return module;
-    }
-
-    public bool TryGetModule<T>(out T module) where T : class
-    {
-        bool found = modules.TryGetValue(typeof(T), out var m);
-        module = (T)m!;
-        return found;
-    }
-
     /// <summary>Builds the named scene right away, replacing the current one (outside a frame).</summary>
-    public void LoadScene(string name) => world.LoadNow(name);
+    public void LoadScene(string name)
+    {
+        MakeCurrent();
+        world.LoadNow(name);
+    }
 
     public Scene activeScene => world.activeScene;
 
@@ -68,6 +47,7 @@ public class GameHost : IDisposable
     /// <summary>One frame. Main thread only.</summary>
     public void Tick()
     {
+        MakeCurrent();
         time.BeginFrame(clock.NextFrame());
         BeginPhase();
 
@@ -146,14 +126,20 @@ public class GameHost : IDisposable
 
     void EndPhase(HostPhase phase) => timings.Record(phase, Lap());
 
-    /// <summary>Destroys every object (so references kept in statics read as missing), then disposes the modules.</summary>
+    /// <summary>
+    /// Destroys every object (so references kept elsewhere read as missing), then disposes the registry's entries,
+    /// newest first. The host that was current before stays current, unless it was this one.
+    /// </summary>
     public virtual void Dispose()
     {
-        if (currentHost == this) world.DestroyAll();
-        foreach (var module in modules.Values)
-            if (module is IDisposable d) d.Dispose();
-        modules.Clear();
-        if (currentHost == this) currentHost = null;
+        var previous = currentHost;
+        currentHost = this;
+        try
+        {
+            world.DestroyAll();
+            DisposeModules();
+        }
+        finally { currentHost = previous == this ? null : previous; }
         GC.SuppressFinalize(this);
     }
 }

@@ -1,53 +1,60 @@
 namespace PupHouse.Engine.Storage;
 
 /// <summary>
-/// The store the game reads and writes, opened once by the app at start. Game code goes through these static
-/// members; see <see cref="KeyValueStore"/> for how kinds, defaults and durability behave.
-/// Open and Close belong to the main thread; the reads and writes may be called from any thread.
+/// The store the game reads and writes: the current host's, opened by the app when it makes the host. Game code
+/// goes through these static members; see <see cref="KeyValueStore"/> for how kinds, defaults and durability
+/// behave. Every member works on the calling thread's current host; the host closes its store when disposed.
 /// </summary>
 public static class Prefs
 {
     public const string fileName = "prefs.db";
 
-    static volatile KeyValueStore? current;
-    static string? temporaryFolder;
+    // The host's open store; a temporary one takes its folder along when it closes.
+    sealed class OpenStore(KeyValueStore store, string? temporaryFolder) : IDisposable
+    {
+        public readonly KeyValueStore store = store;
+
+        public void Dispose()
+        {
+            store.Dispose();
+            if (temporaryFolder is null) return;
+            try { Directory.Delete(temporaryFolder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"Could not delete the temporary store folder {temporaryFolder}: {e.Message}");
+            }
+        }
+    }
 
     /// <summary>The open store; throws when none was opened, so a forgotten Open is not mistaken for a fresh install.</summary>
     public static KeyValueStore store
-        => current ?? throw new InvalidOperationException("No store is open: call Prefs.Open(dataDir) at start.");
+        => GameHost.current?.FindModule<OpenStore>()?.store
+           ?? throw new InvalidOperationException("No store is open: call Prefs.Open(dataDir) once the game host is made.");
 
-    public static bool isOpen => current is not null;
+    public static bool isOpen => GameHost.current?.FindModule<OpenStore>() is not null;
 
-    /// <summary>Opens (or creates) the store file in <paramref name="dataDir"/>, closing any store opened before.</summary>
-    public static KeyValueStore Open(string dataDir)
-    {
-        Close();
-        current = new KeyValueStore(Path.Combine(dataDir, fileName));
-        return current;
-    }
+    /// <summary>Opens (or creates) the current host's store file in <paramref name="dataDir"/>, closing any store it had.</summary>
+    public static KeyValueStore Open(string dataDir) => Attach(dataDir, temporary: false);
 
     /// <summary>A store on a real file in a new temporary folder, which <see cref="Close"/> deletes (tests, benchmarks).</summary>
     public static KeyValueStore OpenTemporary()
-    {
-        Close();
-        string folder = Path.Combine(Path.GetTempPath(), "PupHouse-" + Guid.NewGuid().ToString("N"));
-        current = new KeyValueStore(Path.Combine(folder, fileName));
-        temporaryFolder = folder;
-        return current;
-    }
+        => Attach(Path.Combine(Path.GetTempPath(), "PupHouse-" + Guid.NewGuid().ToString("N")), temporary: true);
 
-    /// <summary>Closes the store (the app calls it on exit); a temporary store's folder is deleted.</summary>
+    /// <summary>Closes the current host's store (the host does it when disposed); a temporary store's folder is deleted.</summary>
     public static void Close()
     {
-        current?.Dispose();
-        current = null;
-        if (temporaryFolder is null) return;
-        try { Directory.Delete(temporaryFolder, recursive: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Could not delete the temporary store folder {temporaryFolder}: {e.Message}");
-        }
-        temporaryFolder = null;
+        if (GameHost.current is not { } host || host.FindModule<OpenStore>() is not { } open) return;
+        host.SetModule<OpenStore>(null);
+        open.Dispose();
+    }
+
+    static KeyValueStore Attach(string folder, bool temporary)
+    {
+        var host = GameHost.Require();
+        Close();
+        var open = new OpenStore(new KeyValueStore(Path.Combine(folder, fileName)), temporary ? folder : null);
+        host.SetModule(open);
+        return open.store;
     }
 
     public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);

@@ -7,7 +7,7 @@ namespace PupHouse.Game.Ads;
 
 public sealed class ADDelay : Behaviour
 {
-    public static ADDelay? ins;
+    public static ADDelay? ins { get => StaticRef.Get<ADDelay>(); set => StaticRef.Set(value); }
 
     static readonly WaitForSeconds Countdown = new(3f);
 
@@ -18,7 +18,7 @@ public sealed class ADDelay : Behaviour
 
     protected override void Awake()
     {
-        StaticRef.ClaimPersistentOrDestroy(ref ins, this);
+        StaticRef.ClaimPersistentOrDestroy(this);
     }
 
     protected override void Update()

@@ -10,7 +10,7 @@ namespace PupHouse.Game.Dogs;
 
 public sealed class DogNamesManager : Behaviour
 {
-    public static DogNamesManager? ins;
+    public static DogNamesManager? ins { get => StaticRef.Get<DogNamesManager>(); set => StaticRef.Set(value); }
 
     public List<string> names = new();
     public DogTaskHelper? dogInfo;
@@ -22,7 +22,7 @@ public sealed class DogNamesManager : Behaviour
 
     protected override void Awake()
     {
-        StaticRef.SetIfUnset(ref ins, this);
+        StaticRef.SetIfUnset(this);
     }
 
     protected override void Start()

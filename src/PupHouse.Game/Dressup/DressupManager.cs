@@ -11,7 +11,7 @@ public sealed class DressupManager : Behaviour
     const int Worn = 2;
     static readonly int[] StartingDogs = { 0, 1 };
 
-    public static DressupManager? ins;
+    public static DressupManager? ins { get => StaticRef.Get<DressupManager>(); set => StaticRef.Set(value); }
 
     /// <summary>One wardrobe per dog, in dog index order.</summary>
     public List<DressUp> DressUps = new();
@@ -20,7 +20,7 @@ public sealed class DressupManager : Behaviour
 
     protected override void Start()
     {
-        StaticRef.SetIfUnset(ref ins, this);
+        StaticRef.SetIfUnset(this);
         if (Prefs.GetInt(StoreKeys.dressFirstTime, 0) == 0) WriteFirstStart();
         currentDressUp = DressUps.Count > 0 ? DressUps[0] : null;
     }

@@ -9,7 +9,7 @@ namespace PupHouse.Game.Economy;
 
 public sealed partial class ProfileManager : Behaviour
 {
-    public static ProfileManager? ins;
+    public static ProfileManager? ins { get => StaticRef.Get<ProfileManager>(); set => StaticRef.Set(value); }
 
     static readonly Vector2 ProfilePanelBarPosition = new(225.6539f, -194.3f);
     static readonly WaitForSeconds BarStep = new(0.03f);
@@ -41,7 +41,7 @@ public sealed partial class ProfileManager : Behaviour
 
     protected override void Start()
     {
-        StaticRef.SetIfUnset(ref ins, this);
+        StaticRef.SetIfUnset(this);
         UpdateUserName(false);
         BuildAvatars();
         UpdateProfile();

@@ -8,7 +8,7 @@ namespace PupHouse.Game.Player;
 
 public sealed partial class InteractionsManager : Behaviour
 {
-    public static InteractionsManager? ins;
+    public static InteractionsManager? ins { get => StaticRef.Get<InteractionsManager>(); set => StaticRef.Set(value); }
 
     const float PickMoveSeconds = 0.35f;
 
@@ -39,7 +39,7 @@ public sealed partial class InteractionsManager : Behaviour
 
     protected override void Start()
     {
-        StaticRef.SetIfUnset(ref ins, this);
+        StaticRef.SetIfUnset(this);
         player = GameManager.ins?.player;
     }
 

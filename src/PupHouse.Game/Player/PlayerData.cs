@@ -8,18 +8,15 @@ namespace PupHouse.Game.Player;
 public sealed class PlayerData : Behaviour
 {
     /// <summary>The registered instance; a destroyed one reads as missing.</summary>
-    public static PlayerData? _instance;
+    public static PlayerData? _instance { get => StaticRef.Get<PlayerData>(); set => StaticRef.Set(value); }
 
     public Transform? playerTransform;
 
     public Camera? playerCamera;
 
-    public static Transform? PlayerTransform => _instance != null ? _instance.playerTransform : null;
+    public static Transform? PlayerTransform => StaticRef.Live(_instance)?.playerTransform;
 
-    public static Camera? PlayerCamera => _instance != null ? _instance.playerCamera : null;
+    public static Camera? PlayerCamera => StaticRef.Live(_instance)?.playerCamera;
 
-    protected override void Awake()
-    {
-        if (_instance == null) _instance = this;
-    }
+    protected override void Awake() => StaticRef.SetIfUnset(this);
 }

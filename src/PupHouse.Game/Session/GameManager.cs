@@ -10,7 +10,7 @@ namespace PupHouse.Game.Session;
 
 public sealed class GameManager : Behaviour
 {
-    public static GameManager? ins;
+    public static GameManager? ins { get => StaticRef.Get<GameManager>(); set => StaticRef.Set(value); }
 
     const int TasksToUnlock = 5;
     const float BoostFactor = 1.6f;
@@ -27,7 +27,7 @@ public sealed class GameManager : Behaviour
 
     protected override void Awake()
     {
-        StaticRef.SetIfUnset(ref ins, this);
+        StaticRef.SetIfUnset(this);
     }
 
     protected override void Start()

@@ -9,7 +9,7 @@ namespace PupHouse.Game.Session;
 
 public sealed partial class UIManager : Behaviour
 {
-    public static UIManager? ins;
+    public static UIManager? ins { get => StaticRef.Get<UIManager>(); set => StaticRef.Set(value); }
 
     const int StartingCoins = 200;
 
@@ -42,17 +42,20 @@ public sealed partial class UIManager : Behaviour
 
     public Collectable? currentCollectable;
     public int taskDoneCoinReward;
+    bool gamePaused;
+    float timeScaleBeforePause = 1f;
 
     protected override void Awake()
     {
-        StaticRef.SetIfUnset(ref ins, this);
+        StaticRef.SetIfUnset(this);
     }
 
     protected override void Start()
     {
         GiveAmountOnStart();
         UpdateCash(0);
-        CoinsBarCanvas?.SetActive(DB.TutorialStep == 1);
+        // From the very first start: the first task's coins need a counter to fly to.
+        CoinsBarCanvas?.SetActive(true);
         LevelInsPanel?.SetActive(DB.TutorialStep == 0);
         ControlsPanel?.SetActive(DB.TutorialStep == 1);
         trackpad_Tut?.SetActive(DB.TutorialStep == 0);
@@ -96,8 +99,28 @@ public sealed partial class UIManager : Behaviour
         if (DB.TutorialStep == 0) DB.TutorialStep = 1;
     }
 
-    /// <summary>Shows or hides the pause panel; the game clock keeps running under it.</summary>
-    public void PauseResume(bool isPaused) => PausePanel?.SetActive(isPaused);
+    /// <summary>
+    /// Shows or hides the pause panel. Game time stands still while it is shown: the dogs, the tasks and their
+    /// timers wait; what runs on real time (the panels' own motion) goes on.
+    /// </summary>
+    public void PauseResume(bool isPaused)
+    {
+        PausePanel?.SetActive(isPaused);
+        if (isPaused == gamePaused) return;
+        gamePaused = isPaused;
+        if (isPaused)
+        {
+            timeScaleBeforePause = Time.timeScale;
+            Time.timeScale = 0f;
+        }
+        else Time.timeScale = timeScaleBeforePause;
+    }
+
+    // A scene left while paused must not leave the next one frozen.
+    protected override void OnDestroy()
+    {
+        if (gamePaused) PauseResume(false);
+    }
 
     void UpdateRatePanel() => RateUsPanel?.SetActive(DB.Rated == 0 && DB.GameSession % 2 == 0);
 

@@ -11,7 +11,7 @@ namespace PupHouse.Game.Tasks;
 
 public sealed partial class DogTasksManager : Behaviour
 {
-    public static DogTasksManager? ins;
+    public static DogTasksManager? ins { get => StaticRef.Get<DogTasksManager>(); set => StaticRef.Set(value); }
 
     public DogSitPoint[] sitPoints = Array.Empty<DogSitPoint>();
     public DogTask[] tasks = Array.Empty<DogTask>();
@@ -37,10 +37,12 @@ public sealed partial class DogTasksManager : Behaviour
     public List<int> usedValues = new();
     public bool hasAnyTaskStarted;
     public Routine? Cor_UpdateFillerUi;
+    /// <summary>While any of these is shown (the first start's panels) no dog is handed a task: nothing asks for attention yet.</summary>
+    public GameObject[] holdTasksWhileShown = Array.Empty<GameObject>();
 
     protected override void Awake()
     {
-        StaticRef.SetIfUnset(ref ins, this);
+        StaticRef.SetIfUnset(this);
     }
 
     protected override void Start()
@@ -63,6 +65,11 @@ public sealed partial class DogTasksManager : Behaviour
 
     public DogTask? GetAvailableTask(DogTaskHelper dog)
     {
+        if (AnyHoldShown())
+        {
+            Debug.Log("tasks", "A first-start panel is open; the dog walks on without a task.");
+            return null;
+        }
         var task = PickTask();
         if (task is null)
         {
@@ -91,6 +98,13 @@ public sealed partial class DogTasksManager : Behaviour
         taskCounter += 1;
         if (taskCounter >= Math.Min(tasks.Length, 5)) canBeRandomNow = true;
         return task;
+    }
+
+    bool AnyHoldShown()
+    {
+        foreach (var panel in holdTasksWhileShown)
+            if (panel is not null && panel.activeInHierarchy) return true;
+        return false;
     }
 
     DogTask? PickTask()

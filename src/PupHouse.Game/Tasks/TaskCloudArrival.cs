@@ -18,6 +18,8 @@ public sealed class TaskCloudArrival : Behaviour
     public Vector3 homePosition;
     public Vector3 homeScale;
     public Quaternion homeRotation;
+    /// <summary>The visual's anchoring in its slot: it flies with its own size, whatever its anchors make of the canvas.</summary>
+    (Vector2 min, Vector2 max, Vector2 size)? homeAnchors;
     public Routine? arrival;
     public CanvasGroup? group;
 
@@ -42,6 +44,13 @@ public sealed class TaskCloudArrival : Behaviour
         if (visual is null || home is null) return;
         var t = visual.transform;
         t.SetParent(home, false);
+        if (homeAnchors is var (min, max, size))
+        {
+            visual.anchorMin = min;
+            visual.anchorMax = max;
+            visual.sizeDelta = size;
+            homeAnchors = null;
+        }
         t.SetLocalPositionAndRotation(homePosition, homeRotation);
         t.localScale = homeScale;
         if (group is not null)
@@ -68,7 +77,12 @@ public sealed class TaskCloudArrival : Behaviour
             yield break;
         }
         var v = visual!.transform;
+        // A card that fills its slot would fill the whole canvas once it hangs there: it keeps its slot's size.
+        var ownSize = visual.rect.size;
+        homeAnchors = (visual.anchorMin, visual.anchorMax, visual.sizeDelta);
         v.SetParent(canvas.transform, true);
+        visual.anchorMin = visual.anchorMax = new Vector2(0.5f);
+        visual.sizeDelta = ownSize;
         v.SetAsLastSibling();
         group = visual.GetComponent<CanvasGroup>() ?? visual.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;

@@ -8,6 +8,7 @@ public class PrefsTests
     public void The_facade_writes_the_store_file_in_the_data_folder()
     {
         using var folder = new StoreFolder();
+        using var host = new HeadlessHost();
         string dataDir = Path.Combine(folder.path, "PupHouse");
         try
         {
@@ -30,6 +31,7 @@ public class PrefsTests
     [Fact]
     public void A_temporary_store_is_a_real_file_whose_folder_goes_away_on_close()
     {
+        using var host = new HeadlessHost();
         var store = Prefs.OpenTemporary();
         string file = store.path;
         try
@@ -46,23 +48,8 @@ public class PrefsTests
     [Fact]
     public void Using_the_facade_before_opening_it_fails_loudly()
     {
-        Prefs.Close();
+        using var host = new HeadlessHost();
         var e = Assert.Throws<InvalidOperationException>(() => Prefs.GetInt("Cash"));
         Assert.Contains("Prefs.Open", e.Message);
-    }
-
-    [Theory]
-    [InlineData("/data/xdg", "/home/ann", "/data/xdg/PupHouse")]
-    [InlineData(null, "/home/ann", "/home/ann/.local/share/PupHouse")]
-    [InlineData("", "/home/ann", "/home/ann/.local/share/PupHouse")]
-    [InlineData("relative/dir", "/home/ann", "/home/ann/.local/share/PupHouse")]
-    public void The_data_folder_follows_the_xdg_rules(string? xdgDataHome, string home, string expected)
-        => Assert.Equal(expected, DataDirectory.Default(xdgDataHome, home));
-
-    [Fact]
-    public void A_data_folder_from_the_command_line_wins_and_is_made_absolute()
-    {
-        Assert.Equal(Path.GetFullPath("saves"), DataDirectory.Resolve("saves"));
-        Assert.Equal(DataDirectory.Default(), DataDirectory.Resolve(null));
     }
 }

@@ -21,26 +21,38 @@ public class FontTests
     }
 
     [Fact]
-    public void A_missing_font_file_given_on_the_command_line_leaves_the_system_font_in_place()
+    public void A_missing_font_file_given_on_the_command_line_leaves_the_bundled_font_in_place()
     {
         var before = FontLibrary.defaultFontPath;
         try
         {
             FontLibrary.defaultFontPath = "/nowhere/missing.ttf";
             using (Debug.AddSink((_, _) => { }))
-                Assert.NotNull(FontLibrary.defaultFont.path);
+                Assert.Equal("Nunito-Regular", FontLibrary.defaultFont.name);
         }
         finally { FontLibrary.defaultFontPath = before; }
     }
 
     [Fact]
-    public void The_system_font_has_a_bold_face_and_metrics_that_scale_with_size()
+    public void The_bundled_font_has_a_bold_face_and_metrics_that_scale_with_size()
     {
-        var font = FontLibrary.defaultFont;
-        Assert.NotNull(font.boldFace);
+        var font = FontLibrary.LoadBundled()!;
+        Assert.False(font.isBuiltin);
+        Assert.Equal("Nunito-Bold", font.boldFace?.name);
         Assert.Equal(font.LineHeight(20) * 2, font.LineHeight(40), 3);
         Assert.True(font.Advance('W', 30) > font.Advance('i', 30));
         Assert.True(font.Ascent(30) > font.Descent(30));
+    }
+
+    // The interface is laid out against these widths; a change of face or of the measuring shows here first.
+    [Theory]
+    [InlineData(FontStyle.Normal, 32, 581.06f)]
+    [InlineData(FontStyle.Bold, 32, 602.69f)]
+    [InlineData(FontStyle.Normal, 18, 326.84f)]
+    public void The_bundled_font_measures_a_fixed_line_the_same_on_every_run(FontStyle style, int size, float width)
+    {
+        var settings = new TextSettings(FontLibrary.LoadBundled()!, size, fontStyle: style, horizontalOverflow: HorizontalWrapMode.Overflow);
+        Assert.Equal(width, TextLayout.Measure("Welcome to PupHouse! Pick your avatar.", settings).X, 2);
     }
 
     [Fact]

@@ -1,8 +1,14 @@
+using PupHouse.Engine;
+
 namespace PupHouse.Game.Tests.Core;
 
-// The bus is process-wide: every test removes what it subscribed, and each uses its own record type.
-public class HvEventManagerTests
+// The bus belongs to the host: each test's host starts with an empty one.
+public sealed class HvEventManagerTests : IDisposable
 {
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     struct Order { }
     struct Twice { }
     struct Joining { }
@@ -18,11 +24,6 @@ public class HvEventManagerTests
         }
     }
 
-    static void RemoveAll<T>(params Listener<T>[] listeners) where T : struct
-    {
-        foreach (var l in listeners) HvEventManager.RemoveListener(l);
-    }
-
     [Fact]
     public void The_latest_subscriber_is_called_first()
     {
@@ -30,13 +31,9 @@ public class HvEventManagerTests
         var a = new Listener<Order>("A", calls);
         var b = new Listener<Order>("B", calls);
         var c = new Listener<Order>("C", calls);
-        try
-        {
-            foreach (var l in new[] { a, b, c }) HvEventManager.AddListener(l);
-            HvEventManager.TriggerEvent(new Order());
-            Assert.Equal(new[] { "C", "B", "A" }, calls);
-        }
-        finally { RemoveAll(a, b, c); }
+        foreach (var l in new[] { a, b, c }) HvEventManager.AddListener(l);
+        HvEventManager.TriggerEvent(new Order());
+        Assert.Equal(new[] { "C", "B", "A" }, calls);
     }
 
     [Fact]
@@ -44,19 +41,15 @@ public class HvEventManagerTests
     {
         var calls = new List<string>();
         var a = new Listener<Twice>("A", calls);
-        try
-        {
-            HvEventManager.AddListener(a);
-            a.HvEventStartListening();
-            HvEventManager.TriggerEvent(new Twice());
-            Assert.Equal(new[] { "A" }, calls);
+        HvEventManager.AddListener(a);
+        a.HvEventStartListening();
+        HvEventManager.TriggerEvent(new Twice());
+        Assert.Equal(new[] { "A" }, calls);
 
-            a.HvEventStopListening();
-            Assert.False(HvEventManager.SubscriptionExists(typeof(Twice), a));
-            HvEventManager.TriggerEvent(new Twice());
-            Assert.Single(calls);
-        }
-        finally { RemoveAll(a); }
+        a.HvEventStopListening();
+        Assert.False(HvEventManager.SubscriptionExists(typeof(Twice), a));
+        HvEventManager.TriggerEvent(new Twice());
+        Assert.Single(calls);
     }
 
     [Fact]
@@ -66,18 +59,14 @@ public class HvEventManagerTests
         var late = new Listener<Joining>("Late", calls);
         var a = new Listener<Joining>("A", calls);
         var b = new Listener<Joining>("B", calls, _ => HvEventManager.AddListener(late));
-        try
-        {
-            HvEventManager.AddListener(a);
-            HvEventManager.AddListener(b);
-            HvEventManager.TriggerEvent(new Joining());
-            Assert.Equal(new[] { "B", "A" }, calls);
+        HvEventManager.AddListener(a);
+        HvEventManager.AddListener(b);
+        HvEventManager.TriggerEvent(new Joining());
+        Assert.Equal(new[] { "B", "A" }, calls);
 
-            calls.Clear();
-            HvEventManager.TriggerEvent(new Joining());
-            Assert.Equal(new[] { "Late", "B", "A" }, calls);
-        }
-        finally { RemoveAll(a, b, late); }
+        calls.Clear();
+        HvEventManager.TriggerEvent(new Joining());
+        Assert.Equal(new[] { "Late", "B", "A" }, calls);
     }
 
     [Fact]
@@ -87,17 +76,13 @@ public class HvEventManagerTests
         var a = new Listener<Leaving>("A", calls);
         var b = new Listener<Leaving>("B", calls, self => HvEventManager.RemoveListener(self));
         var c = new Listener<Leaving>("C", calls);
-        try
-        {
-            foreach (var l in new[] { a, b, c }) HvEventManager.AddListener(l);
-            HvEventManager.TriggerEvent(new Leaving());
-            Assert.Equal(new[] { "C", "B", "A" }, calls);
+        foreach (var l in new[] { a, b, c }) HvEventManager.AddListener(l);
+        HvEventManager.TriggerEvent(new Leaving());
+        Assert.Equal(new[] { "C", "B", "A" }, calls);
 
-            calls.Clear();
-            HvEventManager.TriggerEvent(new Leaving());
-            Assert.Equal(new[] { "C", "A" }, calls);
-        }
-        finally { RemoveAll(a, b, c); }
+        calls.Clear();
+        HvEventManager.TriggerEvent(new Leaving());
+        Assert.Equal(new[] { "C", "A" }, calls);
     }
 
     [Fact]
@@ -106,19 +91,15 @@ public class HvEventManagerTests
         var calls = new List<string>();
         var a = new Listener<Last>("A", calls);
         var b = new Listener<Last>("B", calls);
-        try
-        {
-            HvEventManager.AddListener(a);
-            HvEventManager.AddListener(b);
-            HvEventManager.RemoveListener(a);
-            Assert.True(HvEventManager.SubscriptionExists(typeof(Last), b));
-            Assert.False(HvEventManager.SubscriptionExists(typeof(Last), a));
-            HvEventManager.RemoveListener(b);
-            HvEventManager.RemoveListener(b);
-            Assert.False(HvEventManager.SubscriptionExists(typeof(Last), b));
-            HvEventManager.TriggerEvent(new Last());
-            Assert.Empty(calls);
-        }
-        finally { RemoveAll(a, b); }
+        HvEventManager.AddListener(a);
+        HvEventManager.AddListener(b);
+        HvEventManager.RemoveListener(a);
+        Assert.True(HvEventManager.SubscriptionExists(typeof(Last), b));
+        Assert.False(HvEventManager.SubscriptionExists(typeof(Last), a));
+        HvEventManager.RemoveListener(b);
+        HvEventManager.RemoveListener(b);
+        Assert.False(HvEventManager.SubscriptionExists(typeof(Last), b));
+        HvEventManager.TriggerEvent(new Last());
+        Assert.Empty(calls);
     }
 }

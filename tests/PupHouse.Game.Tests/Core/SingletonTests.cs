@@ -2,32 +2,32 @@ using PupHouse.Engine;
 
 namespace PupHouse.Game.Tests.Core;
 
-// Statics outlive a test's host, so each test starts by clearing the ones it uses.
+// Each manager's static reference lives in the test's own host, so every test starts with none set.
 public class SingletonTests
 {
     sealed class SceneManagerLike : Behaviour
     {
-        public static SceneManagerLike? ins;
-        protected override void Awake() => StaticRef.SetIfUnset(ref ins, this);
+        public static SceneManagerLike? ins { get => StaticRef.Get<SceneManagerLike>(); set => StaticRef.Set(value); }
+        protected override void Awake() => StaticRef.SetIfUnset(this);
     }
 
     sealed class FirstActiveManagerLike : Behaviour
     {
-        public static FirstActiveManagerLike? ins;
-        protected override void Start() => StaticRef.SetIfUnset(ref ins, this);
+        public static FirstActiveManagerLike? ins { get => StaticRef.Get<FirstActiveManagerLike>(); set => StaticRef.Set(value); }
+        protected override void Start() => StaticRef.SetIfUnset(this);
     }
 
     sealed class AdsLike : Behaviour
     {
-        public static AdsLike? ins;
+        public static AdsLike? ins { get => StaticRef.Get<AdsLike>(); set => StaticRef.Set(value); }
         public bool claimed;
-        protected override void Awake() => claimed = StaticRef.ClaimPersistentOrDestroy(ref ins, this);
+        protected override void Awake() => claimed = StaticRef.ClaimPersistentOrDestroy(this);
     }
 
     sealed class ReporterLike : Behaviour
     {
-        public static ReporterLike? ins;
-        protected override void Start() => StaticRef.ClaimPersistentKeepDuplicates(ref ins, this);
+        public static ReporterLike? ins { get => StaticRef.Get<ReporterLike>(); set => StaticRef.Set(value); }
+        protected override void Start() => StaticRef.ClaimPersistentKeepDuplicates(this);
     }
 
     sealed class Hud : HvSingleton<Hud> { }
@@ -46,7 +46,6 @@ public class SingletonTests
     [Fact]
     public void Scene_scoped_first_kept_the_second_stays_alive_unregistered_until_the_next_scene()
     {
-        SceneManagerLike.ins = null;
         SceneManagerLike? first = null, second = null, next = null;
         using var host = HostWith(
             ("Menu", () =>
@@ -70,7 +69,6 @@ public class SingletonTests
     [Fact]
     public void Scene_scoped_when_first_active_the_static_is_set_by_the_first_to_start()
     {
-        FirstActiveManagerLike.ins = null;
         using var host = new HeadlessHost();
         var first = new GameObject("SoundManager").AddComponent<FirstActiveManagerLike>();
         Assert.Null(FirstActiveManagerLike.ins);
@@ -83,7 +81,6 @@ public class SingletonTests
     [Fact]
     public void Process_wide_a_duplicate_in_the_next_scene_destroys_itself_and_the_first_keeps_serving()
     {
-        AdsLike.ins = null;
         var made = new List<AdsLike>();
         void Build() => made.Add(new GameObject("AdsManager").AddComponent<AdsLike>());
         using var host = HostWith(("Consent", Build), ("PreLoader", Build));
@@ -103,7 +100,6 @@ public class SingletonTests
     [Fact]
     public void Process_wide_duplicates_kept_all_survive_and_the_first_stays_registered()
     {
-        ReporterLike.ins = null;
         var made = new List<ReporterLike>();
         void Build() => made.Add(new GameObject("FBAnalytics").AddComponent<ReporterLike>());
         using var host = HostWith(("Menu", Build), ("House", Build), ("Reward", () => { }));
@@ -122,7 +118,6 @@ public class SingletonTests
     [Fact]
     public void HvSingleton_the_last_initialised_takes_over_and_a_missing_one_reads_null()
     {
-        Hud.Instance = null;
         using var host = new HeadlessHost();
         Assert.Null(Hud.Instance);
 
@@ -141,7 +136,6 @@ public class SingletonTests
     [Fact]
     public void HvPersistentSingleton_creates_exactly_one_object_when_none_exists()
     {
-        Tracker.Instance = null!;
         using var host = HostWith(("Next", () => { }));
         var created = Tracker.Instance;
         Assert.Same(created, Tracker.Instance);
@@ -157,7 +151,6 @@ public class SingletonTests
     [Fact]
     public void HvPersistentSingleton_first_wins_and_a_later_copy_is_destroyed()
     {
-        Tracker.Instance = null!;
         var made = new List<Tracker>();
         void Build()
         {

@@ -40,6 +40,5 @@ internal sealed class DogScene : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Prefs.Close();
     }
 }

@@ -25,25 +25,21 @@ public class DressupManagerTests
     {
         using var host = new HeadlessHost();
         Prefs.OpenTemporary();
-        try
-        {
-            var manager = Screen(dogs);
-            host.StepFrames(1);
+        var manager = Screen(dogs);
+        host.StepFrames(1);
 
-            Assert.Equal(1, Prefs.GetInt(StoreKeys.dressFirstTime, 0));
-            for (int dog = 0; dog < 6; dog++)
+        Assert.Equal(1, Prefs.GetInt(StoreKeys.dressFirstTime, 0));
+        for (int dog = 0; dog < 6; dog++)
+        {
+            Assert.Equal(dog < 2 ? 1 : 0, DB.CurrentDogStatus(dog, false, 0));
+            for (int kind = 0; kind < 4; kind++)
             {
-                Assert.Equal(dog < 2 ? 1 : 0, DB.CurrentDogStatus(dog, false, 0));
-                for (int kind = 0; kind < 4; kind++)
-                {
-                    Assert.Equal(dog < dogs ? 2 : 0, DB.CurrentActiveItem(dog, kind, 0, false, 0));
-                    Assert.Equal(0, DB.CurrentActiveItem(dog, kind, 1, false, 0));
-                }
+                Assert.Equal(dog < dogs ? 2 : 0, DB.CurrentActiveItem(dog, kind, 0, false, 0));
+                Assert.Equal(0, DB.CurrentActiveItem(dog, kind, 1, false, 0));
             }
-            Assert.Same(manager.DressUps[0], manager.currentDressUp);
-            Assert.Same(manager, DressupManager.ins);
         }
-        finally { Prefs.Close(); }
+        Assert.Same(manager.DressUps[0], manager.currentDressUp);
+        Assert.Same(manager, DressupManager.ins);
     }
 
     [Fact]
@@ -51,22 +47,18 @@ public class DressupManagerTests
     {
         using var host = new HeadlessHost();
         Prefs.OpenTemporary();
-        try
-        {
-            Prefs.SetInt(StoreKeys.dressFirstTime, 1);
-            DB.CurrentActiveItem(0, (int)DressupItemTypes.ItemType.Hat, 0, true, 1);
-            DB.CurrentActiveItem(0, (int)DressupItemTypes.ItemType.Hat, 3, true, 2);
-            DB.CurrentDogStatus(0, true, 1);
-            DB.CurrentDogStatus(4, true, 1);
-            Screen(6);
-            host.StepFrames(1);
+        Prefs.SetInt(StoreKeys.dressFirstTime, 1);
+        DB.CurrentActiveItem(0, (int)DressupItemTypes.ItemType.Hat, 0, true, 1);
+        DB.CurrentActiveItem(0, (int)DressupItemTypes.ItemType.Hat, 3, true, 2);
+        DB.CurrentDogStatus(0, true, 1);
+        DB.CurrentDogStatus(4, true, 1);
+        Screen(6);
+        host.StepFrames(1);
 
-            Assert.Equal(1, DB.CurrentActiveItem(0, (int)DressupItemTypes.ItemType.Hat, 0, false, 0));
-            Assert.Equal(2, DB.CurrentActiveItem(0, (int)DressupItemTypes.ItemType.Hat, 3, false, 0));
-            Assert.Equal(0, DB.CurrentActiveItem(1, (int)DressupItemTypes.ItemType.Collar, 0, false, 0));
-            Assert.Equal(0, DB.CurrentDogStatus(1, false, 0));
-            Assert.Equal(1, DB.CurrentDogStatus(4, false, 0));
-        }
-        finally { Prefs.Close(); }
+        Assert.Equal(1, DB.CurrentActiveItem(0, (int)DressupItemTypes.ItemType.Hat, 0, false, 0));
+        Assert.Equal(2, DB.CurrentActiveItem(0, (int)DressupItemTypes.ItemType.Hat, 3, false, 0));
+        Assert.Equal(0, DB.CurrentActiveItem(1, (int)DressupItemTypes.ItemType.Collar, 0, false, 0));
+        Assert.Equal(0, DB.CurrentDogStatus(1, false, 0));
+        Assert.Equal(1, DB.CurrentDogStatus(4, false, 0));
     }
 }

@@ -18,7 +18,6 @@ public sealed class ProfileManagerTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Prefs.Close();
     }
 
     /// <summary>The profile with three avatars built from a button template (picture, highlight, lock) and the XP bar.</summary>

@@ -192,6 +192,5 @@ internal sealed class InteractionFixture : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Prefs.Close();
     }
 }

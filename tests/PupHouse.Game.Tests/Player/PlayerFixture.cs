@@ -64,6 +64,5 @@ internal sealed class PlayerFixture : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Prefs.Close();
     }
 }

@@ -7,16 +7,13 @@ using PupHouse.Game.Session;
 
 namespace PupHouse.Game.Tests.Player;
 
-public class PlayerInTestRoomTests : IDisposable
+public class PlayerInTestRoomTests
 {
-    public PlayerInTestRoomTests() => Prefs.OpenTemporary();
-
-    public void Dispose() => Prefs.Close();
-
     static (HeadlessHost host, PlayerController player) Room()
     {
-        DB.TutorialStep = 1;
         var host = new HeadlessHost(0.02);
+        Prefs.OpenTemporary();
+        DB.TutorialStep = 1;
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene("TestRoom");
         host.StepFrames(10);

@@ -149,6 +149,5 @@ internal sealed class GameplayVisit : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Prefs.Close();
     }
 }

@@ -24,41 +24,37 @@ public class HouseViewsDisplayTests
     [MemberData(nameof(spots))]
     public void Every_spot_of_the_house_shows_a_varied_lit_room(string spot, float x, float z, float yaw, float pitch)
     {
+        using var host = new WindowHost(new WindowSettings { vsync = false });
         Prefs.OpenTemporary();
-        try
-        {
-            using var host = new WindowHost(new WindowSettings { vsync = false });
-            var ui = UiRenderer.Attach(host);
-            RenderModule.For(host).worldOverlays.Add(ui.DrawWorldCanvases);
-            SceneCatalog.RegisterAll(host.scenes);
-            host.LoadScene(GameplayScene.sceneName);
-            host.Run(2);
-            var player = EngineObject.FindObjectOfType<PlayerController>()!;
-            player.transform.SetPositionAndRotation(new Vector3(x, 0.02f, z), Quat.Euler(0, yaw, 0));
-            player.targetCharacterRotation = player.transform.rotation;
-            player.verticalLookRotation = pitch;
-            player.targetCameraRotation = Quat.Euler(pitch, 0, 0);
-            player.camTrans!.localRotation = player.targetCameraRotation;
+        var ui = UiRenderer.Attach(host);
+        RenderModule.For(host).worldOverlays.Add(ui.DrawWorldCanvases);
+        SceneCatalog.RegisterAll(host.scenes);
+        host.LoadScene(GameplayScene.sceneName);
+        host.Run(2);
+        var player = EngineObject.FindObjectOfType<PlayerController>()!;
+        player.transform.SetPositionAndRotation(new Vector3(x, 0.02f, z), Quat.Euler(0, yaw, 0));
+        player.targetCharacterRotation = player.transform.rotation;
+        player.verticalLookRotation = pitch;
+        player.targetCameraRotation = Quat.Euler(pitch, 0, 0);
+        player.camTrans!.localRotation = player.targetCameraRotation;
 
-            var file = Path.Combine(Path.GetTempPath(), $"house-{spot.Replace(' ', '-')}.png");
-            var picture = Screenshot.Grab(host, 20);
-            Screenshot.Capture(host, 1, file);
+        var file = Path.Combine(Path.GetTempPath(), $"house-{spot.Replace(' ', '-')}.png");
+        var picture = Screenshot.Grab(host, 20);
+        Screenshot.Capture(host, 1, file);
 
-            double sum = 0, sumSq = 0;
-            int samples = 0;
-            for (int py = 0; py < picture.height; py += 6)
-                for (int px = 0; px < picture.width; px += 6)
-                {
-                    var c = picture.GetPixel(px, py);
-                    float l = 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
-                    sum += l;
-                    sumSq += l * l;
-                    samples++;
-                }
-            double mean = sum / samples, deviation = Math.Sqrt(sumSq / samples - mean * mean);
-            Assert.InRange(mean, 0.35, 0.95);
-            Assert.True(deviation > 0.05, $"the {spot} looks flat (deviation {deviation:F3}); see {file}");
-        }
-        finally { Prefs.Close(); }
+        double sum = 0, sumSq = 0;
+        int samples = 0;
+        for (int py = 0; py < picture.height; py += 6)
+            for (int px = 0; px < picture.width; px += 6)
+            {
+                var c = picture.GetPixel(px, py);
+                float l = 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
+                sum += l;
+                sumSq += l * l;
+                samples++;
+            }
+        double mean = sum / samples, deviation = Math.Sqrt(sumSq / samples - mean * mean);
+        Assert.InRange(mean, 0.35, 0.95);
+        Assert.True(deviation > 0.05, $"the {spot} looks flat (deviation {deviation:F3}); see {file}");
     }
 }

@@ -89,6 +89,5 @@ public sealed class GameManagerTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Prefs.Close();
     }
 }

@@ -19,7 +19,6 @@ public sealed class SoundManagerTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Prefs.Close();
     }
 
     SoundManager Build(string name = "SoundManager")
@@ -68,6 +67,20 @@ public sealed class SoundManagerTests : IDisposable
         Assert.All(playing, v => Assert.Same(manager.Source_clips, v.source));
         Assert.Equal(new[] { 0.3f, 0.8f }, playing.Select(v => v.volumeScale));
         Assert.All(playing, v => Assert.True(v.isOneShot));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_effect_from_a_source_in_the_world_plays_there_at_the_effects_volume_or_else_on_the_effects_source(bool fromDog)
+    {
+        var manager = Build();
+        DB.sfxVolume = 0.4f;
+        var dog = new GameObject("Dog").AddComponent<AudioSource>();
+        manager.PlaySFX(beep, fromDog ? dog : null);
+        var voice = Playing().Single();
+        Assert.Same(fromDog ? dog : manager.Source_clips, voice.source);
+        Assert.Equal(0.4f, voice.volumeScale);
     }
 
     [Fact]

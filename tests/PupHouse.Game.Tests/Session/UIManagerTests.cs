@@ -19,7 +19,6 @@ public sealed class UIManagerTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Prefs.Close();
     }
 
     /// <summary>One gameplay session's HUD: started, then torn down as a scene change would.</summary>

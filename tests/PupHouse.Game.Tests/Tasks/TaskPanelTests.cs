@@ -15,7 +15,7 @@ public class TaskPanelTests
         public readonly RectTransform visual;
         public readonly RectTransform background;
 
-        public Card()
+        public Card(bool fillsSlot = false)
         {
             var canvas = new GameObject("Tasks Canvas");
             canvas.AddComponent<Canvas>();
@@ -30,7 +30,14 @@ public class TaskPanelTests
             var cloud = new GameObject("Cloud");
             visual = RectTransform.Of(cloud);
             cloud.transform.SetParent(go.transform, false);
-            visual.anchoredPosition = new Vector2(10, -20);
+            if (fillsSlot)
+            {
+                RectTransform.Of(go).sizeDelta = new Vector2(470, 214);
+                visual.anchorMin = Vector2.Zero;
+                visual.anchorMax = Vector2.One;
+                visual.sizeDelta = Vector2.Zero;
+            }
+            else visual.anchoredPosition = new Vector2(10, -20);
             background = RectTransform.Of(new GameObject("Background"));
             background.transform.SetParent(cloud.transform, false);
             panel.instructionBackground = background;
@@ -188,6 +195,29 @@ public class TaskPanelTests
         Assert.Equal(Vector3.One, cloud.localScale);
         Assert.Equal(1f, card.arrival.group.alpha);
         Assert.True(card.arrival.group.blocksRaycasts);
+    }
+
+    [Fact]
+    public void A_card_that_fills_its_slot_flies_at_its_own_size_not_the_canvas_size()
+    {
+        using var s = new TaskScene(0.025);
+        var card = new Card(fillsSlot: true);
+        s.host.StepFrames(1);
+        var slotSize = new Vector2(470, 214);
+        Assert.Equal(slotSize, card.visual.rect.size);
+        card.arrival.Play();
+        // Pop, hold and travel: the card never takes the canvas's size.
+        foreach (int frames in new[] { 1, 10, 12, 20 })
+        {
+            s.host.StepFrames(frames);
+            Assert.NotSame(card.panel.transform, card.visual.transform.parent);
+            Assert.Equal(slotSize, card.visual.rect.size);
+        }
+        s.host.StepFrames(10);
+        Assert.Same(card.panel.transform, card.visual.transform.parent);
+        Assert.Equal((Vector2.Zero, Vector2.One, Vector2.Zero), (card.visual.anchorMin, card.visual.anchorMax, card.visual.sizeDelta));
+        Assert.Equal(slotSize, card.visual.rect.size);
+        Assert.Equal(Vector2.Zero, card.visual.anchoredPosition);
     }
 
     [Fact]

@@ -68,6 +68,5 @@ internal sealed class TaskScene : IDisposable
         sink.Dispose();
         ResetStatics();
         host.Dispose();
-        Prefs.Close();
     }
 }

@@ -11,7 +11,7 @@ public static class GameplayHud
 {
     const float ActionButtonSize = 150f;
 
-    public sealed record Hud(UIManager manager, Canvas canvas, Button interact, Button throwButton, Button rename);
+    public sealed record Hud(UIManager manager, Canvas canvas, Button interact, Button throwButton, Button rename, GameObject hints);
 
     public static Hud Build(GameplayPlayer.Rig rig)
     {
@@ -54,9 +54,10 @@ public static class GameplayHud
         hud.CoinsBarCanvas = coins.gameObject;
         hud.cashText = cashText;
 
-        hud.trackpad_Tut = Hint(root, "Drag here to look around", new Vector2(1, 0.5f), new Vector2(-300, 0));
-        hud.joystick_Tut = Hint(root, "Use the stick (or WASD) to walk", new Vector2(0, 0), new Vector2(60, 380));
-        return new Hud(hud, canvas, interact, throwButton, rename);
+        var hints = UiKit.Stretch("First-session hints", root);
+        hud.trackpad_Tut = Hint(hints, "Drag here to look around", new Vector2(1, 0.5f), new Vector2(-300, 0));
+        hud.joystick_Tut = Hint(hints, "Use the stick (or WASD) to walk", new Vector2(0, 0), new Vector2(60, 380));
+        return new Hud(hud, canvas, interact, throwButton, rename, hints.gameObject);
     }
 
     static GameObject Hint(Transform parent, string text, Vector2 anchor, Vector2 position)

@@ -1,33 +1,18 @@
-// Finds the UI's default font: the file given on the command line, else DejaVu Sans, Noto Sans or
-// Liberation Sans from the usual folders or fontconfig, else the built-in face (with one warning line).
-using System.Diagnostics;
+// The UI's default font: the file given on the command line, else the game's own face (Nunito, regular and
+// bold, built into this assembly), so every machine lays the texts out alike. The built-in pixel face is the
+// last resort, with one warning line.
 
 namespace PupHouse.Engine.UI;
 
 public static class FontLibrary
 {
-    static readonly string[] families = { "DejaVu Sans", "Noto Sans", "Liberation Sans" };
-
-    static readonly string[] knownFiles =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/google-noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/liberation-sans/LiberationSans-Regular.ttf",
-        "C:\\Windows\\Fonts\\DejaVuSans.ttf",
-        "/Library/Fonts/DejaVuSans.ttf",
-    };
+    /// <summary>The bundled family: "Nunito-Regular.ttf" and "Nunito-Bold.ttf", embedded under "Fonts.".</summary>
+    public const string bundledFamily = "Nunito";
 
     static Font? resolved;
     static string? pathSetting;
 
-    /// <summary>A font file to use instead of the system's (the app's --font). Set before the first text is laid out.</summary>
+    /// <summary>A font file to use instead of the bundled face (the app's --font). Set before the first text is laid out.</summary>
     public static string? defaultFontPath
     {
         get => pathSetting;
@@ -50,12 +35,18 @@ public static class FontLibrary
             var chosen = TryLoad(pathSetting);
             if (chosen is not null) return chosen;
         }
-        foreach (var file in knownFiles)
-            if (File.Exists(file) && TryLoad(file) is { } font) return font;
-        foreach (var family in families)
-            if (FindWithFontconfig(family) is { } file && TryLoad(file) is { } font) return font;
-        Debug.LogWarning("No TrueType font found (DejaVu Sans, Noto Sans or Liberation Sans); text uses the built-in face. Pass --font FILE to choose one.");
+        var bundled = LoadBundled();
+        if (bundled is not null) return bundled;
+        Debug.LogWarning($"The bundled {bundledFamily} font could not be read; text uses the built-in face. Pass --font FILE to choose one.");
         return Font.CreateBuiltin();
+    }
+
+    /// <summary>A fresh copy of the bundled face with its bold face; null (with the reason logged) if it cannot be read.</summary>
+    public static Font? LoadBundled()
+    {
+        var regular = TryLoadResource("Regular");
+        if (regular is not null) regular.boldFace = TryLoadResource("Bold");
+        return regular;
     }
 
     /// <summary>Reads a face and its bold sibling; null (with the reason logged) when the file is not usable.</summary>
@@ -76,6 +67,25 @@ public static class FontLibrary
         }
     }
 
+    static Font? TryLoadResource(string weight)
+    {
+        string name = $"{bundledFamily}-{weight}";
+        using var stream = typeof(FontLibrary).Assembly.GetManifestResourceStream($"Fonts.{name}.ttf");
+        if (stream is null)
+        {
+            Debug.LogWarning($"The font \"{name}\" is missing from {typeof(FontLibrary).Assembly.GetName().Name}.");
+            return null;
+        }
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        try { return Font.FromBytes(bytes.ToArray(), name); }
+        catch (InvalidDataException e)
+        {
+            Debug.LogWarning(e.Message);
+            return null;
+        }
+    }
+
     /// <summary>"DejaVuSans.ttf" → "DejaVuSans-Bold.ttf", "NotoSans-Regular.ttf" → "NotoSans-Bold.ttf", when that file exists.</summary>
     static string? BoldSibling(string path)
     {
@@ -87,28 +97,5 @@ public static class FontLibrary
             : stem + "-Bold";
         var full = Path.Combine(dir, candidate + ext);
         return File.Exists(full) && full != path ? full : null;
-    }
-
-    static string? FindWithFontconfig(string family)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", family })
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process is null) return null;
-            var file = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(2000);
-            bool outline = file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-            return outline && File.Exists(file) ? file : null;
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            Debug.Log("ui", $"fc-match is not available ({e.Message}); looking in the usual font folders only.");
-            return null;
-        }
     }
 }

@@ -1,20 +1,28 @@
-// The process-wide publish/subscribe bus, keyed by the event record's type. It survives scene loads,
-// so every listener unsubscribes itself when it is disabled.
+// The publish/subscribe bus, keyed by the event record's type: one per host (the current host's), so two hosts
+// never hear each other. It survives scene loads, so every listener unsubscribes itself when it is disabled.
+using PupHouse.Engine;
+
 namespace PupHouse.Game;
 
 /// <summary>Main thread only; subscribing, unsubscribing and publishing from inside a delivery is allowed.</summary>
 public static class HvEventManager
 {
-    // A type has an entry only while at least one listener is subscribed to it.
-    static readonly Dictionary<Type, List<IHvEventListenerBase>> _eventListeners = new();
+    // The host's map; a type has an entry only while at least one listener is subscribed to it.
+    sealed class Listeners : Dictionary<Type, List<IHvEventListenerBase>>;
+
+    // Subscribing needs a host; where none is current nobody can be listening.
+    static Listeners _eventListeners => GameHost.Require().GetModule(static _ => new Listeners());
+
+    static Listeners? heard => GameHost.current?.FindModule<Listeners>();
 
     /// <summary>Subscribes the listener once: subscribing the same object again does nothing.</summary>
     public static void AddListener<T>(IHvEventListener<T> listener) where T : struct
     {
-        if (!_eventListeners.TryGetValue(typeof(T), out var list))
+        var map = _eventListeners;
+        if (!map.TryGetValue(typeof(T), out var list))
         {
             list = new List<IHvEventListenerBase>();
-            _eventListeners.Add(typeof(T), list);
+            map.Add(typeof(T), list);
         }
         if (IndexOf(list, listener) >= 0) return;
         list.Add(listener);
@@ -23,11 +31,11 @@ public static class HvEventManager
     /// <summary>Unsubscribes the listener; one that is not subscribed is ignored.</summary>
     public static void RemoveListener<T>(IHvEventListener<T> listener) where T : struct
     {
-        if (!_eventListeners.TryGetValue(typeof(T), out var list)) return;
+        if (heard is not { } map || !map.TryGetValue(typeof(T), out var list)) return;
         int index = IndexOf(list, listener);
         if (index < 0) return;
         list.RemoveAt(index);
-        if (list.Count == 0) _eventListeners.Remove(typeof(T));
+        if (list.Count == 0) map.Remove(typeof(T));
     }
 
     /// <summary>
@@ -36,7 +44,7 @@ public static class HvEventManager
     /// </summary>
     public static void TriggerEvent<T>(T e) where T : struct
     {
-        if (!_eventListeners.TryGetValue(typeof(T), out var list)) return;
+        if (heard is not { } map || !map.TryGetValue(typeof(T), out var list)) return;
         for (int i = list.Count - 1; i >= 0; i--)
         {
             if (i >= list.Count) continue;
@@ -46,7 +54,7 @@ public static class HvEventManager
 
     /// <summary>True when this very object is subscribed to records of <paramref name="type"/>.</summary>
     public static bool SubscriptionExists(Type type, IHvEventListenerBase receiver)
-        => _eventListeners.TryGetValue(type, out var list) && IndexOf(list, receiver) >= 0;
+        => heard is { } map && map.TryGetValue(type, out var list) && IndexOf(list, receiver) >= 0;
 
     // By identity, from the end: the rule is this very object, whatever its Equals says.
     static int IndexOf(List<IHvEventListenerBase> list, IHvEventListenerBase listener)

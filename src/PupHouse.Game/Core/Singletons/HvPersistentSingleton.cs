@@ -8,7 +8,8 @@ namespace PupHouse.Game;
 /// </summary>
 public abstract class HvPersistentSingleton<T> : Behaviour where T : Component
 {
-    static T? _instance;
+    // The current host's entry for T (see StaticRef): one per host, never shared between hosts.
+    static T? _instance { get => StaticRef.Get<T>(); set => StaticRef.Set(value); }
 
     /// <summary>The live component: found in the loaded scenes or, when there is none, created on an "AutoCreated_" object. Never null.</summary>
     public static T Instance

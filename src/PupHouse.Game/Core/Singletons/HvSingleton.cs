@@ -8,7 +8,8 @@ namespace PupHouse.Game;
 /// </summary>
 public abstract class HvSingleton<T> : HvComponent where T : Component
 {
-    static T? _instance;
+    // The current host's entry for T (see StaticRef): one per host, never shared between hosts.
+    static T? _instance { get => StaticRef.Get<T>(); set => StaticRef.Set(value); }
 
     /// <summary>The registered component, else the first one found in the loaded scenes; null when there is none.</summary>
     public static T? Instance
