@@ -124,6 +124,7 @@ public sealed partial class ProfileManager : Behaviour
 
     public void ProfileSave()
     {
+        using var save = DB.WriteTogether();
         if (DB.ProfileUpdate == 0) DB.ProfileUpdate = 1;
         if (DB.PlayerName.Length == 0) DB.PlayerName = "Player";
         UpdateProfile();
