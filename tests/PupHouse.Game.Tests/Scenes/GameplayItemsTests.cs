@@ -32,7 +32,7 @@ public class GameplayItemsTests
     [Theory]
     [InlineData("Frisbee", 0f, 0.4f, 13.6f)]
     [InlineData("Chew toy", -9.8f, 0.4f, 3f)]
-    [InlineData("Ball", 2f, -0.8f, 3f)]
+    [InlineData("Food bag", 2f, -0.8f, 3f)]
     public void An_item_out_of_the_house_comes_back_to_its_start(string name, float x, float y, float z)
     {
         using var visit = new GameplayVisit();
