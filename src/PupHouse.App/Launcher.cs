@@ -17,7 +17,6 @@ public static class Launcher
     {
         if (options.bench) return BenchRunner.Run(options);
         if (options.scene == "list") return ListScenes();
-        FontLibrary.defaultFontPath = options.font;
         return options.headless ? RunHeadless(options) : WindowRunner.Run(options);
     }
 
@@ -48,6 +47,7 @@ public static class Launcher
             return false;
         }
         host.MakeCurrent();
+        FontLibrary.defaultFontPath = options.font;
         Prefs.Open(DataDirectory.Resolve(options.dataDir));
         host.LoadScene(name);
         if (options.autoplay) AutoPlayer.Attach();

@@ -119,6 +119,5 @@ public sealed class WindowHost : GameHost
         base.Dispose();
         CloseWindow();
         isOpen = false;
-        Screen.Reset();
     }
 }

@@ -2,8 +2,13 @@ using PupHouse.Engine.UI;
 
 namespace PupHouse.Engine.Tests.UI;
 
-public class FontTests
+// Fonts pack their glyphs into the host's atlas, so every test runs in a host of its own.
+public sealed class FontTests : IDisposable
 {
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     [Fact]
     public void A_file_that_is_not_a_font_is_refused_with_its_name_and_the_library_falls_back()
     {
@@ -23,14 +28,9 @@ public class FontTests
     [Fact]
     public void A_missing_font_file_given_on_the_command_line_leaves_the_bundled_font_in_place()
     {
-        var before = FontLibrary.defaultFontPath;
-        try
-        {
-            FontLibrary.defaultFontPath = "/nowhere/missing.ttf";
-            using (Debug.AddSink((_, _) => { }))
-                Assert.Equal("Nunito-Regular", FontLibrary.defaultFont.name);
-        }
-        finally { FontLibrary.defaultFontPath = before; }
+        FontLibrary.defaultFontPath = "/nowhere/missing.ttf";
+        using (Debug.AddSink((_, _) => { }))
+            Assert.Equal("Nunito-Regular", FontLibrary.defaultFont.name);
     }
 
     [Fact]

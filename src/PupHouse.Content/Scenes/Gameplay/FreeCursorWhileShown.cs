@@ -8,22 +8,30 @@ namespace PupHouse.Content.Scenes.Gameplay;
 
 public sealed class FreeCursorWhileShown : Behaviour
 {
-    static readonly List<FreeCursorWhileShown> shown = new();
-    static bool lockedBefore;
+    // The host's open dialogs and how the mouse was before the first of them opened.
+    sealed class Open
+    {
+        public readonly List<FreeCursorWhileShown> shown = new();
+        public bool lockedBefore;
+    }
+
+    static Open open => GameHost.Require().GetModule(static _ => new Open());
 
     protected override void OnEnable()
     {
+        var o = open;
         // Dialogs of a scene that was torn down never closed; they no longer count.
-        shown.RemoveAll(dialog => dialog.isDestroyed);
-        if (shown.Count == 0) lockedBefore = Input.cursorLocked;
-        shown.Add(this);
+        o.shown.RemoveAll(dialog => dialog.isDestroyed);
+        if (o.shown.Count == 0) o.lockedBefore = Input.cursorLocked;
+        o.shown.Add(this);
         Input.cursorLocked = false;
     }
 
     protected override void OnDisable()
     {
-        shown.Remove(this);
-        shown.RemoveAll(dialog => dialog.isDestroyed);
-        if (shown.Count == 0) Input.cursorLocked = lockedBefore;
+        var o = open;
+        o.shown.Remove(this);
+        o.shown.RemoveAll(dialog => dialog.isDestroyed);
+        if (o.shown.Count == 0) Input.cursorLocked = o.lockedBefore;
     }
 }

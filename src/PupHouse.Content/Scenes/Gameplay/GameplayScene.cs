@@ -14,9 +14,9 @@ public static class GameplayScene
 {
     public const string sceneName = "Gameplay";
 
-    // Synthesised once per run: every visit of the house reuses the same clips.
-    static SoundBank? soundBank;
-    static SoundBank sounds => soundBank ??= new SoundBank();
+    // Synthesised once per run: every visit of the house, in any host, reuses the same clips (plain sample data).
+    static readonly Lazy<SoundBank> soundBank = new(static () => new SoundBank());
+    static SoundBank sounds => soundBank.Value;
 
     public static readonly SceneDefinition definition = new(sceneName, "The house: walk, pick up, throw, place and open doors.", Build);
 
