@@ -17,6 +17,12 @@ public static class Launcher
     {
         if (options.bench) return BenchRunner.Run(options);
         if (options.scene == "list") return ListScenes();
+        var dataDir = DataDirectory.Resolve(options.dataDir);
+        if (PathChecks.Problem(options, dataDir) is { } problem)
+        {
+            Console.Error.WriteLine($"PupHouse: {problem}");
+            return 2;
+        }
         return options.headless ? RunHeadless(options) : WindowRunner.Run(options);
     }
 
@@ -34,7 +40,7 @@ public static class Launcher
     }
 
     /// <summary>
-    /// Opens the host's store in the data folder, loads --scene, or the game's first scene, and starts the bot with
+    /// Gives the host the --font choice and its store in the data folder, loads --scene, or the game's first scene, and starts the bot with
     /// --autoplay; an unknown name lists the known ones. The host closes the store when it is disposed.
     /// </summary>
     public static bool TryLoadStartScene(GameHost host, LaunchOptions options)

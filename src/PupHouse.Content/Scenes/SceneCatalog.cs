@@ -6,10 +6,13 @@ namespace PupHouse.Content.Scenes;
 public static class SceneCatalog
 {
     /// <summary>The scene the game opens with when no --scene is given.</summary>
-    public const string startScene = Gameplay.GameplayScene.sceneName;
+    public const string startScene = Menus.ConsentScene.sceneName;
 
     public static void RegisterAll(SceneRegistry registry)
     {
+        registry.Register(Menus.ConsentScene.definition);
+        registry.Register(Menus.PreLoaderScene.definition);
+        registry.Register(Menus.MainMenuScene.definition);
         registry.Register(Gameplay.GameplayScene.definition);
         registry.Register(EmptyRoomScene.definition);
         registry.Register(ShowroomScene.definition);

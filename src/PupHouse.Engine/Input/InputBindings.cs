@@ -29,6 +29,10 @@ public sealed class InputBindings
         (PointerMode, [InputBinding.Of(Key.Tab)]),
     ];
 
+    // Without a control for these the game cannot go on (nothing can be used, no menu opens), so a saved
+    // text that leaves one unbound is not taken; the others may be unbound on purpose.
+    static readonly string[] required = [Interact, Pause];
+
     readonly Dictionary<string, InputBinding[]> table = new(StringComparer.Ordinal);
 
     public InputBindings() => ResetToDefaults();
@@ -88,6 +92,7 @@ public sealed class InputBindings
             }
             else if (!table.ContainsKey(name)) clean = Reject($"unknown action \"{name}\"");
             else if (!TryParseList(value, out var bindings)) clean = Reject($"cannot read the controls of {name}: \"{value}\"");
+            else if (bindings.Length == 0 && required.Contains(name)) clean = Reject($"{name} cannot be left without a control");
             else table[name] = bindings;
         }
         return clean;

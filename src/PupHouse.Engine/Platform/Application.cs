@@ -19,31 +19,25 @@ public static class Application
         OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
 
     /// <summary>
-    /// Opens an http or https address in the system's browser. Anything else is refused with a logged line.
-    /// The address goes to the opener as one argument, never through a shell. Returns whether it was handed over.
+    /// Opens an http or https address in the system's browser, the system's own way. Anything else is refused
+    /// with a logged line. Returns whether it was handed over.
     /// </summary>
     public static bool OpenURL(string url)
     {
-        if (!IsWebAddress(url))
+        if (LinkOpener.StartInfo(platform, url) is not { } start)
         {
             Debug.LogWarning($"Application.OpenURL refused \"{url}\": only http and https addresses are opened.");
             return false;
         }
-        var start = new ProcessStartInfo { UseShellExecute = false };
-        if (OperatingSystem.IsWindows())
-        {
-            start.FileName = "explorer.exe";
-        }
-        else start.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        start.ArgumentList.Add(url);
         try
         {
             using var process = Process.Start(start);
-            return process is not null;
+            // The shell gives no process when a running browser takes the address.
+            return process is not null || start.UseShellExecute;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Debug.LogException(e, $"Application.OpenURL could not start {start.FileName}");
+            Debug.LogException(e, $"Application.OpenURL could not hand the address to {start.FileName}");
             return false;
         }
     }

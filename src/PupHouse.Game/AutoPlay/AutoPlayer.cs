@@ -53,6 +53,7 @@ public sealed partial class AutoPlayer : Behaviour
         cooldown -= Time.deltaTime;
         if (hands.busy || cooldown > 0f) return;
         if (ClickWaitingButton(hands)) return;
+        if (PlayMenu(hands)) return;
         if (!FindPlayer()) return;
         // A placement walk (onto the treadmill, say) has the player until the scene gives it back.
         if (!player!.enabled) return;

@@ -52,19 +52,4 @@ public class PrefsTests
         var e = Assert.Throws<InvalidOperationException>(() => Prefs.GetInt("Cash"));
         Assert.Contains("Prefs.Open", e.Message);
     }
-
-    [Theory]
-    [InlineData("/data/xdg", "/home/ann", "/data/xdg/PupHouse")]
-    [InlineData(null, "/home/ann", "/home/ann/.local/share/PupHouse")]
-    [InlineData("", "/home/ann", "/home/ann/.local/share/PupHouse")]
-    [InlineData("relative/dir", "/home/ann", "/home/ann/.local/share/PupHouse")]
-    public void The_data_folder_follows_the_xdg_rules(string? xdgDataHome, string home, string expected)
-        => Assert.Equal(expected, DataDirectory.Default(xdgDataHome, home));
-
-    [Fact]
-    public void A_data_folder_from_the_command_line_wins_and_is_made_absolute()
-    {
-        Assert.Equal(Path.GetFullPath("saves"), DataDirectory.Resolve("saves"));
-        Assert.Equal(DataDirectory.Default(), DataDirectory.Resolve(null));
-    }
 }

@@ -49,8 +49,12 @@ public static class GameplayHud
         rename.gameObject.SetActive(false);
         raycaster.nameChangeBtn = rename;
 
-        var (coins, cashText, _) = UiKit.Counter("Coins", root, Icon.Coin, "0", UiPalette.green, UiPalette.greenLip);
+        var (coins, cashText, plus) = UiKit.Counter("Coins", root, Icon.Coin, "0", UiPalette.green, UiPalette.greenLip);
         coins.Place(new Vector2(0, 1), new Vector2(40, -40), coins.sizeDelta);
+        // The "+" is the way to the coin shop; there is none in this house yet, so the balance takes its room.
+        plus.gameObject.SetActive(false);
+        cashText.rectTransform.offsetMax = new Vector2(-24, 0);
+        FitToWidth(cashText);
         hud.CoinsBarCanvas = coins.gameObject;
         hud.cashText = cashText;
 
@@ -58,6 +62,15 @@ public static class GameplayHud
         hud.trackpad_Tut = Hint(hints, "Drag here to look around", new Vector2(1, 0.5f), new Vector2(-300, 0));
         hud.joystick_Tut = Hint(hints, "Use the stick (or WASD) to walk", new Vector2(0, 0), new Vector2(60, 380));
         return new Hud(hud, canvas, interact, throwButton, rename, hints.gameObject);
+    }
+
+    /// <summary>A text that shrinks to stay inside its box when it grows long (a large balance, a long name).</summary>
+    public static Text FitToWidth(Text text)
+    {
+        text.resizeTextForBestFit = true;
+        text.resizeTextMaxSize = text.fontSize;
+        text.resizeTextMinSize = Math.Max(10, text.fontSize / 2);
+        return text;
     }
 
     static GameObject Hint(Transform parent, string text, Vector2 anchor, Vector2 position)

@@ -81,7 +81,14 @@ public static class GameplayPanels
         profile.onClick.AddListener(() => manager.PauseResume(false));
         var confirm = StartOverDialog(root);
         var startOver = UiKit.Button("Start over", panel, new Vector2(300, 72), "Start over", UiPalette.grey, UiPalette.greyLip);
-        startOver.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(300, 72));
+        startOver.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-165, 160), new Vector2(300, 72));
+        var menu = UiKit.Button("Main menu", panel, new Vector2(300, 72), "Menu", UiPalette.orange, UiPalette.orangeLip, Icon.Paw);
+        menu.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(165, 160), new Vector2(300, 72));
+        menu.onClick.AddListener(() =>
+        {
+            manager.PauseResume(false);
+            StaticRef.Live(GameManager.ins)?.ChangeScene(Menus.MainMenuScene.sceneName);
+        });
         startOver.onClick.AddListener(() =>
         {
             manager.PauseResume(false);

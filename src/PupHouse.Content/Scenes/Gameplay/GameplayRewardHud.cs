@@ -63,10 +63,14 @@ public static class GameplayRewardHud
 
     static GameObject Hint(RectTransform bar)
     {
-        var hint = UiKit.Panel("Reward dog hint", bar, new Vector2(520, 76));
-        // Just under the bar, reaching toward the gift at its right end.
-        hint.Place(new Vector2(0.5f, 0), new Vector2(60, -90), new Vector2(520, 76));
-        UiKit.Fill(UiKit.Label(hint, "The bone bar is full: press Tab and open the gift!", UiKit.smallSize, UiPalette.text, TextAnchor.MiddleCenter, bold: true));
+        var size = new Vector2(430, 110);
+        var hint = UiKit.Panel("Reward dog hint", bar, size);
+        // Under the bar, its right end below the gift, so it reaches left over the bar and clear of the profile card.
+        hint.Place(new Vector2(1, 0), new Vector2(ButtonSize * 0.5f, -ButtonSize * 0.5f - 20), size);
+        hint.pivot = new Vector2(1, 1);
+        var text = UiKit.Label(hint, "The bone bar is full:\npress Tab and open the gift!", UiKit.smallSize, UiPalette.text, TextAnchor.MiddleCenter, bold: true);
+        UiKit.Fill(text).rectTransform.offsetMin = new Vector2(16, 0);
+        text.rectTransform.offsetMax = new Vector2(-16, 0);
         hint.gameObject.SetActive(false);
         return hint.gameObject;
     }

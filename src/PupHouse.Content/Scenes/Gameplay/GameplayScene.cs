@@ -1,7 +1,7 @@
 // The house: rooms, furniture and the things to use in them, the player, the HUD and the scene's managers.
 using PupHouse.Content.Audio;
+using PupHouse.Content.Scenes.Shared;
 using PupHouse.Engine;
-using PupHouse.Engine.Audio;
 using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Rendering;
 using PupHouse.Game.Player;
@@ -14,9 +14,7 @@ public static class GameplayScene
 {
     public const string sceneName = "Gameplay";
 
-    // Synthesised once per run: every visit of the house, in any host, reuses the same clips (plain sample data).
-    static readonly Lazy<SoundBank> soundBank = new(static () => new SoundBank());
-    static SoundBank sounds => soundBank.Value;
+    static SoundBank sounds => SceneSound.sounds;
 
     public static readonly SceneDefinition definition = new(sceneName, "The house: walk, pick up, throw, place and open doors.", Build);
 
@@ -69,15 +67,7 @@ public static class GameplayScene
     static GameObject Managers(GameplayPlayer.Rig rig, GameplayHud.Hud hud, HouseShell.Doors doors, (GameObject sign, Engine.UI.Text text) sign)
     {
         var managers = new GameObject("Managers");
-        var sound = new GameObject("Sound");
-        sound.transform.SetParent(managers.transform, false);
-        var music = new GameObject("Music").AddComponent<AudioSource>();
-        music.transform.SetParent(sound.transform, false);
-        music.clip = sounds.music;
-        music.loop = true;
-        music.playOnAwake = true;
-        new GameObject("Effects").AddComponent<AudioSource>().transform.SetParent(sound.transform, false);
-        sounds.AssignTo(sound.AddComponent<SoundManager>());
+        SceneSound.Build(managers.transform);
 
         var session = managers.AddComponent<GameManager>();
         session.player = rig.controller;

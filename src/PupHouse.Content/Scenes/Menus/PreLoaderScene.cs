@@ -1,0 +1,32 @@
+// The pre-loader: the loading screen, shown from the first frame, then the main menu. It also paints the
+// interface's icons while the bar fills, so the menu's first frame does not stall on them.
+using PupHouse.Content.Scenes.Shared;
+using PupHouse.Content.UI;
+using PupHouse.Engine;
+
+namespace PupHouse.Content.Scenes.Menus;
+
+public static class PreLoaderScene
+{
+    public const string sceneName = "PreLoader";
+
+    /// <summary>The bar stops at 0.9 after 30 frames: half a second at 60 fps.</summary>
+    const float FillSpeed = 150f;
+
+    static readonly string[] tips =
+    {
+        "Every day in the house has its own goal.",
+        "Dogs tell you what they need in a thought bubble.",
+        "Finish a day to open the next one.",
+        "Settings live behind the gear, in the menu and in the pause panel.",
+    };
+
+    public static readonly SceneDefinition definition = new(sceneName, "The loading screen before the main menu.", Build);
+
+    static void Build()
+    {
+        IconSet.Prepare();
+        SceneSound.Ears();
+        LoadingScreen.Build(tips, FillSpeed, MainMenuScene.sceneName, shown: true);
+    }
+}

@@ -1,0 +1,39 @@
+// The front end as the bot meets it: it accepts the consent panel (a waiting button), and in the main menu
+// picks the first mode and the newest open day of it, as a player going on with the game would.
+using System.Globalization;
+using PupHouse.Engine;
+using PupHouse.Engine.UI;
+using PupHouse.Game.Session;
+
+namespace PupHouse.Game.AutoPlay;
+
+public sealed partial class AutoPlayer
+{
+    /// <summary>The mode the bot plays.</summary>
+    const int BotMode = 0;
+
+    /// <summary>In the main menu: opens the mode's days, then starts the newest open one. False outside the menu.</summary>
+    bool PlayMenu(BotDevices hands)
+    {
+        var menu = StaticRef.Live(MainMenuManager.ins);
+        if (menu is null) return false;
+        if (menu.loadingPanel is { activeSelf: true }) return true;
+        if (menu.levelSelectionPanel is not { activeSelf: true })
+        {
+            ClickByName(hands, "Mode " + BotMode.ToString(CultureInfo.InvariantCulture));
+            return true;
+        }
+        int newest = Math.Min(DB.UnlockedLevels, Math.Max(0, DB.TotalLevels - 1));
+        ClickByName(hands, "Level " + (newest + 1).ToString(CultureInfo.InvariantCulture));
+        return true;
+    }
+
+    void ClickByName(BotDevices hands, string name)
+    {
+        var button = GameObject.Find(name)?.GetComponent<Button>();
+        if (button is null || !IsLive(button) || !TryButtonCentre(button, out var centre)) return;
+        hands.Click(centre);
+        cooldown = ClickCooldown;
+        Debug.Log(logChannel, $"clicks \"{name}\"");
+    }
+}

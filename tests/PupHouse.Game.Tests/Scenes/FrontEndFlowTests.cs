@@ -1,0 +1,75 @@
+using PupHouse.Content.Scenes;
+using PupHouse.Engine;
+using PupHouse.Engine.Storage;
+using PupHouse.Game.AutoPlay;
+
+namespace PupHouse.Game.Tests.Scenes;
+
+/// <summary>The game as it starts without --scene, on the headless host, with a fresh or a returning player's store.</summary>
+public sealed class FrontEndFlowTests : IDisposable
+{
+    readonly HeadlessHost host = new(1.0 / 60.0);
+    readonly List<string> scenes = new();
+
+    public FrontEndFlowTests()
+    {
+        Rand.InitState(1);
+        Prefs.OpenTemporary();
+        SceneCatalog.RegisterAll(host.scenes);
+    }
+
+    /// <summary>Steps frames until the named scene is active, noting each scene on the way; false when the time is up.</summary>
+    bool FramesUntil(string scene, int maxFrames)
+    {
+        for (int frame = 0; frame < maxFrames; frame++)
+        {
+            if (scenes.Count == 0 || scenes[^1] != host.activeScene.name) scenes.Add(host.activeScene.name);
+            if (host.activeScene.name == scene) return true;
+            host.StepFrames(1);
+        }
+        return false;
+    }
+
+    [Fact]
+    public void From_a_fresh_store_the_bot_accepts_consent_picks_the_first_day_and_reaches_the_house()
+    {
+        host.LoadScene(SceneCatalog.startScene);
+        AutoPlayer.Attach();
+
+        Assert.True(FramesUntil("Gameplay", 60 * 20), "the house opened within twenty seconds; scenes seen: " + string.Join(", ", scenes));
+        Assert.Equal(new[] { "Consent", "PreLoader", "MainMenu", "Gameplay" }, scenes);
+        Assert.Equal(1, Prefs.GetInt(StoreKeys.userConsent, 0));
+        Assert.Equal(0, DB.ModeID);
+        Assert.Equal(0, DB.LevelLocalID);
+        Assert.Equal(10, DB.TotalLevels);
+    }
+
+    [Fact]
+    public void A_player_who_accepted_once_goes_straight_on_to_the_pre_loader_and_the_menu()
+    {
+        Prefs.SetInt(StoreKeys.userConsent, 1);
+        host.LoadScene(SceneCatalog.startScene);
+
+        Assert.True(FramesUntil("MainMenu", 120));
+        Assert.Equal(new[] { "Consent", "PreLoader", "MainMenu" }, scenes);
+        host.StepFrames(1);
+        Assert.Null(EngineObject.FindObjectOfType<Ads.UserConsent>());
+    }
+
+    [Fact]
+    public void The_consent_panel_stays_until_accepted()
+    {
+        host.LoadScene(SceneCatalog.startScene);
+        host.StepFrames(300);
+
+        Assert.Equal("Consent", host.activeScene.name);
+        Assert.True(GameObject.Find("Consent panel")!.activeSelf);
+        Assert.Equal(0, Prefs.GetInt(StoreKeys.userConsent, 0));
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Prefs.Close();
+    }
+}
