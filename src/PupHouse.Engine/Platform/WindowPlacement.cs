@@ -31,13 +31,18 @@ public readonly record struct WindowPlacement(int x, int y, int width, int heigh
         return new WindowPlacement(Math.Clamp(x, left, left + monitorWidth - w), Math.Clamp(y, top, top + monitorHeight - h), w, h);
     }
 
-    /// <summary>A window of the reference shape (16:9) filling most of a monitor, in its middle.</summary>
+    /// <summary>
+    /// A window of the reference shape (16:9) filling most of a monitor, in its middle; never smaller than the
+    /// default size where that fits the monitor, so a small screen keeps the window it always had.
+    /// </summary>
     public static WindowPlacement Fitted(int left, int top, int monitorWidth, int monitorHeight, int minWidth, int minHeight)
     {
         const float share = 0.8f;
         int w = (int)(monitorWidth * share), h = (int)(monitorHeight * share);
         if (w * 9 > h * 16) w = h * 16 / 9;
         else h = w * 9 / 16;
+        if (w < Screen.defaultWidth && Screen.defaultWidth <= monitorWidth && Screen.defaultHeight <= monitorHeight)
+            (w, h) = (Screen.defaultWidth, Screen.defaultHeight);
         return new WindowPlacement(left + (monitorWidth - w) / 2, top + (monitorHeight - h) / 2, w, h)
             .Within(left, top, monitorWidth, monitorHeight, minWidth, minHeight);
     }
