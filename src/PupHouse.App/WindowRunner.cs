@@ -55,7 +55,7 @@ public static class WindowRunner
     /// <summary>The window's keyboard, mouse, interface pass and sound device; without a sound device the game runs silently.</summary>
     internal static void AttachDevices(WindowHost host)
     {
-        InputState.Of(host).backend = new RaylibInput();
+        InputState.Of(host).backend = new RaylibInput(host);
         var ui = UiRenderer.Attach(host);
         RenderModule.For(host).worldOverlays.Add(ui.DrawWorldCanvases);
         RaylibPointer.Attach(host);

@@ -40,6 +40,9 @@ public sealed class InputBindings
     /// <summary>How the mouse looks around; captured by default on the desktop.</summary>
     public LookMode lookMode = LookMode.CapturedMouse;
 
+    /// <summary>Grows with every change of the controls, so key labels know to read them again.</summary>
+    public int revision { get; private set; }
+
     /// <summary>Every action, in a fixed order.</summary>
     public static IEnumerable<string> actions => defaults.Select(d => d.action);
 
@@ -53,12 +56,14 @@ public sealed class InputBindings
     {
         if (!table.ContainsKey(action)) throw Unknown(action);
         table[action] = bindings.Distinct().ToArray();
+        revision++;
     }
 
     public void ResetToDefaults()
     {
         foreach (var (action, bindings) in defaults) table[action] = bindings.ToArray();
         lookMode = LookMode.CapturedMouse;
+        revision++;
     }
 
     public string Serialize()
@@ -95,6 +100,7 @@ public sealed class InputBindings
             else if (bindings.Length == 0 && required.Contains(name)) clean = Reject($"{name} cannot be left without a control");
             else table[name] = bindings;
         }
+        revision++;
         return clean;
     }
 

@@ -24,7 +24,7 @@ public class RaylibInputTests
         {
             using var host = new HeadlessHost();
             var state = InputState.Of(host);
-            state.backend = new RaylibInput();
+            state.backend = new RaylibInput(host);
             for (int i = 0; i < 5; i++)
             {
                 Raylib.BeginDrawing();

@@ -4,6 +4,7 @@ using PupHouse.Content.Scenes.Shared;
 using PupHouse.Engine;
 using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Rendering;
+using PupHouse.Game.Diagnostics;
 using PupHouse.Game.Player;
 using PupHouse.Game.Session;
 using PupHouse.Game.Tasks;
@@ -88,6 +89,7 @@ public static class GameplayScene
         keys.interactButton = hud.interact;
         keys.throwButton = hud.throwButton;
         keys.renameButton = hud.rename;
+        managers.AddComponent<StateLine>();
         foreach (var door in doors.byName.Values)
         {
             door.doorOpenSound = sounds.doorOpen;
