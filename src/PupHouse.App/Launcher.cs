@@ -34,11 +34,7 @@ public static class Launcher
             if (!options.headless) MessageWindow.Show("PupHouse", char.ToUpperInvariant(inUse[0]) + inUse[1..]);
             return inUseExitCode;
         }
-        using (folderLock)
-        {
-            FontLibrary.defaultFontPath = options.font;
-            return options.headless ? RunHeadless(options) : WindowRunner.Run(options);
-        }
+        using (folderLock) return options.headless ? RunHeadless(options) : WindowRunner.Run(options);
     }
 
     /// <summary>Runs the chosen scene without a window; returns the process exit code.</summary>
@@ -55,7 +51,7 @@ public static class Launcher
     }
 
     /// <summary>
-    /// Opens the host's store in the data folder, loads --scene, or the game's first scene, and starts the bot with
+    /// Gives the host the --font choice and its store in the data folder, loads --scene, or the game's first scene, and starts the bot with
     /// --autoplay; an unknown name lists the known ones. The host closes the store when it is disposed.
     /// </summary>
     public static bool TryLoadStartScene(GameHost host, LaunchOptions options)
@@ -68,6 +64,7 @@ public static class Launcher
             return false;
         }
         host.MakeCurrent();
+        FontLibrary.defaultFontPath = options.font;
         Prefs.Open(DataDirectory.Resolve(options.dataDir));
         host.LoadScene(name);
         if (options.autoplay) AutoPlayer.Attach();

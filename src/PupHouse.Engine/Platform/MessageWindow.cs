@@ -2,8 +2,8 @@
 // and would never see the console: it stays until closed, a key or a click, or half a minute. Main thread,
 // with no other window open.
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 
 namespace PupHouse.Engine.Platform;
 

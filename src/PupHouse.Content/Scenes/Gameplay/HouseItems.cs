@@ -58,6 +58,8 @@ public static class HouseItems
         root.AddComponent<BoxCollider>().size = size;
         var body = root.AddComponent<Rigidbody>();
         body.mass = 0.5f;
+        // Thin and often fast (thrown, flung, dropped from a mouth): swept, so it does not slip into the floor.
+        body.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
         var pickable = root.AddComponent<Pickable>();
         pickable.objectInfo.displayName = name;
         pickable.objectInfo.crossHairIcon = IconSet.Get(icon);
