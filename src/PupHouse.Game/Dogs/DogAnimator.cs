@@ -17,7 +17,7 @@ public static class DogAnimator
     public const string walkSpeed = "WalkSpeed";
     public const string turnSpeed = "TurnSpeed";
 
-    // Int parameters choosing a variant: idles 0 breathing, 1 looking round, 2 carrying; sits 0 sit, 1 lie;
+    // Int parameters choosing a variant: idles 0 panting, 1 looking round, 2 carrying, 3 asking; sits 0 sit, 1 lie;
     // meals 0 snack, 1 bowl, 2 drink, 3 gnaw.
     public const string idleType = "IdleType";
     public const string sitType = "SitType";
