@@ -23,7 +23,6 @@ public static class Launcher
             Console.Error.WriteLine($"PupHouse: {problem}");
             return 2;
         }
-        FontLibrary.defaultFontPath = options.font;
         return options.headless ? RunHeadless(options) : WindowRunner.Run(options);
     }
 
@@ -41,7 +40,7 @@ public static class Launcher
     }
 
     /// <summary>
-    /// Opens the host's store in the data folder, loads --scene, or the game's first scene, and starts the bot with
+    /// Gives the host the --font choice and its store in the data folder, loads --scene, or the game's first scene, and starts the bot with
     /// --autoplay; an unknown name lists the known ones. The host closes the store when it is disposed.
     /// </summary>
     public static bool TryLoadStartScene(GameHost host, LaunchOptions options)
@@ -54,6 +53,7 @@ public static class Launcher
             return false;
         }
         host.MakeCurrent();
+        FontLibrary.defaultFontPath = options.font;
         Prefs.Open(DataDirectory.Resolve(options.dataDir));
         host.LoadScene(name);
         if (options.autoplay) AutoPlayer.Attach();

@@ -17,46 +17,61 @@ public sealed class WindowHost : GameHost
     bool disposed;
     int cap;
 
+    // raylib keeps one window (and GL context) per process.
+    static readonly SemaphoreSlim oneWindow = new(1, 1);
+    static readonly TimeSpan windowWait = TimeSpan.FromMinutes(2);
+
     /// <summary>True while a window (and so a GL context) exists in this process; raylib may only be called then.</summary>
     public static bool isOpen { get; private set; }
 
     public WindowSettings settings { get; }
     public RenderStats renderStats => renderModule.stats;
 
-    /// <summary>Opens the window. Throws when there is no display or GL; main thread only, one window at a time.</summary>
+    /// <summary>
+    /// Opens the window. Throws when there is no display or GL; main thread only. One window at a time: while another
+    /// host's window is open (a window test beside another), this waits for it to close.
+    /// </summary>
     public WindowHost(WindowSettings? settings = null) : base(new StopwatchClock())
     {
         this.settings = settings ??= new WindowSettings();
-        if (isOpen) throw new InvalidOperationException("A window is already open.");
-        if (!DisplayAvailable())
-            throw new InvalidOperationException("There is no display to open a window on (DISPLAY is unset); run with --headless.");
-        if (!X11Display.CanOpen())
-            throw new InvalidOperationException($"The display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" does not answer; run with --headless.");
-
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.HighDpiWindow;
-        if (settings.resizable) flags |= ConfigFlags.ResizableWindow;
-        if (settings.vsync) flags |= ConfigFlags.VSyncHint;
-        if (settings.hidden) flags |= ConfigFlags.HiddenWindow;
-        SetConfigFlags(flags);
-        InitWindow(settings.width, settings.height, settings.title);
-        if (!IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (no GL 3.3 context); see the raylib lines above.");
-        isOpen = true;
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(320, 180);
-        frameCap = settings.frameCap;
-        UpdateScreen();
-
+        if (!oneWindow.Wait(windowWait)) throw new InvalidOperationException("A window is already open.");
         try
         {
-            renderModule = RenderModule.For(this);
-            sceneRenderer = new SceneRenderer(renderModule);
+            if (!DisplayAvailable())
+                throw new InvalidOperationException("There is no display to open a window on (DISPLAY is unset); run with --headless.");
+            if (!X11Display.CanOpen())
+                throw new InvalidOperationException($"The display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" does not answer; run with --headless.");
+
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.HighDpiWindow;
+            if (settings.resizable) flags |= ConfigFlags.ResizableWindow;
+            if (settings.vsync) flags |= ConfigFlags.VSyncHint;
+            if (settings.hidden) flags |= ConfigFlags.HiddenWindow;
+            SetConfigFlags(flags);
+            InitWindow(settings.width, settings.height, settings.title);
+            if (!IsWindowReady())
+                throw new InvalidOperationException("The window could not be opened (no GL 3.3 context); see the raylib lines above.");
+            isOpen = true;
+            SetExitKey(KeyboardKey.Null);
+            SetWindowMinSize(320, 180);
+            frameCap = settings.frameCap;
+            UpdateScreen();
+
+            try
+            {
+                renderModule = RenderModule.For(this);
+                sceneRenderer = new SceneRenderer(renderModule);
+            }
+            catch
+            {
+                CloseWindow();
+                isOpen = false;
+                throw;
+            }
         }
         catch
         {
-            CloseWindow();
-            isOpen = false;
+            oneWindow.Release();
             throw;
         }
         AddStage(HostPhase.Render3D, BeginFrame);
@@ -119,6 +134,6 @@ public sealed class WindowHost : GameHost
         base.Dispose();
         CloseWindow();
         isOpen = false;
-        Screen.Reset();
+        oneWindow.Release();
     }
 }

@@ -5,6 +5,7 @@ using PupHouse.Engine.Platform;
 using PupHouse.Engine.Tests.Support;
 using Raylib_cs;
 
+[Collection(DisplayCollection.name)]
 public class RaylibInputTests
 {
     [Fact]

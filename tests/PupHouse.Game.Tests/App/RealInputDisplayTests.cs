@@ -10,6 +10,7 @@ using PupHouse.Game.Tests.Scenes;
 
 namespace PupHouse.Game.Tests.App;
 
+[Collection(DisplayCollection.name)]
 public class RealInputDisplayTests
 {
     /// <summary>Where the first start shows what a person taps, and where the chew toy lies, as the same scene lays them out headless.</summary>

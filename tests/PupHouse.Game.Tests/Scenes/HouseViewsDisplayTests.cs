@@ -8,6 +8,7 @@ using PupHouse.Game.Player;
 
 namespace PupHouse.Game.Tests.Scenes;
 
+[Collection(DisplayCollection.name)]
 public class HouseViewsDisplayTests
 {
     /// <summary>Places a newcomer walks to, with the way they look: floor point (x, z), yaw and pitch.</summary>

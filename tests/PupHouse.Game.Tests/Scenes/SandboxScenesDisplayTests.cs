@@ -6,6 +6,7 @@ using PupHouse.Engine.Storage;
 
 namespace PupHouse.Game.Tests.Scenes;
 
+[Collection(DisplayCollection.name)]
 public class SandboxScenesDisplayTests
 {
     [DisplayTheory, Trait("Category", "Display")]
