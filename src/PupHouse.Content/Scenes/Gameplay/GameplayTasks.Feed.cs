@@ -25,7 +25,8 @@ public static partial class GameplayTasks
         kibble.SetActive(false);
         var pourSpot = new GameObject("Food bag pour spot").transform;
         pourSpot.SetParent(bag.transform.parent, false);
-        pourSpot.localPosition = bowl.transform.localPosition + new Vector3(-0.45f, 0.26f, 0.1f);
+        // Beside the bowl and a little behind it, clear of the head of the dog eating from the front.
+        pourSpot.localPosition = bowl.transform.localPosition + new Vector3(-0.42f, 0.26f, -0.08f);
         pourSpot.localEulerAngles = new Vector3(0, 25, 0);
         bowl.placePoint = pourSpot;
         bowl.activeObject = kibble;
