@@ -44,10 +44,13 @@ public static class WindowRunner
                 Console.WriteLine($"PupHouse: saved \"{host.activeScene.name}\" after {frames} frames to {Path.GetFullPath(file)}");
                 return 0;
             }
-            // Played, not pictured or measured: a slow machine gets a lighter picture instead of a choppy one.
+            // Played, not pictured or measured: the window fits the screen (or opens where it was left), and a slow
+            // machine gets a lighter picture instead of a choppy one.
+            WindowPlacementSetting.Apply(host);
             var quality = new AutoQuality();
             host.AddStage(HostPhase.EndOfFrame, () => quality.AddFrame(Time.unscaledDeltaTime));
             host.Run(options.frames ?? 0);
+            WindowPlacementSetting.Save(host);
         }
         return 0;
     }

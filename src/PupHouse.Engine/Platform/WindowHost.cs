@@ -53,7 +53,7 @@ public sealed class WindowHost : GameHost
                 throw new InvalidOperationException("The window could not be opened (no GL 3.3 context); see the raylib lines above.");
             isOpen = true;
             SetExitKey(KeyboardKey.Null);
-            SetWindowMinSize(320, 180);
+            SetWindowMinSize(Math.Min(settings.minWidth, settings.width), Math.Min(settings.minHeight, settings.height));
             frameCap = settings.frameCap;
             UpdateScreen();
 
@@ -87,6 +87,34 @@ public sealed class WindowHost : GameHost
             cap = Math.Max(0, value);
             SetTargetFPS(cap);
         }
+    }
+
+    /// <summary>The window's place and size on the desktop now, in screen coordinates. Main thread.</summary>
+    public WindowPlacement placement
+    {
+        get
+        {
+            var at = GetWindowPosition();
+            return new WindowPlacement((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());
+        }
+    }
+
+    /// <summary>
+    /// Moves and sizes the window: to <paramref name="saved"/> kept within its monitor, or with none to a 16:9
+    /// window filling most of the monitor. Main thread.
+    /// </summary>
+    public void Place(WindowPlacement? saved)
+    {
+        int monitor = GetCurrentMonitor();
+        var origin = GetMonitorPosition(monitor);
+        int left = (int)origin.X, top = (int)origin.Y, w = GetMonitorWidth(monitor), h = GetMonitorHeight(monitor);
+        // Some desktops (a bare X server) report no monitor size: the window keeps the size it opened at.
+        if (w <= 0 || h <= 0) return;
+        var p = saved?.Within(left, top, w, h, settings.minWidth, settings.minHeight)
+                ?? WindowPlacement.Fitted(left, top, w, h, settings.minWidth, settings.minHeight);
+        SetWindowSize(p.width, p.height);
+        SetWindowPosition(p.x, p.y);
+        UpdateScreen();
     }
 
     /// <summary>True when a display is named (DISPLAY is set); whether it answers is checked when the window opens.</summary>
