@@ -52,7 +52,7 @@ public sealed partial class AutoPlayer : Behaviour
         Stand(hands);
         cooldown -= Time.deltaTime;
         if (hands.busy || cooldown > 0f) return;
-        if (ClickWaitingButton(hands)) return;
+        if (FinishDay(hands) || ClickWaitingButton(hands)) return;
         if (PlayMenu(hands)) return;
         if (!FindPlayer()) return;
         // A placement walk (onto the treadmill, say) has the player until the scene gives it back.
