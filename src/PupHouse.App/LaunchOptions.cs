@@ -35,10 +35,11 @@ public sealed record LaunchOptions
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            // An empty value is no value: "" would otherwise mean the current folder or the real data folder.
             string? Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
-                return args[++i];
+                return args[++i] is { Length: > 0 } value ? value : null;
             }
             switch (arg)
             {
@@ -48,8 +49,10 @@ public sealed record LaunchOptions
                 case "--help" or "-h": o = o with { help = true }; break;
                 case "--frames":
                     var n = Value();
-                    if (n is null || !int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
+                    if (n is null || !n.All(char.IsAsciiDigit) || n.TrimStart('0').Length == 0)
                         return (null, "--frames needs a positive whole number");
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames))
+                        return (null, $"--frames {n} is too many; the most is {int.MaxValue}");
                     o = o with { frames = frames };
                     break;
                 case "--scene":
@@ -63,6 +66,8 @@ public sealed record LaunchOptions
                 case "--screenshot":
                     o = o with { screenshot = Value() };
                     if (o.screenshot is null) return (null, "--screenshot needs a file name");
+                    if (!o.screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        return (null, $"--screenshot saves a PNG; \"{o.screenshot}\" must end in .png");
                     break;
                 case "--font":
                     o = o with { font = Value() };

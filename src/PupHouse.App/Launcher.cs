@@ -17,6 +17,12 @@ public static class Launcher
     {
         if (options.bench) return BenchRunner.Run(options);
         if (options.scene == "list") return ListScenes();
+        var dataDir = DataDirectory.Resolve(options.dataDir);
+        if (PathChecks.Problem(options, dataDir) is { } problem)
+        {
+            Console.Error.WriteLine($"PupHouse: {problem}");
+            return 2;
+        }
         FontLibrary.defaultFontPath = options.font;
         return options.headless ? RunHeadless(options) : WindowRunner.Run(options);
     }

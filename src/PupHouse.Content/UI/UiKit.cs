@@ -96,7 +96,7 @@ public static partial class UiKit
     {
         var panel = Panel(name, parent, size);
         var ribbon = Node("Ribbon", panel, Vector2.Zero);
-        ribbon.Place(new Vector2(0.5f, 1f), new Vector2(0, 26), new Vector2(size.X * 0.62f, 84));
+        ribbon.Place(new Vector2(0.5f, 1f), new Vector2(0, 26), new Vector2(RibbonWidth(size.X, title, icon is not null), 84));
         SoftShadow(ribbon, 30, 6);
         Fill(Box("Lip", ribbon, UiPalette.panelHeaderLip, 30, Vector2.Zero));
         var face = Box("Face", ribbon, UiPalette.panelHeader, 30, Vector2.Zero);
@@ -110,7 +110,18 @@ public static partial class UiKit
         return panel;
     }
 
-    /// <summary>A label; with <paramref name="shadow"/> it gets a drop shadow in that colour (text on coloured buttons).</summary>
+    /// <summary>The ribbon spans most of the panel's top, and grows (up to the panel's width) to hold its title.</summary>
+    static float RibbonWidth(float panelWidth, string title, bool withIcon)
+    {
+        float width = TextLayout.Measure(title, new TextSettings(FontLibrary.defaultFont, headingSize, fontStyle: FontStyle.Bold)).X;
+        float needed = width + (withIcon ? 56 + 14 : 0) + 2 * 36;
+        return Math.Clamp(needed, panelWidth * 0.62f, panelWidth);
+    }
+
+    /// <summary>
+    /// A label; with <paramref name="shadow"/> (text on coloured buttons, or over the house) it gets an outline in
+    /// that colour, deepened until the text stands out from it at least 4.5 to 1.
+    /// </summary>
     public static Text Label(Transform parent, string text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = false, Color? shadow = null)
     {
         var label = Node("Label", parent, new Vector2(200, size * 1.4f)).gameObject.AddComponent<Text>();
@@ -122,9 +133,10 @@ public static partial class UiKit
         label.raycastTarget = false;
         if (shadow is { } s)
         {
-            var effect = label.gameObject.AddComponent<Shadow>();
-            effect.effectColor = s;
-            effect.effectDistance = new Vector2(0, -MathF.Max(2f, size / 14f));
+            var effect = label.gameObject.AddComponent<Outline>();
+            effect.effectColor = UiPalette.Readable(s, color);
+            float width = MathF.Max(1.5f, size / 22f);
+            effect.effectDistance = new Vector2(width, -width);
         }
         return label;
     }

@@ -17,7 +17,8 @@ public static class UiPalette
     public static readonly Color shadow = new(0.45f, 0.24f, 0.08f, 0.28f);
 
     public static readonly Color text = Hex("#5B3A22");
-    public static readonly Color textMuted = Hex("#A5846A");
+    // Muted, yet 6:1 on the panels and 5:1 on their insets.
+    public static readonly Color textMuted = Hex("#7A573C");
     public static readonly Color textOnColor = Hex("#FFFFFF");
 
     public static readonly Color green = Hex("#6CC24A");
@@ -44,4 +45,31 @@ public static class UiPalette
     public static readonly Color leaf = Hex("#7ACB5A");
     public static readonly Color white = Color.white;
     public static readonly Color track = new(0.55f, 0.33f, 0.16f, 0.16f);
+
+    /// <summary>Text needs this contrast ratio against what is right behind it.</summary>
+    public const float minimumContrast = 4.5f;
+
+    /// <summary>
+    /// <paramref name="edge"/> darkened (or, behind dark text, lightened) just enough that
+    /// <paramref name="text"/> reads on it: the colour to outline light text on a candy-bright button with.
+    /// </summary>
+    public static Color Readable(Color edge, Color text)
+    {
+        var toward = Luminance(text) > 0.5f ? Color.black : Color.white;
+        var result = edge;
+        for (float t = 0.05f; Contrast(result, text) < minimumContrast && t <= 1f; t += 0.05f)
+            result = Color.Lerp(edge, toward, t) with { a = edge.a };
+        return result;
+    }
+
+    /// <summary>The contrast ratio of two opaque colours, from 1 (same) to 21 (black on white).</summary>
+    public static float Contrast(Color x, Color y)
+    {
+        float a = Luminance(x), b = Luminance(y);
+        return (MathF.Max(a, b) + 0.05f) / (MathF.Min(a, b) + 0.05f);
+    }
+
+    static float Luminance(Color c) => 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
+
+    static float Linear(float channel) => channel <= 0.03928f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
 }

@@ -1,5 +1,5 @@
-// The ears of the scene, usually on the camera. Sound is mixed in 2D (no distance or panning),
-// so the listener only carries the master volume; with none enabled nothing is heard.
+// The ears of the scene, on the camera that the player looks through. Spatial sources are panned
+// and faded by where they are from it; with none enabled nothing is heard. A scene wants exactly one.
 namespace PupHouse.Engine.Audio;
 
 public sealed class AudioListener : Behaviour
@@ -11,6 +11,6 @@ public sealed class AudioListener : Behaviour
         set => AudioSystem.current.listenerVolume = Math.Clamp(value, 0f, 1f);
     }
 
-    protected override void OnEnable() => AudioSystem.current.listeners++;
-    protected override void OnDisable() => AudioSystem.current.listeners--;
+    protected override void OnEnable() => AudioSystem.current.listeners.Add(this);
+    protected override void OnDisable() => AudioSystem.current.listeners.Remove(this);
 }

@@ -1,12 +1,16 @@
 // Plays clips: one main clip (Play/Stop, optionally looping) and any number of overlapping one-shots.
 // Disabling the source stops everything it plays; enabling it with playOnAwake starts the clip again.
-// Without an audio device the play state and time still advance, so game logic behaves the same.
+// A spatial source (spatialBlend 1) is heard from where it stands: panned left or right of the listener and
+// fainter with distance. Without an audio device the play state and time still advance, so game logic behaves the same.
 namespace PupHouse.Engine.Audio;
 
 public sealed class AudioSource : Behaviour
 {
     float volumeValue = 1f;
     float pitchValue = 1f;
+    float spatialBlendValue;
+    float minDistanceValue = 1f;
+    float maxDistanceValue = 20f;
     [NonSerialized] internal Voice? mainVoice;
 
     public AudioClip? clip;
@@ -19,6 +23,15 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>Playback rate, 0..3 (1 is normal; it also shifts the pitch).</summary>
     public float pitch { get => pitchValue; set => pitchValue = Math.Clamp(value, 0f, 3f); }
+
+    /// <summary>0 plays the same in both ears wherever the source is (music, the interface); 1 is fully placed in the world.</summary>
+    public float spatialBlend { get => spatialBlendValue; set => spatialBlendValue = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>Metres within which a spatial source plays at full volume; beyond it the level falls as 1 / distance.</summary>
+    public float minDistance { get => minDistanceValue; set => minDistanceValue = Math.Max(0.01f, value); }
+
+    /// <summary>Metres at which a spatial source has faded to silence.</summary>
+    public float maxDistance { get => maxDistanceValue; set => maxDistanceValue = Math.Max(minDistanceValue, value); }
 
     /// <summary>True while the main clip plays (one-shots do not count).</summary>
     public bool isPlaying => mainVoice is { alive: true };

@@ -1,5 +1,7 @@
 // The software mixer: sums every playing voice into one interleaved stereo float buffer at the
-// output rate, resampling each clip by its rate and the source's pitch (linear interpolation).
+// output rate, resampling each clip by its rate and the source's pitch (linear interpolation), each
+// ear at its own gain (see AudioSystem.Spatial), then through the soft limiter, so a pile of sounds
+// at once is held under full scale instead of clipping.
 using PupHouse.Engine.Platform;
 
 namespace PupHouse.Engine.Audio;
@@ -7,6 +9,8 @@ namespace PupHouse.Engine.Audio;
 public sealed partial class AudioSystem
 {
     readonly float[] mixBuffer = new float[bufferFrames * 2];
+    readonly SoftLimiter limiter = new(outputRate);
+    double recordingDue;
     bool warnedNoListener;
 
     void FeedDevice(RaylibAudio output)
@@ -16,6 +20,22 @@ public sealed partial class AudioSystem
         {
             Mix(mixBuffer);
             output.Submit(mixBuffer);
+            recording?.Append(mixBuffer);
+        }
+    }
+
+    void MixInto(AudioRecording into, float seconds)
+    {
+        recordingDue += seconds * outputRate;
+        int frames = (int)recordingDue;
+        recordingDue -= frames;
+        while (frames > 0)
+        {
+            int chunk = Math.Min(frames, bufferFrames);
+            var part = mixBuffer.AsSpan(0, chunk * 2);
+            Mix(part);
+            into.Append(part);
+            frames -= chunk;
         }
     }
 
@@ -24,8 +44,8 @@ public sealed partial class AudioSystem
     {
         stereo.Clear();
         int frames = stereo.Length / 2;
-        bool audible = listeners > 0;
-        if (!audible && !warnedNoListener && voiceCount > 0)
+        var ears = listeners.Count > 0 ? listeners[0] : null;
+        if (ears is null && !warnedNoListener && voiceCount > 0)
         {
             warnedNoListener = true;
             Debug.LogWarning("Audio: no AudioListener is enabled, so nothing is heard.");
@@ -34,20 +54,31 @@ public sealed partial class AudioSystem
         {
             if (!v.alive || v.source is null || v.source.isDestroyed) continue;
             var clip = v.clip!;
-            double step = (double)clip.frequency / outputRate * v.source.pitch;
-            float gain = audible && !v.source.mute ? v.source.volume * v.volumeScale * listenerVolume : 0f;
-            if (gain <= 0f || step <= 0.0) { Advance(v, step * frames); continue; }
-            MixVoice(v, clip, stereo, frames, step, gain);
+            var source = v.source;
+            double step = (double)clip.frequency / outputRate * source.pitch;
+            float gain = ears is not null && !source.mute ? source.volume * v.volumeScale * listenerVolume : 0f;
+            var (left, right) = gain > 0f ? EarGains(source, ears!, gain) : (0f, 0f);
+            if (!v.mixed) (v.left, v.right, v.mixed) = (left, right, true);
+            if (step <= 0.0 || (left <= 0f && right <= 0f && v.left <= 0f && v.right <= 0f))
+            {
+                (v.left, v.right) = (left, right);
+                Advance(v, step * frames);
+                continue;
+            }
+            MixVoice(v, clip, stereo, frames, step, left, right);
         }
-        for (int i = 0; i < stereo.Length; i++) stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
+        limiter.Process(stereo);
     }
 
-    static void MixVoice(Voice v, AudioClip clip, Span<float> stereo, int frames, double step, float gain)
+    static void MixVoice(Voice v, AudioClip clip, Span<float> stereo, int frames, double step, float toLeft, float toRight)
     {
         var data = clip.data;
         int length = clip.samples;
         bool stereoClip = clip.channels == 2;
         double pos = v.position;
+        float gl = v.left, gr = v.right;
+        float dl = (toLeft - gl) / frames, dr = (toRight - gr) / frames;
+        (v.left, v.right) = (toLeft, toRight);
         for (int f = 0; f < frames; f++)
         {
             if (pos >= length)
@@ -65,8 +96,10 @@ public sealed partial class AudioSystem
                 right = data[i0 * 2 + 1] + (data[i1 * 2 + 1] - data[i0 * 2 + 1]) * frac;
             }
             else left = right = data[i0] + (data[i1] - data[i0]) * frac;
-            stereo[f * 2] += left * gain;
-            stereo[f * 2 + 1] += right * gain;
+            gl += dl;
+            gr += dr;
+            stereo[f * 2] += left * gl;
+            stereo[f * 2 + 1] += right * gr;
             pos += step;
         }
         v.position = pos;

@@ -1,6 +1,8 @@
-// The host's sound: the voices that play and, when the window host opened one, the audio device.
-// Each frame (HostPhase.Present) it either feeds the device from the mixer or, with no device,
-// advances every voice by the real frame time, so play state and time work the same when silent.
+// The host's sound: the voices that play, the listeners and, when the window host opened one, the audio device.
+// Each frame (HostPhase.Present) it feeds the device from the mixer, or mixes the frame's real time into a
+// recording, or, with neither, advances every voice by the real frame time, so play state and time work the
+// same when silent. The first frame of each of the game's scenes (not the sandboxes) checks that the scene has
+// exactly one enabled listener.
 using PupHouse.Engine.Platform;
 
 namespace PupHouse.Engine.Audio;
@@ -18,8 +20,11 @@ public sealed partial class AudioSystem : IDisposable
     readonly Stack<Voice> pool = new();
     RaylibAudio? device;
     bool deviceTried;
+    AudioRecording? recording;
+    Scene? checkedScene;
     internal float listenerVolume = 1f;
-    internal int listeners;
+    /// <summary>The enabled listeners, in the order they were enabled; the first one hears.</summary>
+    internal readonly List<AudioListener> listeners = new();
 
     AudioSystem(GameHost host)
     {
@@ -47,6 +52,12 @@ public sealed partial class AudioSystem : IDisposable
         catch (DllNotFoundException e) { Debug.LogException(e, "audio device"); }
         if (device is null) Debug.LogWarning("Audio: no audio device could be opened; the game runs silently.");
     }
+
+    /// <summary>
+    /// From now on every frame's sound is also kept in memory: mixed for the frame's real time on a host without a
+    /// device (so a headless test hears the scene), or the very buffers the device gets. Main thread.
+    /// </summary>
+    public AudioRecording Record() => recording ??= new AudioRecording();
 
     /// <summary>How many clips play now (main clips and one-shots).</summary>
     public int voiceCount
@@ -76,6 +87,7 @@ public sealed partial class AudioSystem : IDisposable
         v.volumeScale = volumeScale;
         v.oneShot = oneShot;
         v.alive = true;
+        v.mixed = false;
         v.startFrame = host.time.frameCount;
         voices.Add(v);
         return v;
@@ -89,9 +101,22 @@ public sealed partial class AudioSystem : IDisposable
 
     void Pump()
     {
+        CheckListeners();
         if (device is not null) FeedDevice(device);
+        else if (recording is not null) MixInto(recording, host.time.unscaledDeltaTime);
         else AdvanceSilently(host.time.unscaledDeltaTime);
         Recycle();
+    }
+
+    void CheckListeners()
+    {
+        var scene = host.activeScene;
+        if (scene == checkedScene || !host.scenes.TryGet(scene.name, out var definition) || definition.isSandbox) return;
+        checkedScene = scene;
+        if (listeners.Count == 1) return;
+        Debug.LogError(listeners.Count == 0
+            ? $"Audio: the scene \"{scene.name}\" has no enabled AudioListener, so nothing is heard."
+            : $"Audio: the scene \"{scene.name}\" has {listeners.Count} enabled AudioListeners; only the one on \"{listeners[0].gameObject.name}\" is heard.");
     }
 
     void AdvanceSilently(float seconds)

@@ -10,6 +10,9 @@ internal sealed class Voice
     public bool oneShot;
     public bool alive;
     public int startFrame;
+    /// <summary>The ear gains of the last mix: the next one glides from them, so a moving source does not click.</summary>
+    public float left, right;
+    public bool mixed;
 
     public bool looping => !oneShot && source is { loop: true };
 }

@@ -27,6 +27,7 @@ public static class Input
 
     public static Vector2 mousePosition => state.mousePosition;
     public static bool gamepadConnected => state.gamepadConnected;
+    public static ControlScheme scheme => state.scheme;
     public static InputBindings bindings => state.bindings;
     public static VirtualJoystick joystick => state.joystick;
     public static LookPad lookPad => state.lookPad;

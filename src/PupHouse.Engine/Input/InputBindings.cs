@@ -29,12 +29,19 @@ public sealed class InputBindings
         (PointerMode, [InputBinding.Of(Key.Tab)]),
     ];
 
+    // Without a control for these the game cannot go on (nothing can be used, no menu opens), so a saved
+    // text that leaves one unbound is not taken; the others may be unbound on purpose.
+    static readonly string[] required = [Interact, Pause];
+
     readonly Dictionary<string, InputBinding[]> table = new(StringComparer.Ordinal);
 
     public InputBindings() => ResetToDefaults();
 
     /// <summary>How the mouse looks around; captured by default on the desktop.</summary>
     public LookMode lookMode = LookMode.CapturedMouse;
+
+    /// <summary>Grows with every change of the controls, so key labels know to read them again.</summary>
+    public int revision { get; private set; }
 
     /// <summary>Every action, in a fixed order.</summary>
     public static IEnumerable<string> actions => defaults.Select(d => d.action);
@@ -49,12 +56,14 @@ public sealed class InputBindings
     {
         if (!table.ContainsKey(action)) throw Unknown(action);
         table[action] = bindings.Distinct().ToArray();
+        revision++;
     }
 
     public void ResetToDefaults()
     {
         foreach (var (action, bindings) in defaults) table[action] = bindings.ToArray();
         lookMode = LookMode.CapturedMouse;
+        revision++;
     }
 
     public string Serialize()
@@ -88,8 +97,10 @@ public sealed class InputBindings
             }
             else if (!table.ContainsKey(name)) clean = Reject($"unknown action \"{name}\"");
             else if (!TryParseList(value, out var bindings)) clean = Reject($"cannot read the controls of {name}: \"{value}\"");
+            else if (bindings.Length == 0 && required.Contains(name)) clean = Reject($"{name} cannot be left without a control");
             else table[name] = bindings;
         }
+        revision++;
         return clean;
     }
 

@@ -111,6 +111,7 @@ public sealed partial class InputState
         pendingMouseDelta = Vector2.Zero;
         frameLookDrag = lookPad.TakeDrag();
         frameSeconds = host.time.unscaledDeltaTime;
+        UpdateScheme();
     }
 
     /// <summary>Logs a name nobody set up once, so a typo shows without flooding the log.</summary>

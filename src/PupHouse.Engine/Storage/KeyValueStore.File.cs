@@ -8,13 +8,15 @@ namespace PupHouse.Engine.Storage;
 public sealed partial class KeyValueStore
 {
     // SQLite's primary result codes that say the file itself is unusable (as opposed to busy or a full disk).
-    const int SqliteError = 1, SqliteCorrupt = 11, SqliteCantOpen = 14, SqliteNotADatabase = 26;
+    const int SqliteError = 1, SqliteCorrupt = 11, SqliteNotADatabase = 26;
 
     static readonly string[] sidecarSuffixes = { "-wal", "-shm" };
     static readonly byte[] sqliteHeader = "SQLite format 3\0"u8.ToArray();
 
     SqliteConnection? connection;
     SqliteCommand? upsertCommand, deleteCommand, deleteAllCommand;
+    SqliteTransaction? group;
+    readonly HashSet<int> failedWrites = new();
 
     void Open()
     {
@@ -26,7 +28,7 @@ public sealed partial class KeyValueStore
         }
 
         try { OpenFile(); }
-        catch (Exception e) when (IsBadFile(e))
+        catch (Exception e) when (IsNotAStore(e))
         {
             Reset();
             if (!TryMoveAside(out var aside, out var moveError))
@@ -36,22 +38,23 @@ public sealed partial class KeyValueStore
             }
             Debug.LogWarning($"Saved data in {path} could not be read ({Reason(e)}); it was moved to {aside} and the game starts from the defaults.");
             try { OpenFile(); }
-            catch (Exception again) when (IsBadFile(again) || again is SqliteException)
+            catch (Exception again) when (again is InvalidDataException or SqliteException or IOException or UnauthorizedAccessException)
             {
                 Reset();
                 OpenInMemory($"a new store cannot be created at {path} ({Reason(again)})");
             }
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            // Busy, read-only or a full disk: the file may well be sound, so it stays where it is.
+            // No permission, busy, a full disk or a log that cannot be made: the file may well be sound, so it stays as it is.
             Reset();
             OpenInMemory($"{path} cannot be used ({Reason(e)})");
         }
     }
 
-    static bool IsBadFile(Exception e) => e is InvalidDataException or IOException or UnauthorizedAccessException
-        || e is SqliteException s && (s.SqliteErrorCode & 0xFF) is SqliteError or SqliteCorrupt or SqliteCantOpen or SqliteNotADatabase;
+    // Only a file that is truly not a sound store of ours is moved aside; every other failure leaves it alone.
+    static bool IsNotAStore(Exception e) => e is InvalidDataException
+        || e is SqliteException s && (s.SqliteErrorCode & 0xFF) is SqliteError or SqliteCorrupt or SqliteNotADatabase;
 
     void OpenFile()
     {
@@ -64,6 +67,15 @@ public sealed partial class KeyValueStore
         };
         connection = new SqliteConnection(builder.ToString());
         connection.Open();
+        // A file that cannot be written still reads: keep what it holds and say so once, not on every write.
+        if (IsReadOnly())
+        {
+            CheckIntegrity();
+            if (HasTable()) Load();
+            CloseConnection();
+            OpenInMemory($"{path} is read-only", keepValues: true);
+            return;
+        }
         // WAL with FULL sync: one fsync per write, and a write that returned survives a power cut.
         Run("PRAGMA journal_mode = WAL");
         Run("PRAGMA synchronous = FULL");
@@ -72,19 +84,27 @@ public sealed partial class KeyValueStore
         isPersistent = true;
     }
 
-    void OpenInMemory(string reason)
+    bool HasTable()
+    {
+        using var command = connection!.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'";
+        return (long)command.ExecuteScalar()! > 0;
+    }
+
+    void OpenInMemory(string reason, bool keepValues = false)
     {
         Debug.LogError($"Progress cannot be saved: {reason}. This run keeps its values in memory only.");
         connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
-        Prepare();
+        if (!keepValues) values.Clear();
+        Prepare(load: false);
         isPersistent = false;
     }
 
-    void Prepare()
+    void Prepare(bool load = true)
     {
         Run("CREATE TABLE IF NOT EXISTS prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID");
-        Load();
+        if (load) Load();
         upsertCommand = Command(
             "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
@@ -112,25 +132,38 @@ public sealed partial class KeyValueStore
         if (result != "ok") throw new InvalidDataException($"integrity check: {result}");
     }
 
+    // A row that holds no value of its kind (an unknown kind, no value, a number past 32 bits) is skipped:
+    // its key reads its default, and the rest of the file is kept.
     void Load()
     {
         using var select = connection!.CreateCommand();
-        select.CommandText = "SELECT key, kind, value FROM prefs";
+        select.CommandText = "SELECT key, kind, value, typeof(key), typeof(kind), typeof(value) FROM prefs";
         using var reader = select.ExecuteReader();
+        var skipped = new List<string>();
         while (reader.Read())
         {
+            if (reader.GetString(3) != "text" || reader.GetString(4) != "integer")
+            {
+                skipped.Add("a row without a proper key or kind");
+                continue;
+            }
             string key = reader.GetString(0);
             long kind = reader.GetInt64(1);
-            bool isNull = reader.IsDBNull(2);
-            values[key] = (kind, isNull) switch
+            string type = reader.GetString(5);
+            StoredValue? value = ((ValueKind)kind, type) switch
             {
-                ((long)ValueKind.Int, false) => StoredValue.Of((int)reader.GetInt64(2)),
+                (ValueKind.Int, "integer") when reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue => StoredValue.Of((int)reader.GetInt64(2)),
                 // SQLite keeps NaN as NULL.
-                ((long)ValueKind.Float, _) => StoredValue.Of(isNull ? float.NaN : (float)reader.GetDouble(2)),
-                ((long)ValueKind.String, false) => StoredValue.Of(reader.GetString(2)),
-                _ => throw new InvalidDataException($"key \"{key}\" holds an unknown kind {kind.ToString(CultureInfo.InvariantCulture)}{(isNull ? " or no value" : "")}"),
+                (ValueKind.Float, "null") => StoredValue.Of(float.NaN),
+                (ValueKind.Float, "real" or "integer") => StoredValue.Of((float)reader.GetDouble(2)),
+                (ValueKind.String, "text") => StoredValue.Of(reader.GetString(2)),
+                _ => null,
             };
+            if (value is { } v) values[key] = v;
+            else skipped.Add($"\"{key}\" (kind {kind.ToString(CultureInfo.InvariantCulture)}, {type} value)");
         }
+        if (skipped.Count > 0)
+            Debug.LogWarning($"Store {path}: {skipped.Count} unreadable row(s) skipped, their keys read their defaults: {string.Join(", ", skipped)}.");
     }
 
     SqliteCommand Command(string sql, params string[] parameterNames)
@@ -142,7 +175,13 @@ public sealed partial class KeyValueStore
         return command;
     }
 
-    /// <summary>Runs one write; a failure is logged and the value stays in memory for this run.</summary>
+    // SQLite opens a file it may not write read-only, without a word; every write would then fail.
+    bool IsReadOnly() => SQLitePCL.raw.sqlite3_db_readonly(connection!.Handle, "main") == 1;
+
+    /// <summary>
+    /// Runs one write (inside the open group, if any). The first failure of each kind is logged; the value
+    /// stays in memory for this run either way, so a disk that refuses every write logs once, not per write.
+    /// </summary>
     void Execute(SqliteCommand command, string? key, StoredValue? value)
     {
         if (key is not null) command.Parameters[0].Value = key;
@@ -151,12 +190,36 @@ public sealed partial class KeyValueStore
             command.Parameters[1].Value = (long)v.kind;
             command.Parameters[2].Value = v.boxed;
         }
+        command.Transaction = group;
         try { command.ExecuteNonQuery(); }
         catch (SqliteException e)
         {
             string what = key is null ? "deleting every key" : value is null ? $"deleting \"{key}\"" : $"saving \"{key}\"";
-            Debug.LogError($"Store {path}: {what} failed ({Reason(e)}); the change holds for this run only.");
+            WriteFailed(e, what);
         }
+    }
+
+    void WriteFailed(SqliteException e, string what)
+    {
+        if (!failedWrites.Add(e.SqliteErrorCode)) return;
+        Debug.LogError($"Store {path}: {what} failed ({Reason(e)}); the change holds for this run only (later failures of this kind are not logged).");
+    }
+
+    void BeginGroup()
+    {
+        try { group = connection!.BeginTransaction(); }
+        catch (SqliteException e) { WriteFailed(e, "starting a group of writes"); }
+    }
+
+    // A kill before the commit leaves every key of the group as it was; the commit makes them all durable at once.
+    void CommitGroup()
+    {
+        var transaction = group;
+        group = null;
+        if (transaction is null) return;
+        try { transaction.Commit(); }
+        catch (SqliteException e) { WriteFailed(e, "saving a group of writes"); }
+        finally { transaction.Dispose(); }
     }
 
     void Checkpoint()
@@ -203,6 +266,8 @@ public sealed partial class KeyValueStore
 
     void CloseConnection()
     {
+        group?.Dispose();
+        group = null;
         upsertCommand?.Dispose();
         deleteCommand?.Dispose();
         deleteAllCommand?.Dispose();

@@ -1,6 +1,9 @@
 // The persistent key/value store: one SQLite file holding 32-bit ints, 32-bit floats and strings under
 // case-sensitive keys. Every value is loaded into memory when the store opens, so a read never touches
-// the disk; every write is committed (and synced) before the call returns.
+// the disk; every write is committed (and synced) before the call returns, or with the other writes of
+// its group when the group ends.
+using System.Globalization;
+
 namespace PupHouse.Engine.Storage;
 
 /// <summary>
@@ -14,6 +17,8 @@ public sealed partial class KeyValueStore : IDisposable
     readonly Lock gate = new();
     readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     bool disposed;
+    int groupDepth;
+    readonly HashSet<string> warnedOutOfRange = new(StringComparer.Ordinal);
 
     /// <summary>The full path of the store's file.</summary>
     public string path { get; }
@@ -59,6 +64,39 @@ public sealed partial class KeyValueStore : IDisposable
             return Live().values.TryGetValue(key, out var v) && v.kind == ValueKind.String ? v.stringValue! : defaultValue;
     }
 
+    /// <summary>
+    /// The int under <paramref name="key"/> when it lies in [<paramref name="min"/>, <paramref name="max"/>]; a value
+    /// outside reads as <paramref name="defaultValue"/>, with one warning per key until the key is written again.
+    /// </summary>
+    public int GetInt(string key, int defaultValue, int min, int max)
+    {
+        lock (gate)
+        {
+            if (!Live().values.TryGetValue(key, out var v) || v.kind != ValueKind.Int) return defaultValue;
+            if (v.intValue >= min && v.intValue <= max) return v.intValue;
+            WarnOutOfRange(key, v.intValue.ToString(CultureInfo.InvariantCulture), $"{min}..{max}", defaultValue.ToString(CultureInfo.InvariantCulture));
+            return defaultValue;
+        }
+    }
+
+    /// <summary>As the int overload; NaN counts as out of range.</summary>
+    public float GetFloat(string key, float defaultValue, float min, float max)
+    {
+        lock (gate)
+        {
+            if (!Live().values.TryGetValue(key, out var v) || v.kind != ValueKind.Float) return defaultValue;
+            if (v.floatValue >= min && v.floatValue <= max) return v.floatValue;
+            WarnOutOfRange(key, v.floatValue.ToString(CultureInfo.InvariantCulture), $"{min.ToString(CultureInfo.InvariantCulture)}..{max.ToString(CultureInfo.InvariantCulture)}", defaultValue.ToString(CultureInfo.InvariantCulture));
+            return defaultValue;
+        }
+    }
+
+    void WarnOutOfRange(string key, string value, string range, string fallback)
+    {
+        if (!warnedOutOfRange.Add(key)) return;
+        Debug.LogWarning($"Store {path}: \"{key}\" holds {value}, outside {range}; using {fallback} instead.");
+    }
+
     /// <summary>True when the key holds a value of any kind.</summary>
     public bool HasKey(string key)
     {
@@ -96,6 +134,26 @@ public sealed partial class KeyValueStore : IDisposable
         }
     }
 
+    /// <summary>Starts a group of writes that commit together; use it in a using statement. Main thread.</summary>
+    public WriteGroup WriteTogether()
+    {
+        lock (gate)
+        {
+            Live();
+            if (groupDepth++ == 0) BeginGroup();
+        }
+        return new WriteGroup(this);
+    }
+
+    internal void EndGroup()
+    {
+        lock (gate)
+        {
+            if (disposed || groupDepth == 0 || --groupDepth > 0) return;
+            CommitGroup();
+        }
+    }
+
     /// <summary>
     /// Writes are already durable when they return; this also folds the write-ahead log into the main file,
     /// so the file alone holds everything (for example before it is copied).
@@ -115,6 +173,9 @@ public sealed partial class KeyValueStore : IDisposable
         lock (gate)
         {
             if (disposed) return;
+            // A group still open when the store closes is committed: its writes were already made.
+            if (groupDepth > 0) CommitGroup();
+            groupDepth = 0;
             disposed = true;
             CloseConnection();
         }
@@ -126,6 +187,7 @@ public sealed partial class KeyValueStore : IDisposable
         lock (gate)
         {
             Live().values[key] = value;
+            warnedOutOfRange.Remove(key);
             Execute(upsertCommand!, key, value);
         }
     }

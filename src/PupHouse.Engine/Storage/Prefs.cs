@@ -63,7 +63,12 @@ public static class Prefs
     public static void SetInt(string key, int value) => store.SetInt(key, value);
     public static void SetFloat(string key, float value) => store.SetFloat(key, value);
     public static void SetString(string key, string value) => store.SetString(key, value);
+    public static int GetInt(string key, int defaultValue, int min, int max) => store.GetInt(key, defaultValue, min, max);
+    public static float GetFloat(string key, float defaultValue, float min, float max) => store.GetFloat(key, defaultValue, min, max);
     public static bool HasKey(string key) => store.HasKey(key);
+
+    /// <summary>Writes that belong to one event commit together: <c>using (Prefs.WriteTogether()) { ... }</c>.</summary>
+    public static WriteGroup WriteTogether() => store.WriteTogether();
     public static void DeleteKey(string key) => store.DeleteKey(key);
     public static void DeleteAll() => store.DeleteAll();
 

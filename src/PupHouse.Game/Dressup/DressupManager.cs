@@ -27,6 +27,7 @@ public sealed class DressupManager : Behaviour
 
     void WriteFirstStart()
     {
+        using var firstStart = DB.WriteTogether();
         for (int dog = 0; dog < DressUps.Count; dog++)
             foreach (var kind in Kinds) DB.CurrentActiveItem(dog, (int)kind, 0, true, Worn);
         foreach (int dog in StartingDogs) DB.CurrentDogStatus(dog, true, 1);

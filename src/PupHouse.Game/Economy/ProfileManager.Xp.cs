@@ -11,6 +11,7 @@ public sealed partial class ProfileManager
 
     public void UpdateXp()
     {
+        using var xp = DB.WriteTogether();
         currentXp = DB.XpAmount;
         DB.XpAmount = SaturatingAdd(DB.XpAmount, DB.XpAddAmount);
         addedXp = DB.XpAmount;
@@ -22,6 +23,7 @@ public sealed partial class ProfileManager
 
     void LevelUp()
     {
+        using var levelUp = DB.WriteTogether();
         DB.XpAmount -= DB.XpTarget;
         DB.PlayerLevel = SaturatingAdd(DB.PlayerLevel, 1);
         DB.XpTarget = SaturatingMultiply(DB.XpTarget, TargetGrowth);

@@ -4,6 +4,7 @@ using System.Collections;
 using PupHouse.Engine;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Presentation;
 
 namespace PupHouse.Game.Economy;
 
@@ -106,7 +107,7 @@ public sealed partial class ProfileManager : Behaviour
     void ShowBar(int xp, int target)
     {
         if (xpFiller is not null) xpFiller.fillAmount = target == 0 ? 0f : (float)xp / target;
-        if (xpBarText is not null) xpBarText.text = string.Format("{0}/{1}", xp, target);
+        if (xpBarText is not null) xpBarText.text = ShortNumber.Format(xp) + "/" + ShortNumber.Format(target);
     }
 
     public void ProfileActiveStatus(bool enable)
@@ -123,6 +124,7 @@ public sealed partial class ProfileManager : Behaviour
 
     public void ProfileSave()
     {
+        using var save = DB.WriteTogether();
         if (DB.ProfileUpdate == 0) DB.ProfileUpdate = 1;
         if (DB.PlayerName.Length == 0) DB.PlayerName = "Player";
         UpdateProfile();

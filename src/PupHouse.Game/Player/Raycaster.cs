@@ -31,6 +31,9 @@ public sealed class Raycaster : Behaviour
     public Button? nameChangeBtn;
     InteractableObject? promptTarget;
 
+    /// <summary>What the crosshair shows a prompt for right now, or null (nothing in view, or paused after an action).</summary>
+    public InteractableObject? target => isCrossHairSet ? promptTarget : null;
+
     protected override void Start() => camTrans = transform.childCount > 0 ? transform.GetChild(0) : transform;
 
     protected override void Update()

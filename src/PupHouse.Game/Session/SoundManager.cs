@@ -60,6 +60,12 @@ public class SoundManager : Behaviour
     /// <summary>Plays <paramref name="audioClip"/> once on the effects source at the stored effects volume. Main thread.</summary>
     public void PlaySFX(AudioClip? audioClip) => Source_clips?.PlayOneShot(audioClip, DB.sfxVolume);
 
+    /// <summary>
+    /// Plays <paramref name="audioClip"/> once at the stored effects volume from <paramref name="from"/>, a source that
+    /// stands in the world (a dog's), so it is heard from there; without one, on the effects source. Main thread.
+    /// </summary>
+    public void PlaySFX(AudioClip? audioClip, AudioSource? from) => (from ?? Source_clips)?.PlayOneShot(audioClip, DB.sfxVolume);
+
     /// <summary>The HUD's music switch: on stores 0.15 (not the 0.5 default), off stores 0; then a click.</summary>
     public void SetMusic(bool status)
     {

@@ -49,10 +49,13 @@ public sealed partial class UIManager
     /// <summary>The claim control of the task-done panel.</summary>
     public void TaskDoneAd()
     {
-        UpdateCash(taskDoneCoinReward);
         var tasks = DogTasksManager.ins;
+        using (DB.WriteTogether())
+        {
+            UpdateCash(taskDoneCoinReward);
+            ProfileManager.ins?.UpdateXp();
+        }
         tasks?.coinMover?.InsObjects();
-        ProfileManager.ins?.UpdateXp();
         tasks?.taskDoneAnim?.Play("Hide", 0, 0f);
         PlayOnBackground(SoundManager.ins?.click_clip);
         Invoke(nameof(TaskDonePanelHide), 0.3f);
@@ -62,8 +65,8 @@ public sealed partial class UIManager
     /// <summary>The doubled coin reward: 100 coins net, whatever the balance.</summary>
     public void On_x2_Reward()
     {
-        UpdateCash(-100);
-        UpdateCash(200);
+        // Taken as one change: a balance under 100 never passes through a negative value.
+        UpdateCash(200 - 100);
         PlayOnBackground(SoundManager.ins?.unlock_clip);
     }
 

@@ -67,16 +67,20 @@ public sealed partial class UIManager : Behaviour
         UpdateRatePanel();
     }
 
-    /// <summary>Adds coins (negative spends) and shows the stored balance. Callers that spend check the balance first.</summary>
+    /// <summary>
+    /// Adds coins (negative spends) and shows the stored balance. Callers that spend check the balance first;
+    /// the balance stays between 0 and the largest stored number instead of wrapping round.
+    /// </summary>
     public void UpdateCash(int cashValue)
     {
-        DB.Cash += cashValue;
+        DB.Cash = (int)Math.Clamp((long)DB.Cash + cashValue, 0, int.MaxValue);
         if (cashText is not null) cashText.text = DB.Cash.ToString("n0");
     }
 
     public void GiveAmountOnStart()
     {
         if (DB.AmountOnStart != 0) return;
+        using var grant = DB.WriteTogether();
         DB.AmountOnStart = 1;
         UpdateCash(StartingCoins);
     }

@@ -70,6 +70,7 @@ public sealed partial class DogTasksManager
     /// <summary>The reward button: empties the bar and brings the next dog home.</summary>
     public void GetRewardDog()
     {
+        using var reward = DB.WriteTogether();
         RewardBtnUpdate(false);
         DB.RewardFiller = 0;
         if (rewardBtnAnim is not null) rewardBtnAnim.transform.localScale = Vector3.One;

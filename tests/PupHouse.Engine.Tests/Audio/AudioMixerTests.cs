@@ -18,6 +18,9 @@ public class AudioMixerTests
     static AudioClip Constant(float level, int frames, int rate = AudioSystem.outputRate)
         => AudioClip.Create("dc", Enumerable.Repeat(level, frames).ToArray(), 1, rate);
 
+    static AudioClip Sine(float hz, float level, int frames)
+        => AudioClip.Create("sine", Enumerable.Range(0, frames).Select(i => level * MathF.Sin(2f * MathF.PI * hz * i / AudioSystem.outputRate)).ToArray(), 1, AudioSystem.outputRate);
+
     static float[] Mix(GameHost host, int frames)
     {
         var buffer = new float[frames * 2];
@@ -40,7 +43,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void Overlapping_one_shots_add_up_and_the_sum_is_clamped()
+    public void Overlapping_one_shots_add_up_and_a_sum_past_full_scale_is_held_under_it_without_a_hard_edge()
     {
         using var host = new HeadlessHost();
         new GameObject("ears").AddComponent<AudioListener>();
@@ -48,8 +51,32 @@ public class AudioMixerTests
         source.PlayOneShot(Constant(0.3f, 1000));
         source.PlayOneShot(Constant(0.3f, 1000));
         Assert.Equal(0.6f, Mix(host, 10)[0], 5);
-        source.PlayOneShot(Constant(0.9f, 1000));
-        Assert.Equal(1f, Mix(host, 10)[0], 5);
+
+        var loud = Sine(880f, 0.75f, AudioSystem.outputRate / 2);
+        source.PlayOneShot(loud);
+        source.PlayOneShot(loud);
+        var output = Mix(host, AudioSystem.outputRate / 4);
+        Assert.All(output, s => Assert.InRange(s, -0.999f, 0.999f));
+        // After the attack the gain rides the peaks down to the threshold: a clipped sine would sit flat at 1.
+        float settled = output.Skip(output.Length / 2).Max();
+        Assert.InRange(settled, SoftLimiter.threshold - 0.03f, SoftLimiter.threshold + 0.03f);
+        float steepest = 0f;
+        for (int i = 2; i < output.Length; i += 2) steepest = MathF.Max(steepest, MathF.Abs(output[i] - output[i - 2]));
+        Assert.True(steepest < 0.3f, $"the limited wave jumps by {steepest} between samples");
+    }
+
+    [Fact]
+    public void After_a_loud_moment_the_limiter_lets_a_quiet_sound_back_to_its_own_level()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("ears").AddComponent<AudioListener>();
+        var source = Source();
+        source.PlayOneShot(Constant(2f, 4410));
+        Mix(host, 4410);
+        source.PlayOneShot(Constant(0.4f, AudioSystem.outputRate * 3));
+        Assert.True(Mix(host, 100)[0] < 0.3f, "the gain should still be down just after the loud sound");
+        Mix(host, AudioSystem.outputRate * 2);
+        Assert.Equal(0.4f, Mix(host, 10)[0], 4);
     }
 
     [Theory]
@@ -105,6 +132,6 @@ public class AudioMixerTests
         new GameObject("ears").AddComponent<AudioListener>();
         AudioListener.volume = 0.5f;
         Source().PlayOneShot(Constant(0.8f, 1000));
-        Assert.Equal(0.4f, Mix(host, 10)[0], 5);
+        Assert.Equal(0.4f, Mix(host, 10)[0], 4);
     }
 }

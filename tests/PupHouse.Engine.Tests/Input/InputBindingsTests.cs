@@ -35,6 +35,9 @@ public class InputBindingsTests
     [InlineData("Interact=Key.3")]
     [InlineData("Interact=Joystick.A")]
     [InlineData("Interact")]
+    [InlineData("Interact=")]
+    [InlineData("Interact= , ")]
+    [InlineData("Pause=")]
     [InlineData("Jump=Key.Space")]
     [InlineData("LookMode=Sideways")]
     public void Text_it_cannot_read_is_logged_and_leaves_the_defaults(string bad)

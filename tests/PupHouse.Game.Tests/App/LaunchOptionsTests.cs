@@ -12,12 +12,28 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--frames", "-5" }, "--frames needs a positive whole number")]
     [InlineData(new[] { "--scene", "--headless" }, "--scene needs a scene name")]
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a file name")]
+    [InlineData(new[] { "--font", "" }, "--font needs a font file")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a positive whole number")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames 99999999999 is too many; the most is 2147483647")]
+    [InlineData(new[] { "--frames", "99999999999999999999999" }, "--frames 99999999999999999999999 is too many; the most is 2147483647")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot saves a PNG; \"shot.jpg\" must end in .png")]
+    [InlineData(new[] { "--screenshot", "shot" }, "--screenshot saves a PNG; \"shot\" must end in .png")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; drop --headless")]
     public void Wrong_flags_are_refused_with_a_reason(string[] args, string reason)
     {
         var (options, error) = LaunchOptions.Parse(args);
         Assert.Null(options);
         Assert.Equal(reason, error);
+    }
+
+    [Fact]
+    public void The_largest_frame_count_and_an_upper_case_png_are_taken()
+    {
+        var (o, error) = LaunchOptions.Parse(new[] { "--frames", "2147483647", "--screenshot", "SHOT.PNG" });
+        Assert.Null(error);
+        Assert.Equal(int.MaxValue, o!.frames);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using PupHouse.Engine.Rendering;
 using PupHouse.Engine.Storage;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Economy;
+using PupHouse.Game.Presentation;
 
 namespace PupHouse.Game.Tests.Economy;
 
@@ -143,12 +144,19 @@ public sealed class ProfileManagerTests : IDisposable
         for (int i = 0; i < 300 && profile.Cor_UpdateXpUi!.isRunning; i++)
         {
             host.StepFrames(1);
-            var parts = profile.xpBarText!.text.Split('/').Select(long.Parse).ToArray();
+            var parts = profile.xpBarText!.text.Split('/').Select(ReadShort).ToArray();
             Assert.InRange(parts[0], 0, parts[1]);
             Assert.InRange(profile.xpFiller!.fillAmount, 0f, 1f);
         }
         Assert.False(profile.Cor_UpdateXpUi!.isRunning);
-        Assert.Equal($"{DB.XpAmount}/{DB.XpTarget}", profile.xpBarText!.text);
+        Assert.Equal($"{ShortNumber.Format(DB.XpAmount)}/{ShortNumber.Format(DB.XpTarget)}", profile.xpBarText!.text);
+    }
+
+    /// <summary>Reads a bar number back, written out or short ("976.5M").</summary>
+    static double ReadShort(string text)
+    {
+        double scale = text[^1] switch { 'K' => 1e3, 'M' => 1e6, 'B' => 1e9, _ => 1 };
+        return double.Parse(scale == 1 ? text : text[..^1], System.Globalization.CultureInfo.InvariantCulture) * scale;
     }
 
     [Fact]

@@ -69,6 +69,20 @@ public sealed class SoundManagerTests : IDisposable
         Assert.All(playing, v => Assert.True(v.isOneShot));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_effect_from_a_source_in_the_world_plays_there_at_the_effects_volume_or_else_on_the_effects_source(bool fromDog)
+    {
+        var manager = Build();
+        DB.sfxVolume = 0.4f;
+        var dog = new GameObject("Dog").AddComponent<AudioSource>();
+        manager.PlaySFX(beep, fromDog ? dog : null);
+        var voice = Playing().Single();
+        Assert.Same(fromDog ? dog : manager.Source_clips, voice.source);
+        Assert.Equal(0.4f, voice.volumeScale);
+    }
+
     [Fact]
     public void With_effects_at_zero_effects_are_silent_but_clicks_on_the_music_source_are_heard()
     {

@@ -1,8 +1,7 @@
-// Receives the dog clips' "Step" events: a soft paw step, fainter the farther the dog is from the camera,
-// so a dog two rooms away stays quiet.
+// Receives the dog clips' "Step" events: a soft paw step from the dog's own spatial source, so it is
+// heard from where the dog walks and a dog two rooms away stays quiet.
 using PupHouse.Engine;
 using PupHouse.Engine.Audio;
-using PupHouse.Engine.Rendering;
 using PupHouse.Game;
 
 namespace PupHouse.Content.Scenes.Gameplay;
@@ -11,16 +10,12 @@ public sealed class DogFootsteps : Behaviour
 {
     public AudioSource? source;
     public AudioClip? step;
-    public float loudness = 0.35f;
-    /// <summary>Metres from the camera at which a step falls silent.</summary>
-    public float hearingRange = 8f;
+    public float loudness = 0.5f;
 
     /// <summary>Called by the animator on the main thread at each footfall.</summary>
     public void Step()
     {
-        var camera = Camera.main;
-        if (source is null || step is null || camera is null) return;
-        float fade = 1f - Vector3.Distance(camera.transform.position, transform.position) / hearingRange;
-        if (fade > 0f) source.PlayOneShot(step, DB.sfxVolume * loudness * fade);
+        if (source is null || step is null) return;
+        source.PlayOneShot(step, DB.sfxVolume * loudness);
     }
 }

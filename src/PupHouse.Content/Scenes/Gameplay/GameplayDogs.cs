@@ -91,6 +91,10 @@ public static class GameplayDogs
         var steps = dog.AddComponent<DogFootsteps>();
         steps.source = dog.AddComponent<AudioSource>();
         steps.source.playOnAwake = false;
+        // Barks and steps come from the dog: panned to its side of the player and fading over a few rooms.
+        steps.source.spatialBlend = 1f;
+        steps.source.minDistance = GameplaySceneData.dogVoiceNear;
+        steps.source.maxDistance = GameplaySceneData.dogVoiceRange;
         steps.step = footstep;
 
         var helper = dog.AddComponent<DogTaskHelper>();

@@ -40,7 +40,8 @@ public static class GameplayOverlays
         var canvas = UiKit.Canvas("Ad countdown", CountdownOrder);
         canvas.transform.SetParent(pacer.transform, false);
         var toast = UiKit.Panel("Ad countdown toast", canvas.transform, new Vector2(420, 84), radius: 42);
-        toast.Place(new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(420, 84));
+        // Low on the screen, under the dialogs' buttons: it never covers a title or a button.
+        toast.Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(420, 84));
         var row = UiKit.Row("Content", toast, 14, TextAnchor.MiddleCenter);
         UiKit.Fill(row);
         UiKit.IconImage(row, Icon.AdBadge, 56);

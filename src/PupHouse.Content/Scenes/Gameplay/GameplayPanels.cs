@@ -3,6 +3,7 @@
 // bot clicks.
 using PupHouse.Content.UI;
 using PupHouse.Engine;
+using PupHouse.Engine.Input;
 using PupHouse.Engine.UI;
 using PupHouse.Game;
 using PupHouse.Game.Session;
@@ -13,12 +14,13 @@ public static class GameplayPanels
 {
     static readonly Vector2 ButtonSize = new(280, 96);
 
-    static readonly (Icon icon, string text)[] instructions =
+    // Each line speaks of the controls in hand (keys and mouse, or the gamepad).
+    static readonly (Icon icon, Func<ControlLabels.Controls, string> text)[] instructions =
     {
-        (Icon.Paw, "Walk with W A S D or the stick"),
-        (Icon.CrosshairEye, "Move the mouse to look around"),
-        (Icon.Hand, "Look at a thing and press E to pick it up or use it"),
-        (Icon.Heart, "A dog's bubble shows what it needs: help it and earn coins"),
+        (Icon.Paw, ControlLabels.Walk),
+        (Icon.CrosshairEye, ControlLabels.Look),
+        (Icon.Hand, c => $"Look at a thing and press {c.Key(InputBindings.Interact)} to pick it up or use it"),
+        (Icon.Heart, _ => "A dog's bubble shows what it needs: help it and earn coins"),
     };
 
     public sealed record Panels(RectTransform controls, Button pauseProfile);
@@ -37,15 +39,16 @@ public static class GameplayPanels
         var pause = UiKit.IconButton("Pause", controls, 100, Icon.Pause, UiPalette.pink, UiPalette.pinkLip, 0.5f);
         pause.rectTransform.Place(new Vector2(1, 1), new Vector2(0, -6), new Vector2(100));
         pause.onClick.AddListener(() => manager.PauseResume(true));
+        GameplayHud.KeyCap(pause.transform, hud.labels, InputBindings.Pause);
 
-        manager.LevelInsPanel = Instructions(root, manager);
-        var profileButton = PausePanel(root, manager);
+        manager.LevelInsPanel = Instructions(root, manager, hud.labels);
+        var profileButton = PausePanel(root, manager, hud.labels);
         RatePanel(root, manager);
         OfferPanel(root, manager);
         return new Panels(controls, profileButton);
     }
 
-    static GameObject Instructions(Transform root, UIManager manager)
+    static GameObject Instructions(Transform root, UIManager manager, ControlLabels labels)
     {
         var (screen, panel) = GameplayModal.Build("Instructions", root, new Vector2(860, 620), "How to play", Icon.Paw);
         for (int i = 0; i < instructions.Length; i++)
@@ -54,8 +57,9 @@ public static class GameplayPanels
             line.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -86 - i * 96), new Vector2(760, 84));
             var icon = UiKit.IconImage(line.transform, instructions[i].icon, 64);
             icon.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(64));
-            var text = UiKit.Label(line.transform, instructions[i].text, UiKit.smallSize + 2, UiPalette.text, bold: true);
+            var text = UiKit.Label(line.transform, "", UiKit.smallSize + 2, UiPalette.text, bold: true);
             text.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(650, 80));
+            labels.Add(text, instructions[i].text);
         }
         var play = UiKit.Button("Play", panel, ButtonSize, "Play", UiPalette.green, UiPalette.greenLip, Icon.Play);
         play.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 36), ButtonSize);
@@ -67,12 +71,14 @@ public static class GameplayPanels
         return screen;
     }
 
-    static Button PausePanel(Transform root, UIManager manager)
+    static Button PausePanel(Transform root, UIManager manager, ControlLabels labels)
     {
         var (screen, panel) = GameplayModal.Build("Pause menu", root, new Vector2(700, 520), "Paused", Icon.Pause);
         manager.PausePanel = screen;
         GameplayModal.Line(panel, "The dogs will wait for you.", 100, 60);
-        GameplayModal.Line(panel, "Press Esc to play on.", 160, 50, UiKit.smallSize).color = UiPalette.textMuted;
+        var playOn = GameplayModal.Line(panel, "", 160, 50, UiKit.smallSize);
+        playOn.color = UiPalette.textMuted;
+        labels.Add(playOn, c => $"Press {c.Key(InputBindings.Pause)} to play on.");
         var profile = UiKit.Button("Profile", panel, new Vector2(270, 96), "Profile", UiPalette.blue, UiPalette.blueLip, Icon.AvatarPup);
         profile.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-150, 36), new Vector2(270, 96));
         var resume = UiKit.Button("Resume", panel, new Vector2(290, 96), "Resume", UiPalette.green, UiPalette.greenLip, Icon.Play);

@@ -66,7 +66,7 @@ public static class GameplayProfileHud
         face.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(88));
         profile.profileIcon = face;
 
-        var name = UiKit.Label(bar, "", UiKit.bodySize, UiPalette.text, bold: true);
+        var name = GameplayHud.FitToWidth(UiKit.Label(bar, "", UiKit.bodySize, UiPalette.text, bold: true));
         name.rectTransform.Place(new Vector2(0, 1), new Vector2(128, -12), new Vector2(290, 46));
         profile.profileNameTxt = name;
 
@@ -80,7 +80,9 @@ public static class GameplayProfileHud
         xpRoot.Place(new Vector2(0, 0), new Vector2(132, 14), new Vector2(360, 40));
         profile.xpFiller = xpFill;
         var xpText = UiKit.Label(xpRoot, "0/100", UiKit.smallSize - 4, UiPalette.text, TextAnchor.MiddleCenter, bold: true);
-        UiKit.Fill(xpText);
+        UiKit.Fill(xpText).rectTransform.offsetMin = new Vector2(12, 0);
+        xpText.rectTransform.offsetMax = new Vector2(-12, 0);
+        GameplayHud.FitToWidth(xpText);
         profile.xpBarText = xpText;
         return button;
     }

@@ -5,6 +5,7 @@ using PupHouse.Content.Characters;
 using PupHouse.Content.UI;
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
+using PupHouse.Engine.Input;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Presentation;
 using PupHouse.Game.Tasks;
@@ -17,10 +18,10 @@ public static class GameplayRewardHud
     const string ButtonName = "Reward dog", GlowName = "Glow", WindowName = "New dog window";
 
     /// <summary>Builds the parts around the reward bar and hands them to the tasks manager. Main thread, while building the scene.</summary>
-    public static void Build(Transform root, RectTransform bar, RectTransform barBone, DogTasksManager tasks)
+    public static void Build(Transform root, RectTransform bar, RectTransform barBone, DogTasksManager tasks, ControlLabels labels)
     {
         RewardButton(bar, tasks);
-        tasks.rewardDogBtnTutorial = Hint(bar);
+        tasks.rewardDogBtnTutorial = Hint(bar, labels);
         tasks.boneMover = BoneMover(root, barBone);
         NewDogPanel(root, tasks);
     }
@@ -61,12 +62,17 @@ public static class GameplayRewardHud
         tasks.rewardBtnAnim = animator;
     }
 
-    static GameObject Hint(RectTransform bar)
+    static GameObject Hint(RectTransform bar, ControlLabels labels)
     {
-        var hint = UiKit.Panel("Reward dog hint", bar, new Vector2(520, 76));
-        // Just under the bar, reaching toward the gift at its right end.
-        hint.Place(new Vector2(0.5f, 0), new Vector2(60, -90), new Vector2(520, 76));
-        UiKit.Fill(UiKit.Label(hint, "The bone bar is full: press Tab and open the gift!", UiKit.smallSize, UiPalette.text, TextAnchor.MiddleCenter, bold: true));
+        var size = new Vector2(430, 110);
+        var hint = UiKit.Panel("Reward dog hint", bar, size);
+        // Under the bar, its right end below the gift, so it reaches left over the bar and clear of the profile card.
+        hint.Place(new Vector2(1, 0), new Vector2(ButtonSize * 0.5f, -ButtonSize * 0.5f - 20), size);
+        hint.pivot = new Vector2(1, 1);
+        var text = UiKit.Label(hint, "", UiKit.smallSize, UiPalette.text, TextAnchor.MiddleCenter, bold: true);
+        labels.Add(text, c => $"The bone bar is full:\npress {c.Key(InputBindings.PointerMode)} and open the gift!");
+        UiKit.Fill(text).rectTransform.offsetMin = new Vector2(16, 0);
+        text.rectTransform.offsetMax = new Vector2(-16, 0);
         hint.gameObject.SetActive(false);
         return hint.gameObject;
     }

@@ -23,6 +23,8 @@ public static class GameplaySceneData
     public const float dogJumpDuration = 0.9f;
     /// <summary>How far the arc bulges above the straight line between the ends (about 0.9 x this, in metres).</summary>
     public const float dogJumpHeight = 0.45f;
+    /// <summary>Metres within which a dog's barks and steps play at full level, and at which they fall silent.</summary>
+    public const float dogVoiceNear = 1.5f, dogVoiceRange = 14f;
     /// <summary>Navigation area of the sofa and bed tops: random walks keep to area 0, only a sit point leads up there.</summary>
     public const int raisedNavArea = 1;
 

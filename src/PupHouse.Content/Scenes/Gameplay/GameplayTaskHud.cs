@@ -31,7 +31,7 @@ public static class GameplayTaskHud
         var bone = UiKit.IconImage(bar, Icon.Bone, 64);
         bone.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(-52, 0), new Vector2(64));
         tasks.rewardBarFiller = filler;
-        GameplayRewardHud.Build(root, bar, bone.rectTransform, tasks);
+        GameplayRewardHud.Build(root, bar, bone.rectTransform, tasks, hud.labels);
 
         var (done, claim) = TaskDonePanel(root, tasks);
         hud.manager.taskDoneCanvas = done;

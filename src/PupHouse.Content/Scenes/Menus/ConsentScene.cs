@@ -1,6 +1,7 @@
 // The first scene: on the first launch a welcome panel asks the player to accept how the game treats their data
 // (with a link to the privacy page); afterwards it goes straight on to the pre-loader.
 using PupHouse.Content.Scenes.Gameplay;
+using PupHouse.Content.Scenes.Shared;
 using PupHouse.Content.UI;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
@@ -22,6 +23,7 @@ public static class ConsentScene
     static void Build()
     {
         MenuBackdrop.Build("Backdrop");
+        SceneSound.Ears();
         var canvas = UiKit.Canvas("Consent");
         canvas.gameObject.AddComponent<FreeCursorWhileShown>();
         var consent = canvas.gameObject.AddComponent<UserConsent>();

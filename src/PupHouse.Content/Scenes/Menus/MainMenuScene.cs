@@ -37,6 +37,7 @@ public static class MainMenuScene
         MenuBackdrop.Build("Backdrop");
         var managers = new GameObject("Managers");
         SceneSound.Build(managers.transform);
+        SceneSound.Ears();
 
         var canvas = UiKit.Canvas("Menu");
         canvas.gameObject.AddComponent<FreeCursorWhileShown>();

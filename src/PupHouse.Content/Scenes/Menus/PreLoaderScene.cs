@@ -26,6 +26,7 @@ public static class PreLoaderScene
     static void Build()
     {
         IconSet.Prepare();
+        SceneSound.Ears();
         LoadingScreen.Build(tips, FillSpeed, MainMenuScene.sceneName, shown: true);
     }
 }

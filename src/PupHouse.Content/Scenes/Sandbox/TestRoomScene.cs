@@ -1,5 +1,6 @@
 // The physics sandbox: the test room of TestRoomLayout with static walls, loose boxes and the player.
 using PupHouse.Engine;
+using PupHouse.Engine.Audio;
 using PupHouse.Engine.Physics;
 using PupHouse.Engine.Rendering;
 using PupHouse.Game.Player;
@@ -69,6 +70,8 @@ public static class TestRoomScene
         var data = player.AddComponent<PlayerData>();
         data.playerTransform = player.transform;
         data.playerCamera = camera.AddComponent<Camera>();
+        // The player hears from where they look: spatial sounds pan and fade around this camera.
+        camera.AddComponent<AudioListener>();
         return controller;
     }
 }

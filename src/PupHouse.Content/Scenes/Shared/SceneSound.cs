@@ -14,6 +14,12 @@ public static class SceneSound
     /// <summary>The game's clips, synthesized on first use. Main thread.</summary>
     public static SoundBank sounds => soundBank ??= new SoundBank();
 
+    /// <summary>
+    /// The ears of a scene without a player (the menus), which has no camera to carry them. Its sounds play alike in
+    /// both ears, so where they stand does not matter. Main thread, in a scene's build.
+    /// </summary>
+    public static AudioListener Ears() => new GameObject("Ears").AddComponent<AudioListener>();
+
     /// <summary>Builds the "Sound" object under <paramref name="parent"/>. Main thread, in a scene's build.</summary>
     public static SoundManager Build(Transform parent)
     {

@@ -9,14 +9,14 @@ public static partial class DB
     /// <summary>Highest unlocked level of the selected mode: reads <see cref="ModeID"/> on every access ("GUnlockedLevels2" for mode 2).</summary>
     public static int UnlockedLevels
     {
-        get => Prefs.GetInt(ModeKey("GUnlockedLevels"), 0);
+        get => Prefs.GetInt(ModeKey("GUnlockedLevels"), 0, 0, int.MaxValue);
         set => Prefs.SetInt(ModeKey("GUnlockedLevels"), value);
     }
 
     /// <summary>Number of levels of the selected mode: reads <see cref="ModeID"/> on every access ("GTotalLevels2" for mode 2).</summary>
     public static int TotalLevels
     {
-        get => Prefs.GetInt(ModeKey("GTotalLevels"), 0);
+        get => Prefs.GetInt(ModeKey("GTotalLevels"), 0, 0, int.MaxValue);
         set => Prefs.SetInt(ModeKey("GTotalLevels"), value);
     }
 
@@ -28,7 +28,7 @@ public static partial class DB
     {
         string key = string.Create(CultureInfo.InvariantCulture, $"DressupItem{dogId}{type}{id}");
         if (set) Prefs.SetInt(key, setValue);
-        return Prefs.GetInt(key, 0);
+        return Prefs.GetInt(key, 0, 0, 2);
     }
 
     /// <summary>1 when the dog with this index is owned, under "IsCurrentDogBought" + id; writes first when <paramref name="set"/>.</summary>
@@ -36,7 +36,7 @@ public static partial class DB
     {
         string key = string.Create(CultureInfo.InvariantCulture, $"IsCurrentDogBought{id}");
         if (set) Prefs.SetInt(key, value);
-        return Prefs.GetInt(key, 0);
+        return Prefs.GetInt(key, 0, 0, 1);
     }
 
     /// <summary>The display name of the dog with this index, under "DogName" + id; writes first when <paramref name="set"/>.</summary>

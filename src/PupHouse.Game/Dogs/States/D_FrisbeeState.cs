@@ -1,4 +1,5 @@
 using PupHouse.Engine;
+using PupHouse.Engine.Audio;
 using PupHouse.Engine.Physics;
 using PupHouse.Game.Player;
 using PupHouse.Game.Session;
@@ -122,10 +123,10 @@ public sealed class D_FrisbeeState : DogBaseState
         frisbee.SetParent(null, true);
     }
 
-    static void Bark()
+    void Bark()
     {
         var sound = SoundManager.ins;
-        if (sound is not null) sound.PlaySFX(sound.dogBark_clip);
+        if (sound is not null) sound.PlaySFX(sound.dogBark_clip, manager?.GetComponent<AudioSource>());
     }
 
     public override void ExitState(DogStateManager stateManager)

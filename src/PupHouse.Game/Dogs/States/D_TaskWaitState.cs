@@ -1,5 +1,6 @@
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
+using PupHouse.Engine.Audio;
 using PupHouse.Game.Session;
 
 namespace PupHouse.Game.Dogs;
@@ -39,6 +40,6 @@ public sealed class D_TaskWaitState : DogBaseState
         if (sitPoint is not null) ai.SitHelperLinkActive(true, sitPoint.jumpDownHelperLink);
         if (ai.anim is not null) DogLocomotion.ResetParameters(ai.anim);
         var sound = SoundManager.ins;
-        if (sound is not null) sound.PlaySFX(sound.dogBark_clip);
+        if (sound is not null) sound.PlaySFX(sound.dogBark_clip, ai.GetComponent<AudioSource>());
     }
 }
