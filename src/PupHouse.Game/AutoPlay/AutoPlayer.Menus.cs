@@ -42,7 +42,7 @@ public sealed partial class AutoPlayer
         var button = GameObject.Find(name)?.GetComponent<Button>();
         if (button is null || !IsLive(button) || !TryButtonCentre(button, out var centre)) return false;
         hands.Click(centre);
-        cooldown = ClickCooldown;
+        cooldown = MathF.Max(cooldown, ClickCooldown);
         Debug.Log(logChannel, $"clicks \"{name}\"");
         return true;
     }

@@ -51,9 +51,10 @@ public sealed partial class AutoPlayer : Behaviour
         var hands = devices!;
         Stand(hands);
         cooldown -= Time.deltaTime;
-        if (hands.busy || cooldown > 0f) return;
+        if (hands.busy) return;
+        // Panels are answered at once: the pause after a press is for targeting, which a click does not need.
         if (FinishDay(hands) || ClickWaitingButton(hands)) return;
-        if (PlayMenu(hands)) return;
+        if (cooldown > 0f || PlayMenu(hands)) return;
         if (!FindPlayer()) return;
         // A placement walk (onto the treadmill, say) has the player until the scene gives it back.
         if (!player!.enabled) return;
