@@ -5,6 +5,7 @@ using PupHouse.Engine;
 using PupHouse.Engine.Storage;
 using PupHouse.Engine.UI;
 using PupHouse.Game.AutoPlay;
+using PupHouse.Services;
 
 namespace PupHouse.App;
 
@@ -23,7 +24,6 @@ public static class Launcher
             Console.Error.WriteLine($"PupHouse: {problem}");
             return 2;
         }
-        FontLibrary.defaultFontPath = options.font;
         return options.headless ? RunHeadless(options) : WindowRunner.Run(options);
     }
 
@@ -41,7 +41,7 @@ public static class Launcher
     }
 
     /// <summary>
-    /// Opens the host's store in the data folder, loads --scene, or the game's first scene, and starts the bot with
+    /// Gives the host the offline services, the --font choice and its store in the data folder, loads --scene, or the game's first scene, and starts the bot with
     /// --autoplay; an unknown name lists the known ones. The host closes the store when it is disposed.
     /// </summary>
     public static bool TryLoadStartScene(GameHost host, LaunchOptions options)
@@ -54,6 +54,8 @@ public static class Launcher
             return false;
         }
         host.MakeCurrent();
+        GameServices.RegisterOffline(host);
+        FontLibrary.defaultFontPath = options.font;
         Prefs.Open(DataDirectory.Resolve(options.dataDir));
         host.LoadScene(name);
         if (options.autoplay) AutoPlayer.Attach();

@@ -44,10 +44,13 @@ public static class WindowRunner
                 Console.WriteLine($"PupHouse: saved \"{host.activeScene.name}\" after {frames} frames to {Path.GetFullPath(file)}");
                 return 0;
             }
-            // Played, not pictured or measured: a slow machine gets a lighter picture instead of a choppy one.
+            // Played, not pictured or measured: the window fits the screen (or opens where it was left), and a slow
+            // machine gets a lighter picture instead of a choppy one.
+            WindowPlacementSetting.Apply(host);
             var quality = new AutoQuality();
             host.AddStage(HostPhase.EndOfFrame, () => quality.AddFrame(Time.unscaledDeltaTime));
             host.Run(options.frames ?? 0);
+            WindowPlacementSetting.Save(host);
         }
         return 0;
     }
@@ -55,7 +58,7 @@ public static class WindowRunner
     /// <summary>The window's keyboard, mouse, interface pass and sound device; without a sound device the game runs silently.</summary>
     internal static void AttachDevices(WindowHost host)
     {
-        InputState.Of(host).backend = new RaylibInput();
+        InputState.Of(host).backend = new RaylibInput(host);
         var ui = UiRenderer.Attach(host);
         RenderModule.For(host).worldOverlays.Add(ui.DrawWorldCanvases);
         RaylibPointer.Attach(host);

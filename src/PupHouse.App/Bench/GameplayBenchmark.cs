@@ -56,26 +56,21 @@ public sealed class GameplayBenchmark : IBenchmark
 
     static void Windowed(BenchReport report)
     {
-        int chosen = QualitySettings.GetQualityLevel();
-        try
+        for (int level = 0; level < QualitySettings.names.Length; level++)
         {
-            for (int level = 0; level < QualitySettings.names.Length; level++)
-            {
-                QualitySettings.SetQualityLevel(level);
-                using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
-                OpenStoreWithSixDogs();
-                WindowRunner.AttachDevices(host);
-                SceneCatalog.RegisterAll(host.scenes);
-                host.LoadScene(GameplayScene.sceneName);
-                host.Run(windowWarmupFrames);
-                var samples = new List<double>(windowFrames);
-                for (int i = 0; i < windowFrames; i++) samples.Add(BenchReport.TimeMs(1, host.Tick));
-                var (median, p95) = BenchReport.Percentiles(samples);
-                report.Add($"q{level} window frame at 1280x720, median", median, "ms", $"{1000 / median:F0} fps, target >= 60");
-                report.Add($"q{level} window frame at 1280x720, p95", p95, "ms");
-                report.Add($"q{level} draw calls, camera pass", host.renderStats.drawCalls, "");
-            }
+            using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
+            QualitySettings.SetQualityLevel(level);
+            OpenStoreWithSixDogs();
+            WindowRunner.AttachDevices(host);
+            SceneCatalog.RegisterAll(host.scenes);
+            host.LoadScene(GameplayScene.sceneName);
+            host.Run(windowWarmupFrames);
+            var samples = new List<double>(windowFrames);
+            for (int i = 0; i < windowFrames; i++) samples.Add(BenchReport.TimeMs(1, host.Tick));
+            var (median, p95) = BenchReport.Percentiles(samples);
+            report.Add($"q{level} window frame at 1280x720, median", median, "ms", $"{1000 / median:F0} fps, target >= 60");
+            report.Add($"q{level} window frame at 1280x720, p95", p95, "ms");
+            report.Add($"q{level} draw calls, camera pass", host.renderStats.drawCalls, "");
         }
-        finally { QualitySettings.SetQualityLevel(chosen); }
     }
 }

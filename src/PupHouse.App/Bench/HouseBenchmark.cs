@@ -46,24 +46,19 @@ public sealed class HouseBenchmark : IBenchmark
 
     static void Windowed(BenchReport report)
     {
-        int chosen = QualitySettings.GetQualityLevel();
-        try
+        for (int level = 0; level < QualitySettings.names.Length; level++)
         {
-            for (int level = 0; level < QualitySettings.names.Length; level++)
-            {
-                QualitySettings.SetQualityLevel(level);
-                using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
-                Prefs.OpenTemporary();
-                SceneCatalog.RegisterAll(host.scenes);
-                host.LoadScene(GameplayScene.sceneName);
-                host.Run(warmupFrames);
-                var samples = new List<double>(frames);
-                for (int i = 0; i < frames / 2; i++) samples.Add(BenchReport.TimeMs(1, host.Tick));
-                var (median, _) = BenchReport.Percentiles(samples);
-                report.Add($"q{level} window frame at 1280x720, median", median, "ms", $"{1000 / median:F0} fps");
-                report.Add($"q{level} draw calls, camera pass", host.renderStats.drawCalls, "");
-            }
+            using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
+            QualitySettings.SetQualityLevel(level);
+            Prefs.OpenTemporary();
+            SceneCatalog.RegisterAll(host.scenes);
+            host.LoadScene(GameplayScene.sceneName);
+            host.Run(warmupFrames);
+            var samples = new List<double>(frames);
+            for (int i = 0; i < frames / 2; i++) samples.Add(BenchReport.TimeMs(1, host.Tick));
+            var (median, _) = BenchReport.Percentiles(samples);
+            report.Add($"q{level} window frame at 1280x720, median", median, "ms", $"{1000 / median:F0} fps");
+            report.Add($"q{level} draw calls, camera pass", host.renderStats.drawCalls, "");
         }
-        finally { QualitySettings.SetQualityLevel(chosen); }
     }
 }

@@ -22,21 +22,13 @@ public sealed class RenderBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        int chosen = QualitySettings.GetQualityLevel();
-        try
-        {
-            for (int level = 0; level < QualitySettings.names.Length; level++)
-            {
-                QualitySettings.SetQualityLevel(level);
-                Measure(report);
-            }
-        }
-        finally { QualitySettings.SetQualityLevel(chosen); }
+        for (int level = 0; level < QualitySettings.names.Length; level++) Measure(report, level);
     }
 
-    static void Measure(BenchReport report)
+    static void Measure(BenchReport report, int level)
     {
         using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
+        QualitySettings.SetQualityLevel(level);
         host.scenes.Register(ShowroomScene.definition);
         host.LoadScene(ShowroomScene.definition.name);
         host.Run(warmupFrames);
@@ -70,7 +62,6 @@ public sealed class RenderBenchmark : IBenchmark
         double ratio = engineMedian / plainMedian;
         double fps = 1000.0 / engineMedian;
 
-        int level = QualitySettings.GetQualityLevel();
         report.Note($"quality {level} ({QualitySettings.names[level]}): edge smoothing {(QualitySettings.edgeSmoothing ? "on" : "off")}, shadow map {QualitySettings.shadowResolution}, draw distance {QualitySettings.drawDistance} m");
         report.Add($"q{level} engine frame, median", engineMedian, "ms");
         report.Add($"q{level} engine frame, p95", engineP95, "ms");

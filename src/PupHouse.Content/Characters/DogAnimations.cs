@@ -1,6 +1,6 @@
-// The dog's controller. Base layer: idles ("IdleType" 0 breathing, 1 looking round, 2 carrying in the mouth),
-// the walk/turn blend on "TurnSpeed" × "WalkSpeed" (footfall "Step" events; the treadmill is a walk too), the
-// gallop ("isRunning"), sitting and lying ("isSitting" with "SitType" 0 and 1), eating ("isEating" with "EatType"
+// The dog's controller. Base layer: idles ("IdleType" 0 panting, 1 looking round, 2 carrying in the mouth,
+// 3 sitting up asking), the walk/turn blend on "TurnSpeed" × "WalkSpeed" (footfall "Step" events; the treadmill
+// is a walk too), the gallop ("isRunning"), sitting and lying ("isSitting" with "SitType" 0 and 1), eating ("isEating" with "EatType"
 // 0 to 3), chewing a toy, dancing, the poop walk, and "Jump" from anywhere. Above it: a hit flinch on layer 1,
 // the tail wag and the ears.
 using PupHouse.Engine;
@@ -33,7 +33,7 @@ public static class DogAnimations
         var layer = c.layers[0];
         layer.iKPass = true;
         var idle = layer.AddState("Idle", new BlendTree("Idles", BlendTreeType.Simple1D, "IdleType")
-            .AddChild(clips.Breathe(), 0f).AddChild(clips.LookAround(), 1f).AddChild(clips.Carry(), 2f));
+            .AddChild(clips.Breathe(), 0f).AddChild(clips.LookAround(), 1f).AddChild(clips.Carry(), 2f).AddChild(clips.Ask(), 3f));
         var walk = layer.AddState("Walk", new BlendTree("Locomotion", BlendTreeType.FreeformCartesian2D, "TurnSpeed", "WalkSpeed")
             .AddChild(clips.Stand(), Vector2.Zero)
             .AddChild(clips.Walk("Walk", 0f), new Vector2(0f, 1f))

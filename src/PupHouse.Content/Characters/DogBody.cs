@@ -29,7 +29,9 @@ internal static class DogBody
         b.Ball(DogRig.chest, new Vector3(0f, -0.01f, 0.02f), new Vector3(r * 1.02f, r * 1.15f, r * 1.05f), look.coat);
         if (Has(look, DogMarkings.Bib)) b.Ball(DogRig.chest, new Vector3(0f, -0.015f, 0.045f + r * 0.5f), new Vector3(r * 0.7f, r * 0.95f, r * 0.55f), look.accent);
         float k = look.headSize;
-        b.Capsule(DogRig.neck, Vector3.Zero, new Vector3(0f, 0.12f * k, 0.06f * k), 0.045f * k + 0.1f * look.bodyWidth, Has(look, DogMarkings.Bib) ? look.accent : look.coat, new Vector2(0.9f, 1f));
+        b.Capsule(DogRig.neck, Vector3.Zero, new Vector3(0f, 0.12f * k, 0.06f * k), 0.055f * k + 0.12f * look.bodyWidth, Has(look, DogMarkings.Bib) ? look.accent : look.coat, new Vector2(0.9f, 1f));
+        // A tuft of fluff on the chest, under the chin.
+        b.Ball(DogRig.neck, new Vector3(0f, 0.02f * k, 0.05f * k), new Vector3(0.05f * k + 0.1f * look.bodyWidth, 0.06f * k, 0.045f * k), Has(look, DogMarkings.Bib) ? look.accent : look.coat, new Vector3(-20f, 0f, 0f));
         if (Has(look, DogMarkings.Spots)) Spots(b, look);
     }
 
@@ -54,30 +56,42 @@ internal static class DogBody
     {
         float k = look.headSize * DogRig.headScale, snout = look.snoutLength / DogRig.headScale;
         var muzzle = Has(look, DogMarkings.Muzzle) ? look.accent : look.coat;
-        b.Ball(DogRig.head, new Vector3(0f, 0.01f * k, 0f), new Vector3(0.072f, 0.068f, 0.075f) * k, look.coat, segments: 18);
-        if (Has(look, DogMarkings.Blaze)) b.Ball(DogRig.head, new Vector3(0f, 0.045f * k, 0.05f * k), new Vector3(0.014f, 0.03f, 0.03f) * k, look.accent, new Vector3(-30f, 0f, 0f));
-        b.Capsule(DogRig.head, new Vector3(0f, -0.018f * k, 0.03f * k), new Vector3(0f, -0.022f * k, (0.03f + snout) * k), 0.039f * k, muzzle, new Vector2(1.05f, 0.85f));
-        b.Ball(DogRig.head, new Vector3(0f, -0.01f * k, (0.062f + snout) * k), new Vector3(0.02f, 0.016f, 0.016f) * k, look.nose);
+        b.Ball(DogRig.head, new Vector3(0f, 0.012f * k, -0.002f * k), new Vector3(0.078f, 0.072f, 0.074f) * k, look.coat, segments: 18);
+        if (Has(look, DogMarkings.Blaze)) b.Ball(DogRig.head, new Vector3(0f, 0.05f * k, 0.05f * k), new Vector3(0.014f, 0.032f, 0.03f) * k, look.accent, new Vector3(-30f, 0f, 0f));
+        b.Capsule(DogRig.head, new Vector3(0f, -0.02f * k, 0.03f * k), new Vector3(0f, -0.022f * k, (0.03f + snout) * k), 0.037f * k, muzzle, new Vector2(1.1f, 0.85f));
+        // Round cheeks either side of the muzzle: a soft, chubby face.
+        foreach (float side in new[] { -1f, 1f })
+            b.Ball(DogRig.head, new Vector3(side * 0.03f * k, -0.026f * k, 0.045f * k), new Vector3(0.03f, 0.026f, 0.028f) * k, muzzle, segments: 10);
+        b.Ball(DogRig.head, new Vector3(0f, -0.008f * k, (0.064f + snout) * k), new Vector3(0.024f, 0.018f, 0.017f) * k, look.nose, segments: 10);
+        b.Ball(DogRig.head, new Vector3(-0.007f * k, 0.002f * k, (0.076f + snout) * k), 0.0045f * k, CharacterMaterials.sparkle, segments: 6);
         foreach (float side in new[] { -1f, 1f })
         {
-            b.Ball(DogRig.head, new Vector3(side * 0.036f * k, 0.02f * k, 0.058f * k), 0.017f * k, CharacterMaterials.eye, segments: 10);
-            b.Ball(DogRig.head, new Vector3(side * 0.031f * k, 0.027f * k, 0.073f * k), 0.0055f * k, CharacterMaterials.sparkle, segments: 6);
+            // Big glossy eyes, each with a large and a small highlight, and a touch of blush below.
+            b.Ball(DogRig.head, new Vector3(side * 0.036f * k, 0.022f * k, 0.056f * k), 0.021f * k, CharacterMaterials.eye, segments: 12);
+            b.Ball(DogRig.head, new Vector3(side * 0.03f * k, 0.031f * k, 0.074f * k), 0.0068f * k, CharacterMaterials.sparkle, segments: 6);
+            b.Ball(DogRig.head, new Vector3(side * 0.043f * k, 0.014f * k, 0.073f * k), 0.0035f * k, CharacterMaterials.sparkle, segments: 6);
+            b.Ball(DogRig.head, new Vector3(side * 0.052f * k, -0.004f * k, 0.05f * k), new Vector3(0.013f, 0.007f, 0.008f) * k, CharacterMaterials.blush, new Vector3(0f, side * 40f, 0f), segments: 8);
         }
         b.Capsule(DogRig.jaw, new Vector3(0f, -0.004f * k, 0f), new Vector3(0f, -0.008f * k, snout * 0.85f * k), 0.024f * k, muzzle, new Vector2(0.95f, 0.7f));
-        b.Box(DogRig.jaw, new Vector3(0f, 0.01f * k, snout * 0.6f * k), new Vector3(0.032f, 0.008f, 0.05f) * k, 0.004f * k, CharacterMaterials.tongue);
+        // The tongue lies in the jaw and lolls out past its tip when the mouth opens (panting, playing).
+        b.Box(DogRig.jaw, new Vector3(0f, 0.008f * k, snout * 0.55f * k), new Vector3(0.032f, 0.008f, 0.05f) * k, 0.004f * k, CharacterMaterials.tongue);
+        b.Ball(DogRig.jaw, new Vector3(0f, -0.004f * k, (snout * 0.85f + 0.012f) * k), new Vector3(0.017f, 0.006f, 0.022f) * k, CharacterMaterials.tongue, new Vector3(38f, 0f, 0f), segments: 10);
     }
 
     static void Ears(CharacterMeshBuilder b, DogLook look)
     {
         float k = look.headSize * DogRig.headScale, e = look.earSize * k;
+        var inner = Color.Lerp(look.ear, CharacterMaterials.tongue, 0.45f);
         foreach (var (bone, side) in new[] { (DogRig.earLeft, -1f), (DogRig.earRight, 1f) })
             switch (look.ears)
             {
                 case DogEars.Floppy:
-                    b.Ball(bone, new Vector3(side * 0.014f * k, -0.042f * e, 0f), new Vector3(0.015f, 0.052f, 0.034f) * e, look.ear, new Vector3(0f, 0f, side * 14f));
+                    // Soft and round, hanging beside the cheeks.
+                    b.Ball(bone, new Vector3(side * 0.016f * k, -0.045f * e, 0.002f), new Vector3(0.016f, 0.056f, 0.038f) * e, look.ear, new Vector3(0f, 0f, side * 16f));
                     break;
                 case DogEars.Pricked:
                     b.Cone(bone, Vector3.Zero, new Vector3(side * 0.016f * k, 0.078f * e, -0.006f * e), 0.031f * e, look.ear, flatten: 0.42f);
+                    b.Cone(bone, new Vector3(0f, 0.006f * e, 0.007f * e), new Vector3(side * 0.014f * k, 0.064f * e, 0.002f * e), 0.02f * e, inner, flatten: 0.3f);
                     break;
                 default:
                     b.Cone(bone, Vector3.Zero, new Vector3(side * 0.01f * k, 0.045f * e, 0.004f * e), 0.029f * e, look.ear, flatten: 0.5f);
@@ -115,9 +129,13 @@ internal static class DogBody
     {
         float s = look.legLength, r = 0.026f + 0.08f * look.bodyWidth;
         var sock = Has(look, DogMarkings.Socks) ? look.accent : look.coat;
+        var lower = front && Has(look, DogMarkings.Socks) ? sock : look.coat;
         if (!front) b.Ball(upper, new Vector3(0f, -0.03f, -0.005f), new Vector3(r * 1.35f, MathF.Max(r * 1.6f, s * 0.22f), r * 1.7f), look.coat);
-        b.Capsule(upper, new Vector3(0f, 0.01f, 0f), new Vector3(0f, -s * 0.5f, 0f), r, look.coat);
-        b.Capsule(paw, Vector3.Zero, new Vector3(0f, -s * 0.5f + 0.024f, 0f), r * 0.82f, front && Has(look, DogMarkings.Socks) ? sock : look.coat);
-        b.Ball(paw, new Vector3(0f, -s * 0.5f + 0.019f, 0.012f), new Vector3(r * 1.12f, 0.021f, r * 1.45f), sock);
+        else b.Ball(upper, new Vector3(0f, -0.01f, 0f), new Vector3(r * 1.25f, r * 1.5f, r * 1.3f), look.coat);
+        b.Capsule(upper, new Vector3(0f, 0.01f, 0f), new Vector3(0f, -s * 0.5f, 0f), r * 1.05f, look.coat);
+        // A round knee or elbow where the two bones meet, so the bend reads as a soft joint, not a hinge.
+        b.Ball(paw, Vector3.Zero, r * 1.12f, lower, segments: 10);
+        b.Capsule(paw, Vector3.Zero, new Vector3(0f, -s * 0.5f + 0.026f, 0f), r * 0.86f, lower);
+        b.Ball(paw, new Vector3(0f, -s * 0.5f + 0.021f, 0.014f), new Vector3(r * 1.25f, 0.024f, r * 1.55f), sock, segments: 10);
     }
 }

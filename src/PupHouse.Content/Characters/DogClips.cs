@@ -19,8 +19,10 @@ internal sealed partial class DogClips
 
     float leg => look.legLength;
 
+    /// <summary>A happy idle: panting with the mouth open and the tongue out.</summary>
     public AnimationClip Breathe() => new AnimationClip("Idle", 2.4f, loop: true)
-        .SetCurve(DogRig.chest, BoneProperty.ScaleY, AnimationCurve.Wave(0.03f, 2.4f, offset: 1f))
+        .SetCurve(DogRig.chest, BoneProperty.ScaleY, AnimationCurve.Wave(0.03f, 0.4f, offset: 1f))
+        .SetCurve(DogRig.jaw, BoneProperty.RotationX, AnimationCurve.Wave(3f, 0.4f, offset: 15f))
         .SetCurve(DogRig.head, BoneProperty.RotationX, AnimationCurve.Wave(3f, 2.4f))
         .SetCurve(DogRig.earLeft, BoneProperty.RotationZ, AnimationCurve.Wave(6f, 1.2f));
 
@@ -28,6 +30,15 @@ internal sealed partial class DogClips
         .SetCurve(DogRig.neck, BoneProperty.RotationY, AnimationCurve.Wave(28f, 3.6f))
         .SetCurve(DogRig.head, BoneProperty.RotationZ, AnimationCurve.Wave(8f, 1.8f))
         .SetCurve(DogRig.earRight, BoneProperty.RotationZ, AnimationCurve.Wave(-8f, 1.8f));
+
+    /// <summary>Sitting up with the head tilted and one forepaw raised and pawing the air: asking for something.</summary>
+    public AnimationClip Ask()
+    {
+        var pose = poses.Sit().Roll(DogRig.head, 14f).Pitch(DogRig.legFrontRight, -55f).Pitch(DogRig.pawFrontRight, 75f);
+        var clip = PoseClips.Hold("Idle Ask", 1.6f, pose);
+        Over(clip, pose, DogRig.legFrontRight, BoneProperty.RotationX, t => 12f * Curves.Sine(t, 0.8f));
+        return Over(clip, pose, DogRig.head, BoneProperty.RotationZ, t => 5f * Curves.Sine(t, 1.6f));
+    }
 
     /// <summary>Head held high and jaw a little open around what the dog carries.</summary>
     public AnimationClip Carry() => new AnimationClip("Idle Carry", 2f, loop: true)

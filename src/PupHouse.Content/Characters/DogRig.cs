@@ -14,7 +14,7 @@ public static class DogRig
     public const string pawFrontLeft = "PawFL", pawFrontRight = "PawFR", pawBackLeft = "PawBL", pawBackRight = "PawBR";
 
     /// <summary>How much bigger than the neck's proportions the head is made: a big head reads as friendlier.</summary>
-    public const float headScale = 1.18f;
+    public const float headScale = 1.34f;
 
     /// <summary>Chest, neck and head for look-at.</summary>
     public static readonly Avatar avatar = new Avatar()

@@ -50,8 +50,8 @@ public static partial class Furniture
         return root.gameObject;
     }
 
-    /// <summary>A dog bowl, optionally with kibble in it.</summary>
-    public static GameObject Bowl(Transform? parent, Vector3 position, bool filled, Engine.Rendering.Material? color = null)
+    /// <summary>A dog bowl, empty or holding <paramref name="contents"/> (<see cref="BowlContents"/>).</summary>
+    public static GameObject Bowl(Transform? parent, Vector3 position, BowlContents contents, Engine.Rendering.Material? color = null)
     {
         var root = Root("Bowl", parent, position).transform;
         var profile = new List<(float r, float y, float nr, float ny)> { (0, 0, 0, -1), (0.1f, 0, 0, -1) };
@@ -61,7 +61,23 @@ public static partial class Furniture
         profile.Add((0.1f, 0.025f, -0.6f, 0.8f));
         profile.Add((0, 0.02f, 0, 1));
         Part(root, "Dish", Shapes.Lathe(profile, 20, "Bowl"), color ?? Palette.bowlRed, Vector3.Zero);
-        if (filled) Part(root, "Kibble", Shapes.Cylinder(0.105f, 0.035f, 0.02f, 16), Palette.kibble, new Vector3(0, 0.02f, 0));
+        if (contents == BowlContents.Kibble) Kibble(root);
+        else if (contents == BowlContents.Water) Part(root, "Water", Shapes.Cylinder(0.112f, 0.045f, 0.004f, 20), Palette.water, new Vector3(0, 0.015f, 0));
         return root.gameObject;
+    }
+
+    /// <summary>A heaped serving of kibble that sits in a bowl: a low mound with nuggets on top.</summary>
+    public static GameObject Kibble(Transform bowl)
+    {
+        var pile = Part(bowl, "Kibble", Shapes.Sphere(1f, 12), Palette.kibble, new Vector3(0, 0.04f, 0));
+        pile.transform.localScale = new Vector3(0.105f, 0.03f, 0.105f);
+        for (int i = 0; i < 9; i++)
+        {
+            float angle = i * 2.4f, r = 0.025f + 0.055f * (i % 3) / 2f;
+            var nugget = Part(pile.transform, "Nugget", Shapes.Sphere(1f, 6), i % 2 == 0 ? Palette.kibble : Palette.woodMid,
+                new Vector3(MathF.Cos(angle) * r / 0.105f, 0.75f - 0.3f * (i % 3) / 2f, MathF.Sin(angle) * r / 0.105f));
+            nugget.transform.localScale = new Vector3(0.18f, 0.6f, 0.18f);
+        }
+        return pile.gameObject;
     }
 }

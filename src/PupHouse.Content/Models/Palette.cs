@@ -33,6 +33,22 @@ public static class Palette
     public static readonly Material bowlRed = Make("Bowl red", "#D95A4E", 0.6f);
     public static readonly Material bowlBlue = Make("Bowl blue", "#4F8FC6", 0.6f);
     public static readonly Material kibble = Make("Kibble", "#9A5F33", 0.1f);
+    public static readonly Material water = Make("Water", "#8FD3F4", 0.9f);
+    public static readonly Material ceramic = Make("Ceramic", "#FBFAF7", 0.75f);
+    public static readonly Material mint = Make("Mint", "#BFE3D6", 0.3f);
+    public static readonly Material sunny = Make("Sunny yellow", "#FFC83D", 0.2f);
+    public static readonly Material candyPink = Make("Candy pink", "#FF7A8A", 0.2f);
+    public static readonly Material candyBlue = Make("Candy blue", "#4DA8E8", 0.2f);
+    public static readonly Material candyGreen = Make("Candy green", "#6CC24A", 0.2f);
+    public static readonly Material lilac = Make("Lilac", "#A77BE8", 0.2f);
+    public static readonly Material roof = Make("Roof tiles", "#C2604A", 0.1f);
+    public static readonly Material bark = Make("Bark", "#7C5236", 0.05f);
+    public static readonly Material foliage = Make("Foliage", "#6BB24E", 0.1f);
+    public static readonly Material foliageDark = Make("Foliage dark", "#4F9640", 0.1f);
+    public static readonly Material foundation = Make("Foundation stone", "#B9AEA2", 0.1f);
+    /// <summary>Lamp shades and bulbs glow on their own: drawn unlit, so they read as lit from inside.</summary>
+    public static readonly Material lampGlow = new("Lamp glow", Color.FromHex("#FFE9B8")!.Value) { unlit = true };
+    public static readonly Material cloud = new("Cloud", Color.FromHex("#FFFFFF")!.Value) { unlit = true };
     public static readonly Material screen = new("Screen", Color.FromHex("#7FD4C1")!.Value) { unlit = true };
     public static readonly Material glass = new("Glass", new Color(0.8f, 0.9f, 0.95f, 0.3f)) { smoothness = 0.9f };
 

@@ -1,6 +1,6 @@
 // The icon set: every icon painted once into the UI atlas (128 px, smooth edges, a chocolate outline on the
 // colourful ones). Control icons (play, pause, close, check, arrow, plus) are plain white so an image's colour
-// tints them. Main thread; painted on first use.
+// tints them. Painted once per run (plain pixels), packed into a host's atlas on first use there. Main thread.
 using PupHouse.Engine;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
@@ -12,27 +12,43 @@ public static partial class IconSet
     public const int size = 128;
     const float outlineWidth = 6f;
 
-    static Sprite[]? sprites;
+    static readonly Lazy<byte[][]> painted = new(PaintAll);
+
+    sealed class Packed(Sprite[] sprites)
+    {
+        public readonly Sprite[] sprites = sprites;
+    }
+
+    static Sprite[] sprites => GameHost.Require().GetModule(static _ => new Packed(PackAll())).sprites;
 
     static readonly Color ink = UiPalette.brownDark;
     static readonly Color shine = new(1f, 1f, 1f, 0.5f);
 
     /// <summary>The icon's sprite (native size 128 units).</summary>
-    public static Sprite Get(Icon icon) => (sprites ??= PaintAll())[(int)icon];
+    public static Sprite Get(Icon icon) => sprites[(int)icon];
 
     /// <summary>Paints every icon now (a scene does this at load so the first frame does not stall).</summary>
-    public static void Prepare() => sprites ??= PaintAll();
+    public static void Prepare() => _ = sprites;
 
-    static Sprite[] PaintAll()
+    static byte[][] PaintAll()
     {
         var all = Enum.GetValues<Icon>();
-        var result = new Sprite[all.Length];
+        var result = new byte[all.Length][];
         foreach (var icon in all)
         {
             var p = new SpritePainter(size, size);
             Paint(icon, p);
-            result[(int)icon] = p.ToSprite("Icon " + icon);
+            result[(int)icon] = p.ToBytes();
         }
+        return result;
+    }
+
+    static Sprite[] PackAll()
+    {
+        var pixels = painted.Value;
+        var result = new Sprite[pixels.Length];
+        foreach (var icon in Enum.GetValues<Icon>())
+            result[(int)icon] = UiAtlas.main.AddSprite("Icon " + icon, size, size, pixels[(int)icon]);
         return result;
     }
 

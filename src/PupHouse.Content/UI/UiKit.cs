@@ -16,11 +16,12 @@ public static partial class UiKit
     public const int panelRadius = 36;
     const int shadowBlur = 18;
 
-    /// <summary>A screen-space canvas authored at 1920×1080.</summary>
+    /// <summary>A screen-space canvas authored at 1920×1080; on other shapes of window it grows, so nothing overlaps.</summary>
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         var canvas = new GameObject(name).AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
+        canvas.expand = true;
         return canvas;
     }
 

@@ -22,7 +22,7 @@ public abstract partial class Behaviour : Component
         {
             if (enabledValue == value) return;
             enabledValue = value;
-            SceneChanges.structure++;
+            SceneChanges.StructureChanged();
             if (awoken && !isDestroyed && gameObject.activeInHierarchy) GameHost.Require().world.SetBehaviourLive(this, value);
         }
     }

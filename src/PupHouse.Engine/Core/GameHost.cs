@@ -9,6 +9,7 @@ public partial class GameHost : IDisposable
     [ThreadStatic] static GameHost? currentHost;
 
     internal readonly TimeState time = new();
+    internal readonly SceneChanges changes = new();
     internal readonly World world;
     readonly IClock clock;
     readonly List<Action>[] stages;

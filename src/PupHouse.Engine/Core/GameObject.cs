@@ -48,7 +48,7 @@ public sealed class GameObject : EngineObject
     public void SetActive(bool value)
     {
         if (activeSelfValue == value) return;
-        SceneChanges.structure++;
+        SceneChanges.StructureChanged();
         bool parentActive = transform.parent is null || transform.parent.gameObject.activeInHierarchy;
         activeSelfValue = value;
         if (parentActive && !isDestroyed) GameHost.Require().world.OnHierarchyActiveChanged(this, value);
@@ -63,7 +63,7 @@ public sealed class GameObject : EngineObject
         if (type == typeof(Transform)) throw new InvalidOperationException("An object has exactly one Transform.");
         component.Attach(this);
         components.Add(component);
-        SceneChanges.structure++;
+        SceneChanges.StructureChanged();
         GameHost.Require().world.OnComponentAdded(component);
         return component;
     }

@@ -48,7 +48,7 @@ internal static class ObjectCloner
             if (copy is Behaviour b) b.ResetLifecycle();
             copy.Attach(go);
             go.components.Add(copy);
-            SceneChanges.structure++;
+            SceneChanges.StructureChanged();
             map[component] = copy;
             copies.Add(copy);
         }

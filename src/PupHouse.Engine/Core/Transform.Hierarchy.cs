@@ -30,7 +30,7 @@ public sealed partial class Transform
 
     public void SetSiblingIndex(int index)
     {
-        SceneChanges.structure++;
+        SceneChanges.StructureChanged();
         if (parentTransform is null) { gameObject.scene.MoveRoot(gameObject, index); return; }
         var list = parentTransform.childList;
         list.Remove(this);
@@ -69,7 +69,7 @@ public sealed partial class Transform
         if (newParent is not null && newParent.IsChildOf(this))
             throw new InvalidOperationException($"Cannot parent {gameObject.name} under its own child {newParent.gameObject.name}.");
 
-        SceneChanges.structure++;
+        SceneChanges.StructureChanged();
         var worldPos = position;
         var worldRotation = rotation;
         var worldScale = lossyScale;

@@ -15,7 +15,7 @@ public sealed partial class Transform : Component
     /// <summary>Bumped on every change to this transform's world pose; renderers and physics compare it.</summary>
     public int version { get; private set; }
 
-    /// <summary>Set for transforms whose local position a cache depends on (UI rectangles): setting it bumps <see cref="SceneChanges.watchedPose"/>.</summary>
+    /// <summary>Set for transforms whose local position a cache depends on (UI rectangles): setting it bumps the host's watched-pose counter.</summary>
     internal bool watched;
 
     public Vector3 localPosition
@@ -142,7 +142,7 @@ public sealed partial class Transform : Component
 
     void PositionChanged(Vector3 value)
     {
-        if (watched && value != localPos) SceneChanges.watchedPose++;
+        if (watched && value != localPos) SceneChanges.WatchedPoseChanged();
     }
 
     void MarkDirty()

@@ -120,7 +120,7 @@ internal sealed partial class World
 
     void DestroyObject(GameObject go)
     {
-        SceneChanges.structure++;
+        SceneChanges.StructureChanged();
         if (go.activeInHierarchy) OnHierarchyActiveChanged(go, false);
         DestroyTree(go);
         var parent = go.transform.parent;
@@ -138,7 +138,7 @@ internal sealed partial class World
     void DestroyComponent(Component c, bool detach)
     {
         if (c.isDestroyed) return;
-        SceneChanges.structure++;
+        SceneChanges.StructureChanged();
         if (c is Behaviour b)
         {
             Disable(b);

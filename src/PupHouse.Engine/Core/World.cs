@@ -25,6 +25,9 @@ internal sealed partial class World
 
     public readonly RoutineScheduler routines;
 
+    /// <summary>The host's scene-loaded notification (<see cref="SceneManager.sceneLoaded"/>).</summary>
+    public Action<Scene>? sceneLoaded;
+
     public void RequestLoad(string name)
     {
         if (!host.scenes.TryGet(name, out _))
@@ -58,7 +61,7 @@ internal sealed partial class World
             try { definition.build(); }
             finally { buildingScene = null; }
         }
-        SceneManager.RaiseLoaded(next);
+        sceneLoaded?.Invoke(next);
     }
 
     public T? FindObjectOfType<T>(bool includeInactive) where T : Component

@@ -12,24 +12,24 @@ public sealed partial class InputState
     /// <summary>Look axis units per second with the right stick fully over.</summary>
     public const float stickLookUnitsPerSecond = 60f;
 
-    public bool GetKey(Key key) => keysNow[(int)key];
-    public bool GetKeyDown(Key key) => keysNow[(int)key] && !keysBefore[(int)key];
-    public bool GetKeyUp(Key key) => !keysNow[(int)key] && keysBefore[(int)key];
+    public bool GetKey(Key key) => keys.Held((int)key);
+    public bool GetKeyDown(Key key) => keys.Down((int)key);
+    public bool GetKeyUp(Key key) => keys.Up((int)key);
 
-    public bool GetMouseButton(MouseButton button) => mouseNow[(int)button];
-    public bool GetMouseButtonDown(MouseButton button) => mouseNow[(int)button] && !mouseBefore[(int)button];
-    public bool GetMouseButtonUp(MouseButton button) => !mouseNow[(int)button] && mouseBefore[(int)button];
+    public bool GetMouseButton(MouseButton button) => mouse.Held((int)button);
+    public bool GetMouseButtonDown(MouseButton button) => mouse.Down((int)button);
+    public bool GetMouseButtonUp(MouseButton button) => mouse.Up((int)button);
 
-    public bool GetGamepadButton(GamepadButton button) => padNow[(int)button];
+    public bool GetGamepadButton(GamepadButton button) => pad.Held((int)button);
     public float GetGamepadAxis(GamepadAxis axis) => padAxes[(int)axis];
 
     /// <summary>Whether any control bound to <paramref name="action"/> is held.</summary>
-    public bool GetButton(string action) => AnyBinding(action, static (s, b) => s.Held(b, now: true));
+    public bool GetButton(string action) => AnyBinding(action, static (s, b) => s.Sees(b) && s.Of(b).Held(b.code));
 
     /// <summary>Whether a control bound to <paramref name="action"/> went down this frame.</summary>
-    public bool GetButtonDown(string action) => AnyBinding(action, static (s, b) => s.Held(b, now: true) && !s.Held(b, now: false));
+    public bool GetButtonDown(string action) => AnyBinding(action, static (s, b) => s.Sees(b) && s.Of(b).Down(b.code));
 
-    public bool GetButtonUp(string action) => AnyBinding(action, static (s, b) => !s.Held(b, now: true) && s.Held(b, now: false));
+    public bool GetButtonUp(string action) => AnyBinding(action, static (s, b) => s.Sees(b) && s.Of(b).Up(b.code));
 
     /// <summary>
     /// "Horizontal" and "Vertical": the strongest of the bound move keys, the gamepad's left stick and the
@@ -38,6 +38,8 @@ public sealed partial class InputState
     /// </summary>
     public float GetAxis(string name)
     {
+        bool known = name is "Horizontal" or "Vertical" or "Mouse X" or "Mouse Y";
+        if (known && dialogOpen) return 0f;
         if (overrides.TryGetValue(name, out float value)) return value;
         switch (name)
         {
@@ -82,16 +84,25 @@ public sealed partial class InputState
             ReportUnknown("input action", action);
             return false;
         }
+        if (dialogOpen && action != InputBindings.Pause) return false;
         var list = bindings.Get(action);
         for (int i = 0; i < list.Count; i++)
             if (test(this, list[i])) return true;
         return false;
     }
 
-    bool Held(InputBinding b, bool now) => b.device switch
+    ButtonStates Of(InputBinding b) => b.device switch
     {
-        InputDevice.Keyboard => !textFieldFocused && (now ? keysNow : keysBefore)[b.code],
-        InputDevice.Mouse => (now ? mouseNow : mouseBefore)[b.code],
-        _ => gamepadConnected && (now ? padNow : padBefore)[b.code],
+        InputDevice.Keyboard => keys,
+        InputDevice.Mouse => mouse,
+        _ => pad,
+    };
+
+    /// <summary>Typing in a text field hides the keyboard from the actions; a gamepad counts only while connected.</summary>
+    bool Sees(InputBinding b) => b.device switch
+    {
+        InputDevice.Keyboard => !textFieldFocused,
+        InputDevice.Mouse => true,
+        _ => gamepadConnected,
     };
 }

@@ -23,7 +23,7 @@ public sealed partial class InputState
     {
         if (!gamepadConnected) return false;
         for (int i = 0; i < padButtonCount; i++)
-            if (padNow[i] && !padBefore[i]) return true;
+            if (pad.Down(i)) return true;
         for (int i = 0; i < padAxisCount; i++)
             if (MathF.Abs(padAxes[i]) >= stickUse) return true;
         return false;
@@ -32,9 +32,9 @@ public sealed partial class InputState
     bool KeyboardOrMouseUsed()
     {
         for (int i = 0; i < keyCount; i++)
-            if (keysNow[i] && !keysBefore[i]) return true;
+            if (keys.Down(i)) return true;
         for (int i = 0; i < mouseCount; i++)
-            if (mouseNow[i] && !mouseBefore[i]) return true;
+            if (mouse.Down(i)) return true;
         return frameMouseDelta.LengthSquared() >= mouseMovePixels * mouseMovePixels;
     }
 }

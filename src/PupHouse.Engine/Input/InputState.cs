@@ -11,15 +11,9 @@ public sealed partial class InputState
     static readonly int padAxisCount = Enum.GetValues<GamepadAxis>().Length;
 
     readonly GameHost host;
-    readonly bool[] keysHeld = new bool[keyCount];
-    bool[] keysNow = new bool[keyCount];
-    bool[] keysBefore = new bool[keyCount];
-    readonly bool[] mouseHeld = new bool[mouseCount];
-    bool[] mouseNow = new bool[mouseCount];
-    bool[] mouseBefore = new bool[mouseCount];
-    readonly bool[] padHeld = new bool[padButtonCount];
-    bool[] padNow = new bool[padButtonCount];
-    bool[] padBefore = new bool[padButtonCount];
+    readonly ButtonStates keys = new(keyCount);
+    readonly ButtonStates mouse = new(mouseCount);
+    readonly ButtonStates pad = new(padButtonCount);
     readonly float[] padAxes = new float[padAxisCount];
     readonly Dictionary<string, float> overrides = new(StringComparer.Ordinal);
     readonly HashSet<string> reportedNames = new(StringComparer.Ordinal);
@@ -46,9 +40,6 @@ public sealed partial class InputState
     public VirtualJoystick joystick { get; } = new();
     public LookPad lookPad { get; } = new();
 
-    /// <summary>Whether the game wants the cursor captured (in <see cref="LookMode.CapturedMouse"/>); menus clear it.</summary>
-    public bool cursorLocked { get; set; } = true;
-
     /// <summary>Set while a UI text field is being typed in: bound actions and the move axes then ignore the keyboard.</summary>
     public bool textFieldFocused { get; set; }
 
@@ -57,8 +48,25 @@ public sealed partial class InputState
     /// <summary>The mouse position in screen pixels, y down.</summary>
     public Vector2 mousePosition { get; private set; }
 
-    public void SetKey(Key key, bool down) => keysHeld[(int)key] = down;
-    public void SetMouseButton(MouseButton button, bool down) => mouseHeld[(int)button] = down;
+    public void SetKey(Key key, bool down) => keys.Set((int)key, down);
+    public void SetMouseButton(MouseButton button, bool down) => mouse.Set((int)button, down);
+
+    /// <summary>
+    /// Whether the backend reports every press of <paramref name="device"/> (AddKeyPress, AddMouseButtonPress):
+    /// a button then goes down only on a reported press, never on its held state alone. Off by default.
+    /// </summary>
+    public void SetCountsPresses(InputDevice device, bool counts)
+    {
+        if (device == InputDevice.Keyboard) keys.countsPresses = counts;
+        else if (device == InputDevice.Mouse) mouse.countsPresses = counts;
+        else pad.countsPresses = counts;
+    }
+
+    /// <summary>A press since the last frame, however short: it counts even when the key is up again by the frame.</summary>
+    public void AddKeyPress(Key key) => keys.AddPress((int)key);
+
+    /// <summary>A press since the last frame, however short: it counts even when the button is up again by the frame.</summary>
+    public void AddMouseButtonPress(MouseButton button) => mouse.AddPress((int)button);
     public void SetMousePosition(Vector2 position) => mousePosition = position;
 
     /// <summary>Adds mouse movement in pixels (y down); it is counted in the next frame's look axes.</summary>
@@ -68,11 +76,11 @@ public sealed partial class InputState
     {
         gamepadConnected = connected;
         if (connected) return;
-        Array.Clear(padHeld);
+        pad.Clear();
         Array.Clear(padAxes);
     }
 
-    public void SetGamepadButton(GamepadButton button, bool down) => padHeld[(int)button] = down;
+    public void SetGamepadButton(GamepadButton button, bool down) => pad.Set((int)button, down);
     public void SetGamepadAxis(GamepadAxis axis, float value) => padAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
 
     /// <summary>Makes <see cref="Input.GetAxis"/> return <paramref name="value"/> for this axis until cleared (headless runs, tests, bots).</summary>
@@ -101,12 +109,9 @@ public sealed partial class InputState
     void BeginFrame()
     {
         backend?.Poll(this);
-        (keysBefore, keysNow) = (keysNow, keysBefore);
-        Array.Copy(keysHeld, keysNow, keyCount);
-        (mouseBefore, mouseNow) = (mouseNow, mouseBefore);
-        Array.Copy(mouseHeld, mouseNow, mouseCount);
-        (padBefore, padNow) = (padNow, padBefore);
-        Array.Copy(padHeld, padNow, padButtonCount);
+        keys.BeginFrame();
+        mouse.BeginFrame();
+        pad.BeginFrame();
         frameMouseDelta = pendingMouseDelta;
         pendingMouseDelta = Vector2.Zero;
         frameLookDrag = lookPad.TakeDrag();

@@ -1,5 +1,6 @@
 // One step of an agent: keep the corridor and its corners current, steer along the corners at the speed the
-// acceleration and the braking distance allow, push away from nearby agents, and move on the mesh surface.
+// acceleration and the braking distance allow, push away from nearby agents and obstacles, and move on the
+// mesh surface.
 namespace PupHouse.Engine.Navigation;
 
 public sealed partial class NavMeshAgent
@@ -54,7 +55,7 @@ public sealed partial class NavMeshAgent
             currentVelocity = Vector3.Zero;
             return;
         }
-        var target = Avoid(world.agents, AlongCorners(stepLength), stepLength);
+        var target = Avoid(world, AlongCorners(stepLength), stepLength);
         var before = simPosition;
         int newPoly = mesh.MoveAlongSurface(poly, simPosition, target, areaMask, out simPosition);
         currentVelocity = (simPosition - before) / dt;
@@ -80,34 +81,42 @@ public sealed partial class NavMeshAgent
     }
 
     /// <summary>
-    /// Bends the step toward <paramref name="onPath"/> away from agents within reach: each pushes in proportion to
-    /// how far it has come into the margin around it, and one ahead is passed on the right.
+    /// Bends the step toward <paramref name="onPath"/> away from agents and obstacles within reach: each pushes in
+    /// proportion to how far it has come into the margin around it, and one ahead is passed on the right.
     /// </summary>
-    Vector3 Avoid(List<NavMeshAgent> others, Vector3 onPath, float stepLength)
+    Vector3 Avoid(NavigationWorld world, Vector3 onPath, float stepLength)
     {
         var dir = onPath - simPosition;
         dir.Y = 0;
         if (dir.LengthSquared() < 1e-12f) return onPath;
         dir = Vector3.Normalize(dir);
         var steer = Vector3.Zero;
-        foreach (var other in others)
+        foreach (var other in world.agents)
         {
             if (ReferenceEquals(other, this) || !other.placed || other.onLink) continue;
-            var d = simPosition - other.simPosition;
-            if (MathF.Abs(d.Y) > avoidHeight) continue;
-            d.Y = 0;
-            float range = radius + other.radius + avoidMargin, sq = d.LengthSquared();
-            if (sq >= range * range) continue;
-            float dist = MathF.Sqrt(sq);
-            var away = dist > 1e-4f ? d / dist : RightOf(dir);
-            float weight = Math.Clamp((range - dist) / avoidMargin, 0f, 1f);
-            steer += away * weight;
-            if (Vector3.Dot(away, dir) < -0.2f) steer += RightOf(dir) * weight;
+            steer += Push(other.simPosition, other.radius, dir);
         }
+        foreach (var obstacle in world.obstacles) steer += Push(obstacle.transform.position, obstacle.radius, dir);
         if (steer == Vector3.Zero) return onPath;
         var bent = dir + steer;
         bent = bent.LengthSquared() > 1e-6f ? Vector3.Normalize(bent) : RightOf(dir);
         return simPosition + bent * stepLength;
+    }
+
+    /// <summary>How a body of <paramref name="otherRadius"/> at <paramref name="other"/> turns a step along <paramref name="dir"/>.</summary>
+    Vector3 Push(Vector3 other, float otherRadius, Vector3 dir)
+    {
+        var d = simPosition - other;
+        if (MathF.Abs(d.Y) > avoidHeight) return Vector3.Zero;
+        d.Y = 0;
+        float range = radius + otherRadius + avoidMargin, sq = d.LengthSquared();
+        if (sq >= range * range) return Vector3.Zero;
+        float dist = MathF.Sqrt(sq);
+        var away = dist > 1e-4f ? d / dist : RightOf(dir);
+        float weight = Math.Clamp((range - dist) / avoidMargin, 0f, 1f);
+        var push = away * weight;
+        if (Vector3.Dot(away, dir) < -0.2f) push += RightOf(dir) * weight;
+        return push;
     }
 
     static Vector3 RightOf(Vector3 dir) => new(dir.Z, 0, -dir.X);

@@ -1,4 +1,4 @@
-// The navigation module of one host: the registered surfaces, sources, links and agents, the baked mesh and the
+// The navigation module of one host: the registered surfaces, sources, links, agents and obstacles, the baked mesh and the
 // query scratch. The mesh is baked lazily: a change to the sources marks it stale and the next query or agent
 // step rebakes it, so a scene builder can add sources in any order. Agents move in the Update phase, after
 // the behaviours' Update. Main thread only.
@@ -12,6 +12,7 @@ internal sealed class NavigationWorld
     readonly List<NavMeshSource> sources = new();
     readonly List<NavMeshLink> links = new();
     internal readonly List<NavMeshAgent> agents = new();
+    internal readonly List<NavMeshObstacle> obstacles = new();
     NavMeshData meshData = NavMeshData.empty;
     bool meshStale;
     bool linksStale = true;

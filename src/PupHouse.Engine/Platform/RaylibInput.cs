@@ -1,5 +1,5 @@
 // The window's input backend: reads raylib's keyboard, mouse and first gamepad once per frame into the
-// input module, routes mouse drags to the on-screen joystick and look pad when the cursor is free, and
+// input module, with every key and button press since the last frame however short, routes mouse drags to the on-screen joystick and look pad when the cursor is free, and
 // captures or frees the cursor as the game asks. Create it only once the window exists. Main thread.
 using PupHouse.Engine.Input;
 using Raylib_cs;
@@ -16,6 +16,14 @@ public sealed class RaylibInput : IInputBackend
 
     static readonly Key[] keys = Enum.GetValues<Key>();
     static readonly KeyboardKey[] keyMap = keys.Select(k => Enum.Parse<KeyboardKey>(k.ToString())).ToArray();
+    static readonly Dictionary<KeyboardKey, Key> ourKeys = keys.ToDictionary(k => keyMap[(int)k]);
+
+    static readonly (InputMouseButton ours, Raylib_cs.MouseButton raylib)[] mouseMap =
+    [
+        (InputMouseButton.Left, Raylib_cs.MouseButton.Left),
+        (InputMouseButton.Right, Raylib_cs.MouseButton.Right),
+        (InputMouseButton.Middle, Raylib_cs.MouseButton.Middle),
+    ];
 
     static readonly (InputGamepadButton ours, Raylib_cs.GamepadButton raylib)[] padMap =
     [
@@ -37,11 +45,17 @@ public sealed class RaylibInput : IInputBackend
         (InputGamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
     ];
 
+    readonly RaylibFrameInput frame;
     bool captured;
     bool mouseDragging;
 
-    public RaylibInput()
+    /// <summary>The backend of <paramref name="host"/>'s window (open it first).</summary>
+    public RaylibInput(GameHost host)
     {
+        frame = RaylibFrameInput.Of(host);
+        var state = InputState.Of(host);
+        state.SetCountsPresses(InputDevice.Keyboard, true);
+        state.SetCountsPresses(InputDevice.Mouse, frame.countsMousePresses);
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
     }
@@ -52,9 +66,14 @@ public sealed class RaylibInput : IInputBackend
     public void Poll(InputState state)
     {
         for (int i = 0; i < keys.Length; i++) state.SetKey(keys[i], Raylib.IsKeyDown(keyMap[i]));
-        state.SetMouseButton(InputMouseButton.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
-        state.SetMouseButton(InputMouseButton.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
-        state.SetMouseButton(InputMouseButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        var pressed = frame.keyPresses;
+        for (int i = 0; i < pressed.Count; i++)
+            if (ourKeys.TryGetValue(pressed[i], out var key)) state.AddKeyPress(key);
+        foreach (var (ours, raylib) in mouseMap)
+        {
+            state.SetMouseButton(ours, Raylib.IsMouseButtonDown(raylib));
+            for (int n = frame.MousePresses((int)ours); n > 0; n--) state.AddMouseButtonPress(ours);
+        }
         var position = Raylib.GetMousePosition();
         state.SetMousePosition(position);
         UpdateCapture(state);

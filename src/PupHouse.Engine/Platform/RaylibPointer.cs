@@ -1,4 +1,5 @@
-// Feeds the UI from the window's mouse and keyboard (and a gamepad's pad and buttons as navigation keys).
+// Feeds the UI from the window's mouse and keyboard (and a gamepad's pad and buttons as navigation keys),
+// with every click and key press since the last frame however short.
 // raylib counts Y down from the top in window points; the UI counts pixels up from the bottom. Window only: attach after the window opens.
 using PupHouse.Engine.UI;
 using Raylib_cs;
@@ -23,8 +24,18 @@ public sealed class RaylibPointer : IUiInputSource
         (GamepadButton.RightFaceDown, UiKey.Enter), (GamepadButton.RightFaceRight, UiKey.Escape),
     };
 
+    static readonly (MouseButton raylib, PointerEventData.InputButton ui)[] buttons =
+    {
+        (MouseButton.Left, PointerEventData.InputButton.Left), (MouseButton.Right, PointerEventData.InputButton.Right),
+        (MouseButton.Middle, PointerEventData.InputButton.Middle),
+    };
+
+    readonly RaylibFrameInput frame;
+
+    RaylibPointer(GameHost host) => frame = RaylibFrameInput.Of(host);
+
     /// <summary>Makes the window's devices the UI's input (call once, after the window is open). Main thread.</summary>
-    public static void Attach(GameHost host) => UiModule.For(host).eventSystem.inputSource = new RaylibPointer();
+    public static void Attach(GameHost host) => UiModule.For(host).eventSystem.inputSource = new RaylibPointer(host);
 
     public void Poll(PointerInput input)
     {
@@ -32,18 +43,32 @@ public sealed class RaylibPointer : IUiInputSource
         var p = GetMousePosition();
         float dpi = GetRenderWidth() / (float)Math.Max(1, GetScreenWidth());
         input.mousePosition = new Vector2(p.X * dpi, Screen.height - p.Y * dpi);
-        input.leftButton = IsMouseButtonDown(MouseButton.Left);
-        input.rightButton = IsMouseButtonDown(MouseButton.Right);
-        input.middleButton = IsMouseButtonDown(MouseButton.Middle);
+        input.countsPresses = frame.countsMousePresses;
+        foreach (var (raylib, ui) in buttons)
+        {
+            if (IsMouseButtonDown(raylib)) input.Press(ui);
+            else input.Release(ui);
+            for (int n = frame.MousePresses((int)raylib); n > 0; n--) input.AddPress(ui);
+        }
         var wheel = GetMouseWheelMoveV();
         input.scrollDelta = new Vector2(wheel.X, wheel.Y);
 
-        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
-            if (c <= char.MaxValue) input.TypeChar((char)c);
+        var typed = frame.typed;
+        for (int i = 0; i < typed.Count; i++) input.TypeChar(typed[i]);
+        var pressed = frame.keyPresses;
+        for (int i = 0; i < pressed.Count; i++)
+            if (UiKeyOf(pressed[i]) is { } ui) input.PressKey(ui);
         foreach (var (key, ui) in keys)
-            if (IsKeyPressed(key) || IsKeyPressedRepeat(key)) input.PressKey(ui);
+            if (IsKeyPressedRepeat(key)) input.PressKey(ui);
         if (IsGamepadAvailable(0))
             foreach (var (button, ui) in pad)
                 if (IsGamepadButtonPressed(0, button)) input.PressKey(ui);
+    }
+
+    static UiKey? UiKeyOf(KeyboardKey key)
+    {
+        foreach (var (k, ui) in keys)
+            if (k == key) return ui;
+        return null;
     }
 }

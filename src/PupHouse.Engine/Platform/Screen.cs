@@ -1,5 +1,5 @@
-// The drawing surface's size in pixels. The window updates it every frame; without a window it stays
-// at the window's default size, so cameras and layouts compute the same in tests.
+// The drawing surface's size in pixels, one per host. The window updates its own every frame; without a window
+// it stays at the window's default size, so cameras and layouts compute the same in tests.
 namespace PupHouse.Engine.Platform;
 
 public static class SleepTimeout
@@ -13,23 +13,38 @@ public static class Screen
     public const int defaultWidth = 1280;
     public const int defaultHeight = 720;
 
-    public static int width { get; private set; } = defaultWidth;
-    public static int height { get; private set; } = defaultHeight;
-
-    /// <summary>Dots per inch of the surface (96 times the window's scale).</summary>
-    public static float dpi { get; private set; } = 96f;
-
-    public static bool fullScreen { get; internal set; }
-
-    /// <summary>Kept for the game's settings; a desktop screen's sleep is left to the system.</summary>
-    public static int sleepTimeout { get; set; } = SleepTimeout.SystemSetting;
-
-    internal static void SetSize(int w, int h, float scale)
+    sealed class Surface
     {
-        width = Math.Max(1, w);
-        height = Math.Max(1, h);
-        dpi = 96f * scale;
+        public int width = defaultWidth, height = defaultHeight;
+        public float dpi = 96f;
+        public bool fullScreen;
+        public int sleepTimeout = SleepTimeout.SystemSetting;
     }
 
-    internal static void Reset() => SetSize(defaultWidth, defaultHeight, 1f);
+    static readonly Surface unhosted = new();
+
+    // Where no host is current, the defaults are read (and nothing can be changed).
+    static Surface surface => GameHost.current?.FindModule<Surface>() ?? unhosted;
+
+    static Surface hostSurface => GameHost.Require().GetModule(static _ => new Surface());
+
+    public static int width => surface.width;
+    public static int height => surface.height;
+
+    /// <summary>Dots per inch of the surface (96 times the window's scale).</summary>
+    public static float dpi => surface.dpi;
+
+    public static bool fullScreen { get => surface.fullScreen; internal set => hostSurface.fullScreen = value; }
+
+    /// <summary>Kept for the game's settings; a desktop screen's sleep is left to the system.</summary>
+    public static int sleepTimeout { get => surface.sleepTimeout; set => hostSurface.sleepTimeout = value; }
+
+    /// <summary>Sets the current host's surface size. Main thread.</summary>
+    internal static void SetSize(int w, int h, float scale)
+    {
+        var s = hostSurface;
+        s.width = Math.Max(1, w);
+        s.height = Math.Max(1, h);
+        s.dpi = 96f * scale;
+    }
 }

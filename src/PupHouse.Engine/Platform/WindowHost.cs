@@ -17,46 +17,61 @@ public sealed class WindowHost : GameHost
     bool disposed;
     int cap;
 
+    // raylib keeps one window (and GL context) per process.
+    static readonly SemaphoreSlim oneWindow = new(1, 1);
+    static readonly TimeSpan windowWait = TimeSpan.FromMinutes(2);
+
     /// <summary>True while a window (and so a GL context) exists in this process; raylib may only be called then.</summary>
     public static bool isOpen { get; private set; }
 
     public WindowSettings settings { get; }
     public RenderStats renderStats => renderModule.stats;
 
-    /// <summary>Opens the window. Throws when there is no display or GL; main thread only, one window at a time.</summary>
+    /// <summary>
+    /// Opens the window. Throws when there is no display or GL; main thread only. One window at a time: while another
+    /// host's window is open (a window test beside another), this waits for it to close.
+    /// </summary>
     public WindowHost(WindowSettings? settings = null) : base(new StopwatchClock())
     {
         this.settings = settings ??= new WindowSettings();
-        if (isOpen) throw new InvalidOperationException("A window is already open.");
-        if (!DisplayAvailable())
-            throw new InvalidOperationException("There is no display to open a window on (DISPLAY is unset); run with --headless.");
-        if (!X11Display.CanOpen())
-            throw new InvalidOperationException($"The display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" does not answer; run with --headless.");
-
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.HighDpiWindow;
-        if (settings.resizable) flags |= ConfigFlags.ResizableWindow;
-        if (settings.vsync) flags |= ConfigFlags.VSyncHint;
-        if (settings.hidden) flags |= ConfigFlags.HiddenWindow;
-        SetConfigFlags(flags);
-        InitWindow(settings.width, settings.height, settings.title);
-        if (!IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (no GL 3.3 context); see the raylib lines above.");
-        isOpen = true;
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(320, 180);
-        frameCap = settings.frameCap;
-        UpdateScreen();
-
+        if (!oneWindow.Wait(windowWait)) throw new InvalidOperationException("A window is already open.");
         try
         {
-            renderModule = RenderModule.For(this);
-            sceneRenderer = new SceneRenderer(renderModule);
+            if (!DisplayAvailable())
+                throw new InvalidOperationException("There is no display to open a window on (DISPLAY is unset); run with --headless.");
+            if (!X11Display.CanOpen())
+                throw new InvalidOperationException($"The display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" does not answer; run with --headless.");
+
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.HighDpiWindow;
+            if (settings.resizable) flags |= ConfigFlags.ResizableWindow;
+            if (settings.vsync) flags |= ConfigFlags.VSyncHint;
+            if (settings.hidden) flags |= ConfigFlags.HiddenWindow;
+            SetConfigFlags(flags);
+            InitWindow(settings.width, settings.height, settings.title);
+            if (!IsWindowReady())
+                throw new InvalidOperationException("The window could not be opened (no GL 3.3 context); see the raylib lines above.");
+            isOpen = true;
+            SetExitKey(KeyboardKey.Null);
+            SetWindowMinSize(Math.Min(settings.minWidth, settings.width), Math.Min(settings.minHeight, settings.height));
+            frameCap = settings.frameCap;
+            UpdateScreen();
+
+            try
+            {
+                renderModule = RenderModule.For(this);
+                sceneRenderer = new SceneRenderer(renderModule);
+            }
+            catch
+            {
+                CloseWindow();
+                isOpen = false;
+                throw;
+            }
         }
         catch
         {
-            CloseWindow();
-            isOpen = false;
+            oneWindow.Release();
             throw;
         }
         AddStage(HostPhase.Render3D, BeginFrame);
@@ -72,6 +87,34 @@ public sealed class WindowHost : GameHost
             cap = Math.Max(0, value);
             SetTargetFPS(cap);
         }
+    }
+
+    /// <summary>The window's place and size on the desktop now, in screen coordinates. Main thread.</summary>
+    public WindowPlacement placement
+    {
+        get
+        {
+            var at = GetWindowPosition();
+            return new WindowPlacement((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());
+        }
+    }
+
+    /// <summary>
+    /// Moves and sizes the window: to <paramref name="saved"/> kept within its monitor, or with none to a 16:9
+    /// window filling most of the monitor. Main thread.
+    /// </summary>
+    public void Place(WindowPlacement? saved)
+    {
+        int monitor = GetCurrentMonitor();
+        var origin = GetMonitorPosition(monitor);
+        int left = (int)origin.X, top = (int)origin.Y, w = GetMonitorWidth(monitor), h = GetMonitorHeight(monitor);
+        // Some desktops (a bare X server) report no monitor size: the window keeps the size it opened at.
+        if (w <= 0 || h <= 0) return;
+        var p = saved?.Within(left, top, w, h, settings.minWidth, settings.minHeight)
+                ?? WindowPlacement.Fitted(left, top, w, h, settings.minWidth, settings.minHeight);
+        SetWindowSize(p.width, p.height);
+        SetWindowPosition(p.x, p.y);
+        UpdateScreen();
     }
 
     /// <summary>True when a display is named (DISPLAY is set); whether it answers is checked when the window opens.</summary>
@@ -119,6 +162,6 @@ public sealed class WindowHost : GameHost
         base.Dispose();
         CloseWindow();
         isOpen = false;
-        Screen.Reset();
+        oneWindow.Release();
     }
 }

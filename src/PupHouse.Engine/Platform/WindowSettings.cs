@@ -13,6 +13,10 @@ public sealed record WindowSettings
 
     public bool resizable { get; init; } = true;
 
+    /// <summary>The smallest window the player can drag it to: the interface still fits and reads there.</summary>
+    public int minWidth { get; init; } = 1024;
+    public int minHeight { get; init; } = 576;
+
     /// <summary>Opens the window hidden (benchmarks and display tests).</summary>
     public bool hidden { get; init; }
 }

@@ -9,7 +9,7 @@ internal sealed class FrameUniforms(Shader shader)
     /// <summary>Everything the lit shader needs for one frame, in raylib's space.</summary>
     public struct Values
     {
-        public Vector3 lightDir, lightColor, skyColor, groundColor, viewPos, fogColor;
+        public Vector3 lightDir, lightColor, fillDir, fillColor, skyColor, groundColor, viewPos, fogColor;
         public Vector2 fogRange;
         public Matrix4x4 lightVP;
         public float shadowMapSize, normalOffset, depthBias;
@@ -17,6 +17,8 @@ internal sealed class FrameUniforms(Shader shader)
 
     readonly int lightDir = GetShaderLocation(shader, "lightDir");
     readonly int lightColor = GetShaderLocation(shader, "lightColor");
+    readonly int fillDir = GetShaderLocation(shader, "fillDir");
+    readonly int fillColor = GetShaderLocation(shader, "fillColor");
     readonly int skyColor = GetShaderLocation(shader, "skyColor");
     readonly int groundColor = GetShaderLocation(shader, "groundColor");
     readonly int viewPos = GetShaderLocation(shader, "viewPos");
@@ -40,6 +42,8 @@ internal sealed class FrameUniforms(Shader shader)
         {
             lightDir = RaylibSpace.Direction(toLight),
             lightColor = Linear(light?.color ?? defaultSun) * (light?.intensity ?? 1f),
+            fillDir = RaylibSpace.Direction(Vec3.Normalized(new Vector3(-toLight.X, 0.6f, -toLight.Z))),
+            fillColor = Linear(light?.fillColor ?? Color.black),
             skyColor = Linear(light?.ambientSkyColor ?? defaultSky),
             groundColor = Linear(light?.ambientGroundColor ?? defaultGround),
             viewPos = RaylibSpace.Point(camera.transform.position),
@@ -60,6 +64,8 @@ internal sealed class FrameUniforms(Shader shader)
     {
         Set(lightDir, v.lightDir);
         Set(lightColor, v.lightColor);
+        Set(fillDir, v.fillDir);
+        Set(fillColor, v.fillColor);
         Set(skyColor, v.skyColor);
         Set(groundColor, v.groundColor);
         Set(viewPos, v.viewPos);

@@ -1,5 +1,5 @@
-// The scene's one directional light (sun through the windows) and the ambient light from the sky
-// above and the floor below. It shines along its transform's forward.
+// The scene's one directional light (sun through the windows), its shadowless bounce fill from the
+// other side, and the ambient light from the sky above and the floor below. It shines along its transform's forward.
 namespace PupHouse.Engine.Rendering;
 
 public sealed class Light : Behaviour
@@ -13,6 +13,12 @@ public sealed class Light : Behaviour
 
     /// <summary>Ambient light reaching surfaces that face down.</summary>
     public Color ambientGroundColor = new(0.52f, 0.43f, 0.35f);
+
+    /// <summary>
+    /// Light bounced back from the sunlit floor and walls: it reaches surfaces turned away from the sun, from the
+    /// opposite side and a little above, without shadows. Black leaves those surfaces to the ambient alone.
+    /// </summary>
+    public Color fillColor = Color.black;
 
     /// <summary>The enabled light the renderer uses: the first one enabled. Main thread.</summary>
     public static Light? main => GameHost.current is { } host && host.TryGetModule<RenderModule>(out var m) ? m.mainLight : null;

@@ -1,6 +1,6 @@
-// The GLSL of the lit pass and the shadow pass. Soft wrapped diffuse from the sun, hemisphere ambient
-// from sky and floor, a touch of specular, distance fog, and a shadow map filtered 2×2 (Medium) or with
-// a smooth 3×3 kernel (High). Colours are sRGB in and out; lighting is done in (nearly) linear light,
+// The GLSL of the lit pass and the shadow pass. Soft wrapped diffuse from the sun, a shadowless fill from
+// the other side, hemisphere ambient from sky and floor, a touch of specular, distance fog, and a shadow
+// map filtered 2×2 (Medium) or with a smooth 3×3 kernel (High). Colours are sRGB in and out; lighting is done in (nearly) linear light,
 // squaring on the way in and taking the root on the way out, which is far cheaper than pow on a software GL.
 // The light, ambient and fog colours and the fog range (squared distances) come ready from the CPU.
 namespace PupHouse.Engine.Rendering;
@@ -47,6 +47,8 @@ internal static class LitShader
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
+        uniform vec3 fillDir;
+        uniform vec3 fillColor;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
         uniform vec3 viewPos;
@@ -113,7 +115,7 @@ internal static class LitShader
                 float ndl = dot(n, lightDir);
                 float wrapped = clamp((ndl + 0.4) * (1.0 / 1.4), 0.0, 1.0);
                 float shadow = min(shadowFactor(n, ndl), smoothstep(-0.2, 0.15, ndl));
-                vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+                vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5) + fillColor * max(dot(n, fillDir), 0.0);
                 vec3 h = normalize(lightDir + normalize(viewPos - fragPosition));
                 float spec = pow(max(dot(n, h), 0.0), mix(12.0, 80.0, smoothness)) * mix(0.03, 0.3, smoothness);
                 color = base * (ambient + lightColor * (wrapped * mix(0.3, 1.0, shadow))) + lightColor * (spec * shadow);

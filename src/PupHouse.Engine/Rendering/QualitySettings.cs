@@ -1,24 +1,45 @@
-// Three quality levels. The settings panel stores the choice; every setting takes effect on the next frame.
+// Three quality levels, one choice per host (High until it is set). The settings panel stores the choice;
+// every setting takes effect on the next frame.
 namespace PupHouse.Engine.Rendering;
 
 public static class QualitySettings
 {
     public static readonly string[] names = ["Low", "Medium", "High"];
 
-    static int level = 2;
+    const int defaultLevel = 2;
 
-    /// <summary>Raised with the new level when it changes. Main thread.</summary>
-    public static event Action<int>? changed;
+    sealed class Choice
+    {
+        public int level = defaultLevel;
+        public Action<int>? changed;
+    }
+
+    static Choice? choice => GameHost.current?.FindModule<Choice>();
+
+    static Choice hostChoice => GameHost.Require().GetModule(static _ => new Choice());
+
+    static int level => choice?.level ?? defaultLevel;
+
+    /// <summary>Raised with the current host's new level when it changes. Main thread.</summary>
+    public static event Action<int>? changed
+    {
+        add => hostChoice.changed += value;
+        remove
+        {
+            if (choice is { } c) c.changed -= value;
+        }
+    }
 
     public static int GetQualityLevel() => level;
 
-    /// <summary>Sets 0, 1 or 2; other values are clamped into range.</summary>
+    /// <summary>Sets the current host's level to 0, 1 or 2; other values are clamped into range.</summary>
     public static void SetQualityLevel(int value)
     {
+        var c = hostChoice;
         value = Math.Clamp(value, 0, names.Length - 1);
-        if (value == level) return;
-        level = value;
-        changed?.Invoke(level);
+        if (value == c.level) return;
+        c.level = value;
+        c.changed?.Invoke(value);
     }
 
     /// <summary>Smooths the edges of the 3D picture (an FXAA pass) at High.</summary>

@@ -3,9 +3,8 @@
 // of the window host turns the lists into GPU calls.
 namespace PupHouse.Engine.Rendering;
 
-public sealed partial class RenderModule : IDisposable
+public sealed partial class RenderModule
 {
-    readonly GameHost host;
     internal readonly List<Renderer> renderers = [];
     readonly List<Camera> cameras = [];
     readonly List<Light> lights = [];
@@ -20,8 +19,7 @@ public sealed partial class RenderModule : IDisposable
 
     RenderModule(GameHost host)
     {
-        this.host = host;
-        SceneManager.sceneLoaded += OnSceneLoaded;
+        host.world.sceneLoaded += _ => BuildStaticBatches();
     }
 
     /// <summary>The host's render module, made on first use. Main thread.</summary>
@@ -85,11 +83,4 @@ public sealed partial class RenderModule : IDisposable
     }
 
     internal void Remove(Light l) => lights.Remove(l);
-
-    void OnSceneLoaded(Scene scene)
-    {
-        if (GameHost.current == host) BuildStaticBatches();
-    }
-
-    public void Dispose() => SceneManager.sceneLoaded -= OnSceneLoaded;
 }

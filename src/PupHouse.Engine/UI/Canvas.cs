@@ -22,6 +22,13 @@ public sealed class Canvas : Behaviour
     /// <summary>0 scales with the width, 1 with the height, between blends the two (logarithmically).</summary>
     public float matchWidthOrHeight = 0.5f;
 
+    /// <summary>
+    /// Scales so the whole reference rectangle fits on the screen, whatever its shape (instead of
+    /// <see cref="matchWidthOrHeight"/>): on a squarer or taller screen the canvas grows in the other direction, so
+    /// corners that fit side by side at the reference size never slide over each other.
+    /// </summary>
+    public bool expand;
+
     /// <summary>Sprite pixels per UI unit at native size: a sprite of this many pixels per world unit shows one pixel per unit.</summary>
     public float referencePixelsPerUnit
     {
@@ -75,6 +82,7 @@ public sealed class Canvas : Behaviour
     {
         float logW = MathF.Log2(screenWidth / MathF.Max(1f, referenceResolution.X));
         float logH = MathF.Log2(screenHeight / MathF.Max(1f, referenceResolution.Y));
+        if (expand) return MathF.Pow(2f, MathF.Min(logW, logH)) * playerScale;
         float match = Mathf.Clamp01(matchWidthOrHeight);
         return MathF.Pow(2f, logW + (logH - logW) * match) * playerScale;
     }

@@ -14,9 +14,7 @@ internal sealed class UiModule
     bool laidOut;
     int laidOutStructure, laidOutPose, laidOutInputs, laidOutScale;
 
-    /// <summary>Bumped by every setter of a value the layout reads (sizes, texts, sprites, group settings). Main thread.</summary>
-    internal static int layoutInputs;
-
+    readonly SceneChanges changes;
     internal readonly List<Selectable> selectables = new();
     internal readonly EventSystem eventSystem;
     internal readonly UiGeometry geometry;
@@ -37,6 +35,7 @@ internal sealed class UiModule
 
     UiModule(GameHost host)
     {
+        changes = host.changes;
         eventSystem = new EventSystem(this);
         geometry = new UiGeometry(this);
         host.AddStage(HostPhase.Input, eventSystem.Process);
@@ -61,7 +60,7 @@ internal sealed class UiModule
     internal List<Canvas> rootCanvases => roots;
 
     /// <summary>A value the layout reads was set: the next layout pass runs in full. Main thread.</summary>
-    internal static void LayoutInputChanged() => layoutInputs++;
+    internal static void LayoutInputChanged() => SceneChanges.LayoutInputChanged();
 
     /// <summary>
     /// Places overlay canvases on the screen and runs every layout, unless nothing the layout reads changed
@@ -84,13 +83,13 @@ internal sealed class UiModule
         roots.Sort(byOrder);
         for (int i = 0; i < roots.Count; i++) roots[i].PlaceOnScreen(uiScaleValue);
         if (!force && IsLayoutCurrent()) return;
-        int structure = SceneChanges.structure, pose = SceneChanges.watchedPose, inputs = layoutInputs;
+        int structure = changes.structure, pose = changes.watchedPose, inputs = changes.layoutInputs;
         for (int i = 0; i < roots.Count; i++) LayoutRebuilder.Rebuild(roots[i].rectTransform);
-        bool settled = structure == SceneChanges.structure && pose == SceneChanges.watchedPose && inputs == layoutInputs;
+        bool settled = structure == changes.structure && pose == changes.watchedPose && inputs == changes.layoutInputs;
         laidOut = settled;
-        laidOutStructure = SceneChanges.structure;
-        laidOutPose = SceneChanges.watchedPose;
-        laidOutInputs = layoutInputs;
+        laidOutStructure = changes.structure;
+        laidOutPose = changes.watchedPose;
+        laidOutInputs = changes.layoutInputs;
         laidOutScale = scaleVersion;
         laidOutRoots.Clear();
         laidOutRoots.AddRange(roots);
@@ -98,8 +97,8 @@ internal sealed class UiModule
 
     bool IsLayoutCurrent()
     {
-        if (!laidOut || laidOutStructure != SceneChanges.structure || laidOutPose != SceneChanges.watchedPose
-            || laidOutInputs != layoutInputs || laidOutScale != scaleVersion || laidOutRoots.Count != roots.Count) return false;
+        if (!laidOut || laidOutStructure != changes.structure || laidOutPose != changes.watchedPose
+            || laidOutInputs != changes.layoutInputs || laidOutScale != scaleVersion || laidOutRoots.Count != roots.Count) return false;
         for (int i = 0; i < roots.Count; i++)
             if (!ReferenceEquals(laidOutRoots[i], roots[i])) return false;
         return true;

@@ -2,6 +2,7 @@
 // precedes an interstitial. One instance lives across scenes.
 using System.Collections;
 using PupHouse.Engine;
+using PupHouse.Services;
 
 namespace PupHouse.Game.Ads;
 
@@ -44,8 +45,8 @@ public sealed class ADDelay : Behaviour
         ShowInter();
     }
 
-    /// <summary>Asks for an interstitial now; without an ad network in this build there is none to show.</summary>
-    public void ShowInter() => Debug.Log("Interstitial requested");
+    /// <summary>Asks the host's ad network for an interstitial now.</summary>
+    public void ShowInter() => GameServices.ads.ShowInterstitial();
 
     public void CancelPendingForOpening()
     {

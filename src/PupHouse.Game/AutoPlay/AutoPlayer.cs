@@ -1,7 +1,7 @@
 // The autoplay bot: plays the house loop through the player's own controls, so the loop can be watched and
-// tested end to end. Each frame it first clicks away any panel that waits for a click, then works on the
-// live dog task: it walks the navigation mesh to the task's current item, opening closed doors on the way,
-// looks at the item until the crosshair offers it and presses interact. With no live task it waits for a
+// tested end to end. Each frame it first clicks away any panel that waits for a click (and waits while one
+// is open), then works on the live dog task: it walks the navigation mesh to the task's current item, opening
+// closed doors on the way, looks at the item until the crosshair offers it and presses interact. With no live task it waits for a
 // dog to ask. Its decisions reach the game through BotDevices at the start of the next frame.
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
@@ -55,6 +55,8 @@ public sealed partial class AutoPlayer : Behaviour
         // Panels are answered at once: the pause after a press is for targeting, which a click does not need.
         if (FinishDay(hands) || ClickWaitingButton(hands)) return;
         if (cooldown > 0f || PlayMenu(hands)) return;
+        // A dialog waiting for its answer rests the house's controls: the bot waits for its button to wake.
+        if (InputState.current.dialogOpen) return;
         if (!FindPlayer()) return;
         // A placement walk (onto the treadmill, say) has the player until the scene gives it back.
         if (!player!.enabled) return;

@@ -4,6 +4,7 @@ using PupHouse.Engine.Platform;
 using PupHouse.Game.Economy;
 using PupHouse.Game.Player;
 using PupHouse.Game.Tasks;
+using PupHouse.Services;
 
 namespace PupHouse.Game.Session;
 
@@ -24,10 +25,10 @@ public sealed partial class UIManager
     }
 
     /// <summary>
-    /// The pickup offer's watch control: the grant follows a watched rewarded clip. This build has no ad network,
-    /// so nothing is granted and the offer stays open until it is closed.
+    /// The pickup offer's watch control: the grant follows a watched rewarded clip. Offline (this build) no clip
+    /// plays, so nothing is granted and the offer stays open until it is closed.
     /// </summary>
-    public void FreeRewardsAd() => Debug.Log("Rewarded clip requested: no ad network, no reward");
+    public void FreeRewardsAd() => GameServices.ads.ShowRewarded(FreeRewards);
 
     /// <summary>The grant of the pickup offer: coins, a speed boost or a wheel spin.</summary>
     public void FreeRewards()

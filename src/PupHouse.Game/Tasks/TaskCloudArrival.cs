@@ -1,4 +1,5 @@
-// The arrival of a task card: it pops up near the screen centre, bobs, then flies along an arc into its slot.
+// The arrival of a task card: it pops up near the screen centre, bobs, then flies along an arc into its slot,
+// drawn over the other cards but under the dialogs.
 // Runs on unscaled time with each frame's step capped, so a pause or a slow frame slows it instead of skipping it.
 using System.Collections;
 using PupHouse.Engine;
@@ -66,6 +67,21 @@ public sealed class TaskCloudArrival : Behaviour
     /// <summary>A back-out curve: 0 at t=0, 1 at t=1, overshooting on the way.</summary>
     public static float BackOut(float t) => 1f + 2.6f * MathF.Pow(t - 1f, 3) + 1.6f * MathF.Pow(t - 1f, 2);
 
+    /// <summary>
+    /// Where the flying card goes among the canvas's children: above every task card, yet under the dialogs built
+    /// after them, so a card arriving while "Well done!" is open does not cover it.
+    /// </summary>
+    static int AboveTheCards(Transform canvas, Transform flying)
+    {
+        int above = 0;
+        for (int i = 0; i < canvas.childCount; i++)
+        {
+            var child = canvas.GetChild(i);
+            if (child != flying && child.gameObject.GetComponentInChildren<TaskCloudArrival>(true) is not null) above = i + 1;
+        }
+        return above;
+    }
+
     IEnumerator Arrive()
     {
         Canvas.ForceUpdateCanvases();
@@ -83,7 +99,7 @@ public sealed class TaskCloudArrival : Behaviour
         v.SetParent(canvas.transform, true);
         visual.anchorMin = visual.anchorMax = new Vector2(0.5f);
         visual.sizeDelta = ownSize;
-        v.SetAsLastSibling();
+        v.SetSiblingIndex(AboveTheCards(canvas.transform, v));
         group = visual.GetComponent<CanvasGroup>() ?? visual.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
 

@@ -4,6 +4,7 @@ using PupHouse.Engine.Tests.Support;
 namespace PupHouse.Engine.Tests.Audio;
 
 /// <summary>Loads raylib, so it runs with the window tests (under xvfb-run in CI).</summary>
+[Collection(DisplayCollection.name)]
 public class AudioDeviceTests
 {
     [DisplayFact, Trait("Category", "Display")]

@@ -29,6 +29,32 @@ public class CrowdTests
         Assert.True(Vector3.Distance(walker.transform.position, goal) < 0.01f);
     }
 
+    [Theory]
+    [InlineData(5f, 2f)]
+    [InlineData(5f, 2.2f)]
+    public void A_walking_agent_keeps_out_of_an_obstacle_standing_on_its_path_and_arrives(float x, float z)
+    {
+        using var host = new HeadlessHost();
+        NavScene.Surface();
+        NavScene.Floor(0, 0, 10, 4);
+        var person = new GameObject("Person");
+        person.transform.position = new Vector3(x, 0, z);
+        person.AddComponent<NavMeshObstacle>().radius = 0.4f;
+        var walker = NavScene.Agent(new Vector3(1, 0, 2));
+        var goal = new Vector3(9, 0, 2);
+        walker.SetDestination(goal);
+
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < 300; frame++)
+        {
+            host.StepFrames(1);
+            closest = MathF.Min(closest, Flat(walker.transform.position, person.transform.position));
+        }
+
+        Assert.True(closest >= 0.6f, $"came within {closest} m of the obstacle");
+        Assert.True(Vector3.Distance(walker.transform.position, goal) < 0.01f);
+    }
+
     [Fact]
     public void Two_agents_meeting_head_on_pass_each_other()
     {

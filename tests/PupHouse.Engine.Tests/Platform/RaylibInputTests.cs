@@ -5,6 +5,7 @@ using PupHouse.Engine.Platform;
 using PupHouse.Engine.Tests.Support;
 using Raylib_cs;
 
+[Collection(DisplayCollection.name)]
 public class RaylibInputTests
 {
     [Fact]
@@ -24,7 +25,7 @@ public class RaylibInputTests
         {
             using var host = new HeadlessHost();
             var state = InputState.Of(host);
-            state.backend = new RaylibInput();
+            state.backend = new RaylibInput(host);
             for (int i = 0; i < 5; i++)
             {
                 Raylib.BeginDrawing();

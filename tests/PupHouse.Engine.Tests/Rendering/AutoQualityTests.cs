@@ -7,24 +7,20 @@ public class AutoQualityTests
     /// <summary>Feeds the warm-up, then runs of frames at the given rates, one rate per run.</summary>
     static (int level, int steps) Play(int startLevel, params float[] fpsPerRun)
     {
-        int before = QualitySettings.GetQualityLevel();
+        using var host = new HeadlessHost();
         QualitySettings.SetQualityLevel(startLevel);
-        try
+        var auto = new AutoQuality();
+        int steps = 0;
+        float wait = AutoQuality.warmUpSeconds;
+        foreach (float fps in fpsPerRun)
         {
-            var auto = new AutoQuality();
-            int steps = 0;
-            float wait = AutoQuality.warmUpSeconds;
-            foreach (float fps in fpsPerRun)
-            {
-                // slow loading frames before each run are not counted
-                for (float t = 0; t < wait + 0.05f; t += 0.25f) Assert.False(auto.AddFrame(0.25f));
-                for (int i = 0; i < AutoQuality.runFrames; i++)
-                    if (auto.AddFrame(1f / fps)) steps++;
-                wait = AutoQuality.settleSeconds;
-            }
-            return (QualitySettings.GetQualityLevel(), steps);
+            // slow loading frames before each run are not counted
+            for (float t = 0; t < wait + 0.05f; t += 0.25f) Assert.False(auto.AddFrame(0.25f));
+            for (int i = 0; i < AutoQuality.runFrames; i++)
+                if (auto.AddFrame(1f / fps)) steps++;
+            wait = AutoQuality.settleSeconds;
         }
-        finally { QualitySettings.SetQualityLevel(before); }
+        return (QualitySettings.GetQualityLevel(), steps);
     }
 
     [Theory]
@@ -45,16 +41,12 @@ public class AutoQualityTests
     [Fact]
     public void A_few_slow_frames_in_a_smooth_run_do_not_count()
     {
-        int before = QualitySettings.GetQualityLevel();
+        using var host = new HeadlessHost();
         QualitySettings.SetQualityLevel(2);
-        try
-        {
-            var auto = new AutoQuality();
-            for (float t = 0; t < AutoQuality.warmUpSeconds + 0.05f; t += 0.25f) auto.AddFrame(0.25f);
-            for (int i = 0; i < AutoQuality.runFrames; i++) auto.AddFrame(i % 10 == 0 ? 0.2f : 1f / 100f);
-            Assert.True(auto.settled);
-            Assert.Equal(2, QualitySettings.GetQualityLevel());
-        }
-        finally { QualitySettings.SetQualityLevel(before); }
+        var auto = new AutoQuality();
+        for (float t = 0; t < AutoQuality.warmUpSeconds + 0.05f; t += 0.25f) auto.AddFrame(0.25f);
+        for (int i = 0; i < AutoQuality.runFrames; i++) auto.AddFrame(i % 10 == 0 ? 0.2f : 1f / 100f);
+        Assert.True(auto.settled);
+        Assert.Equal(2, QualitySettings.GetQualityLevel());
     }
 }

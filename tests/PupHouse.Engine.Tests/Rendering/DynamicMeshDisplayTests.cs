@@ -5,6 +5,7 @@ using PupHouse.Engine.Tests.UI;
 
 namespace PupHouse.Engine.Tests.Rendering;
 
+[Collection(DisplayCollection.name)]
 public class DynamicMeshDisplayTests
 {
     static PngPixels Capture(WindowHost host)

@@ -2,8 +2,12 @@ using PupHouse.Engine.UI;
 
 namespace PupHouse.Engine.Tests.UI;
 
-public class AtlasTests
+public sealed class AtlasTests : IDisposable
 {
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     [Fact]
     public void The_white_sprite_is_opaque_white_all_over()
     {

@@ -2,8 +2,13 @@ using PupHouse.Engine.UI;
 
 namespace PupHouse.Engine.Tests.UI;
 
-public class FontTests
+// Fonts pack their glyphs into the host's atlas, so every test runs in a host of its own.
+public sealed class FontTests : IDisposable
 {
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     [Fact]
     public void A_file_that_is_not_a_font_is_refused_with_its_name_and_the_library_falls_back()
     {
@@ -20,17 +25,50 @@ public class FontTests
         File.Delete(path);
     }
 
+    // A sfnt header: version, table count, then one 16-byte record per table (tag, checksum, offset, length).
+    static byte[] Header(uint version, int tables, params (uint offset, uint length)[] records)
+    {
+        var data = new byte[Math.Max(64, 12 + 16 * records.Length)];
+        void Put(int at, uint v)
+        {
+            data[at] = (byte)(v >> 24);
+            data[at + 1] = (byte)(v >> 16);
+            data[at + 2] = (byte)(v >> 8);
+            data[at + 3] = (byte)v;
+        }
+        Put(0, version);
+        data[4] = (byte)(tables >> 8);
+        data[5] = (byte)tables;
+        for (int i = 0; i < records.Length; i++)
+        {
+            Put(12 + 16 * i + 8, records[i].offset);
+            Put(12 + 16 * i + 12, records[i].length);
+        }
+        return data;
+    }
+
+    public static TheoryData<string, byte[]> brokenFiles => new()
+    {
+        { "not a font at all", Enumerable.Range(0, 400).Select(i => (byte)(i * 7)).ToArray() },
+        { "more tables than the file holds", Header(0x00010000, 4000) },
+        { "a table past the end", Header(0x00010000, 1, (40, 4096)) },
+        { "a table whose offset wraps around", Header(0x4F54544F, 1, (0xFFFFFFF0, 0x20)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(brokenFiles))]
+    public void A_font_whose_tables_do_not_fit_the_file_is_refused_before_it_is_read(string what, byte[] data)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => Font.FromBytes(data, what));
+        Assert.Contains($"\"{what}\"", error.Message);
+    }
+
     [Fact]
     public void A_missing_font_file_given_on_the_command_line_leaves_the_bundled_font_in_place()
     {
-        var before = FontLibrary.defaultFontPath;
-        try
-        {
-            FontLibrary.defaultFontPath = "/nowhere/missing.ttf";
-            using (Debug.AddSink((_, _) => { }))
-                Assert.Equal("Nunito-Regular", FontLibrary.defaultFont.name);
-        }
-        finally { FontLibrary.defaultFontPath = before; }
+        FontLibrary.defaultFontPath = "/nowhere/missing.ttf";
+        using (Debug.AddSink((_, _) => { }))
+            Assert.Equal("Nunito-Regular", FontLibrary.defaultFont.name);
     }
 
     [Fact]

@@ -189,4 +189,39 @@ public class PointerEventTests
         ui.Frame();
         Assert.False(EventSystem.current.IsPointerOverGameObject());
     }
+
+    // One frame per "|": "press" is a counted press since the last frame, "down" and "up" the button's held
+    // state as the source saw it. Each frame's events on the button are listed after it.
+    [Theory]
+    [InlineData("press|-", "down up click|")]
+    [InlineData("press press|-", "down up click down up click|")]
+    [InlineData("press down|-|up", "down||up click")]
+    [InlineData("down|-|up|-", "|||")]
+    [InlineData("press|down|-|up", "down up click|||")]
+    [InlineData("down|press|up", "|down|up click")]
+    [InlineData("press down|up press|-", "down|up click down up click|")]
+    public void A_source_that_counts_presses_clicks_once_for_each_however_short(string frames, string expected)
+    {
+        using var ui = new UiFixture();
+        var rec = ui.ImageBox("Button", Vector2.Zero, new(200, 100)).gameObject.AddComponent<Recorder>();
+        ui.input.countsPresses = true;
+        ui.PointerAt(Vector2.Zero);
+        ui.Frame();
+        rec.log.Clear();
+        var reports = frames.Split('|');
+        var seen = new List<string>();
+        foreach (var frame in reports)
+        {
+            foreach (var report in frame.Split(' '))
+            {
+                if (report == "press") ui.input.AddPress();
+                else if (report == "down") ui.input.Press();
+                else if (report == "up") ui.input.Release();
+            }
+            ui.Frame();
+            seen.Add(string.Join(' ', rec.log));
+            rec.log.Clear();
+        }
+        Assert.Equal(expected, string.Join('|', seen));
+    }
 }

@@ -2,11 +2,14 @@ using PupHouse.Engine.UI;
 
 namespace PupHouse.Engine.Tests.UI;
 
-public class TextLayoutTests
+public sealed class TextLayoutTests : IDisposable
 {
-    static readonly Font font = FontLibrary.defaultFont;
+    readonly HeadlessHost host = new();
+    readonly Font font = FontLibrary.defaultFont;
 
-    static TextSettings Settings(int size = 20, TextAnchor align = TextAnchor.UpperLeft, bool wrap = true, bool truncate = false)
+    public void Dispose() => host.Dispose();
+
+    TextSettings Settings(int size = 20, TextAnchor align = TextAnchor.UpperLeft, bool wrap = true, bool truncate = false)
         => new(font, size, align, wrap ? HorizontalWrapMode.Wrap : HorizontalWrapMode.Overflow, truncate ? VerticalWrapMode.Truncate : VerticalWrapMode.Overflow);
 
     static string[] Lines(TextLayout l) => l.lines.Select(x => l.visibleText.Substring(x.start, x.length).TrimEnd()).ToArray();

@@ -69,9 +69,5 @@ sealed class UiFixture : IDisposable
         Frame();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Screen.Reset();
-    }
+    public void Dispose() => host.Dispose();
 }

@@ -5,6 +5,7 @@ using PupHouse.Engine.UI;
 
 namespace PupHouse.Engine.Tests.UI;
 
+[Collection(DisplayCollection.name)]
 public class UiRendererDisplayTests
 {
     /// <summary>The window's clear colour when no camera draws the scene.</summary>

@@ -49,6 +49,30 @@ public class GameplayHudTests
         Assert.Equal("0/100", profile.xpBarText!.text);
     }
 
+    [Fact]
+    public void Behind_the_first_start_panels_the_player_neither_walks_nor_turns_until_they_close()
+    {
+        using var visit = new GameplayVisit(firstStart: true);
+        var body = visit.player.transform;
+        var start = body.position;
+        float heading = body.eulerAngles.Y;
+        visit.input.SetKey(Key.W, true);
+        visit.input.SetGamepadConnected(true);
+        visit.input.SetGamepadAxis(GamepadAxis.RightX, 1f);
+        float Walked() => Vec3.Flat(body.position - start).Length();
+        visit.Seconds(1);
+        Assert.Equal(0f, Walked(), 3);
+        Assert.Equal(heading, body.eulerAngles.Y);
+
+        visit.Click("Save profile");
+        visit.Seconds(1);
+        Assert.Equal(0f, Walked(), 3);
+        visit.Click("Play");
+        visit.Seconds(1);
+        Assert.True(Walked() > 1f, "the player walks once the panels are closed");
+        Assert.NotEqual(heading, body.eulerAngles.Y);
+    }
+
     [Theory]
     [InlineData("", "Player")]
     [InlineData("Sam", "Sam")]

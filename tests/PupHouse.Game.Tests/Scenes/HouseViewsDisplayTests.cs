@@ -8,6 +8,7 @@ using PupHouse.Game.Player;
 
 namespace PupHouse.Game.Tests.Scenes;
 
+[Collection(DisplayCollection.name)]
 public class HouseViewsDisplayTests
 {
     /// <summary>Places a newcomer walks to, with the way they look: floor point (x, z), yaw and pitch.</summary>
@@ -16,7 +17,11 @@ public class HouseViewsDisplayTests
         { "living room", -6.6f, 1.3f, 40f, 8f },
         { "kitchen", 1.2f, 1.2f, 45f, 10f },
         { "hallway", -7.8f, -0.8f, 90f, 6f },
+        { "bedroom", -3.6f, -2.2f, 225f, 8f },
+        { "bathroom", 1.1f, -2.1f, 225f, 12f },
+        { "playroom", 2.6f, -2.1f, 130f, 8f },
         { "yard", -3.5f, 7.8f, 20f, 12f },
+        { "house from the yard", 2.0f, 12.5f, 190f, -8f },
         { "locked door", 4.6f, -0.25f, 165f, -14f },
     };
 

@@ -6,6 +6,7 @@ using PupHouse.Engine.Rendering;
 
 namespace PupHouse.Game.Tests.Scenes;
 
+[Collection(DisplayCollection.name)]
 public class NavMeshOverlayDisplayTests
 {
     [DisplayFact, Trait("Category", "Display")]

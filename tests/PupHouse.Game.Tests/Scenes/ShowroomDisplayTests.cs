@@ -5,6 +5,7 @@ using PupHouse.Engine.Rendering;
 
 namespace PupHouse.Game.Tests.Scenes;
 
+[Collection(DisplayCollection.name)]
 public class ShowroomDisplayTests
 {
     static float Luma(Color c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;

@@ -221,6 +221,26 @@ public class TaskPanelTests
     }
 
     [Fact]
+    public void A_flying_card_passes_over_the_other_cards_but_under_a_dialog_that_is_open()
+    {
+        using var s = new TaskScene(0.025);
+        var card = new Card();
+        var canvas = card.panel.transform.parent!.parent!;
+        var other = new Card();
+        other.panel.transform.parent!.SetParent(canvas, false);
+        var dialog = new GameObject("Well done");
+        RectTransform.Of(dialog);
+        dialog.transform.SetParent(canvas, false);
+        s.host.StepFrames(1);
+        card.arrival.Play();
+        s.host.StepFrames(10);
+        var cloud = card.visual.transform;
+        Assert.Same(canvas, cloud.parent);
+        Assert.True(cloud.GetSiblingIndex() > other.panel.transform.parent!.GetSiblingIndex(), "the card flies under another card");
+        Assert.True(cloud.GetSiblingIndex() < dialog.transform.GetSiblingIndex(), "the card flies over the open dialog");
+    }
+
+    [Fact]
     public void Playing_the_arrival_again_restarts_it_from_home()
     {
         using var s = new TaskScene(0.025);

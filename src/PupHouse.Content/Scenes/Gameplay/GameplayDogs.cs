@@ -104,10 +104,11 @@ public static class GameplayDogs
         helper.rewardIcon = IconSet.Get(Icon.AvatarPup);
         var bubble = new GameObject("Thought bubble");
         bubble.transform.SetParent(dog.transform, false);
-        bubble.transform.localPosition = new Vector3(0, headLocal.Y + 0.45f, 0);
+        // Well clear of the head, so the bubble never sinks into a dog that sits up or lifts its head.
+        bubble.transform.localPosition = new Vector3(0, headLocal.Y + 0.7f, 0);
         var thought = bubble.AddComponent<SpriteRenderer>();
         thought.faceCamera = true;
-        bubble.transform.localScale = new Vector3(0.25f);
+        bubble.transform.localScale = new Vector3(0.3f);
         helper.thoughtBubble = bubble;
         helper.thoughtImage = thought;
         bubble.SetActive(false);

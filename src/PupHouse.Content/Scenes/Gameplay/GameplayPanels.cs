@@ -130,11 +130,11 @@ public static class GameplayPanels
     {
         var (screen, panel) = GameplayModal.Build("Start over dialog", root, new Vector2(760, 440), "Start over?", Icon.Close);
         GameplayModal.Line(panel, "Your coins, dogs, level and settings will be erased for good.", 100, 110);
-        var keep = UiKit.Button("Start over no", panel, new Vector2(300, 96), "Keep playing", UiPalette.green, UiPalette.greenLip, Icon.Play);
-        keep.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(165, 36), new Vector2(300, 96));
+        var keep = UiKit.Button("Start over no", panel, new Vector2(330, 96), "Keep playing", UiPalette.green, UiPalette.greenLip, Icon.Play);
+        keep.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(180, 36), new Vector2(330, 96));
         keep.onClick.AddListener(() => screen.SetActive(false));
         var erase = UiKit.Button("Start over yes", panel, new Vector2(300, 96), "Erase all", UiPalette.pink, UiPalette.pinkLip, Icon.Close);
-        erase.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-165, 36), new Vector2(300, 96));
+        erase.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-180, 36), new Vector2(300, 96));
         erase.onClick.AddListener(() => StaticRef.Live(GameManager.ins)?.ResetGame());
         return screen;
     }

@@ -2,6 +2,7 @@
 // the hand holder where picked items sit and the point that aims throws.
 using PupHouse.Content.Characters;
 using PupHouse.Engine;
+using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Physics;
 using PupHouse.Engine.Rendering;
 using PupHouse.Game.Player;
@@ -26,6 +27,8 @@ public static class GameplayPlayer
         var controller = TestRoomScene.BuildPlayer(feet);
         controller.transform.rotation = Quat.Euler(0, yaw, 0);
         controller.gameObject.layer = playerLayer;
+        // Dogs walk round the player instead of through the camera and the hands.
+        controller.gameObject.AddComponent<NavMeshObstacle>().radius = 0.45f;
         var pivot = controller.camTrans!;
         var cameraObject = pivot.GetChild(0).gameObject;
         var camera = cameraObject.GetComponent<Camera>()!;

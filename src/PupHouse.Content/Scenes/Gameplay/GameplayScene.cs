@@ -4,6 +4,7 @@ using PupHouse.Content.Scenes.Shared;
 using PupHouse.Engine;
 using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Rendering;
+using PupHouse.Game.Diagnostics;
 using PupHouse.Game.Player;
 using PupHouse.Game.Session;
 using PupHouse.Game.Tasks;
@@ -24,6 +25,7 @@ public static class GameplayScene
         var house = new GameObject("House").transform;
         var doors = HouseShell.Build(house);
         var pieces = HouseFurnishing.Build(house);
+        HouseExterior.Build(house);
         Models.ModelParts.SetStatic(house.gameObject, true);
         var items = HouseItems.Build(house, pieces);
         foreach (var door in doors.byName.Values) Models.ModelParts.SetStatic(door.gameObject, false);
@@ -63,6 +65,10 @@ public static class GameplayScene
         // Low and from the south-west, so the light falls through the windows in long patches.
         sun.transform.rotation = Quat.Euler(38f, 35f, 0f);
         sun.intensity = 1.2f;
+        // Warm bounce light and a creamier ambient, so walls turned from the sun stay cream instead of going brown.
+        sun.fillColor = new Color(0.62f, 0.52f, 0.4f);
+        sun.ambientSkyColor = new Color(0.74f, 0.71f, 0.68f);
+        sun.ambientGroundColor = new Color(0.6f, 0.52f, 0.44f);
     }
 
     static GameObject Managers(GameplayPlayer.Rig rig, GameplayHud.Hud hud, HouseShell.Doors doors, (GameObject sign, Engine.UI.Text text) sign)
@@ -89,6 +95,7 @@ public static class GameplayScene
         keys.interactButton = hud.interact;
         keys.throwButton = hud.throwButton;
         keys.renameButton = hud.rename;
+        managers.AddComponent<StateLine>();
         foreach (var door in doors.byName.Values)
         {
             door.doorOpenSound = sounds.doorOpen;

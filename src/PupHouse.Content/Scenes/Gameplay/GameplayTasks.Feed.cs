@@ -21,14 +21,15 @@ public static partial class GameplayTasks
         bag.resetPositionOnTaskActive = true;
         bowl.hudElement = bowl.transform.GetChild(0).gameObject;
 
-        var kibble = ModelParts.Part(bowl.transform, "Kibble", Shapes.Cylinder(0.105f, 0.035f, 0.02f, 16), Palette.kibble, new Vector3(0, 0.02f, 0));
-        kibble.gameObject.SetActive(false);
+        var kibble = Furniture.Kibble(bowl.transform);
+        kibble.SetActive(false);
         var pourSpot = new GameObject("Food bag pour spot").transform;
         pourSpot.SetParent(bag.transform.parent, false);
-        pourSpot.localPosition = bowl.transform.localPosition + new Vector3(-0.45f, 0.26f, 0.1f);
+        // Beside the bowl and a little behind it, clear of the head of the dog eating from the front.
+        pourSpot.localPosition = bowl.transform.localPosition + new Vector3(-0.42f, 0.26f, -0.08f);
         pourSpot.localEulerAngles = new Vector3(0, 25, 0);
         bowl.placePoint = pourSpot;
-        bowl.activeObject = kibble.gameObject;
+        bowl.activeObject = kibble;
         bowl.OnItemInteract.AddListener(() => bowl.PlaceAndActiveItemDelay(HandOverSeconds));
         bowl.OnItemInteract.AddListener(() => bowl.DropItemDelay(SettleSeconds));
 

@@ -64,7 +64,7 @@ public static partial class GameplayTasks
         task.dogEndStateId = endStateId;
         task.taskCompleteDelay = CompleteSeconds;
         task.taskDonePanelAppearDelay = DonePanelSeconds;
-        task.dogThoughtIcon = IconSet.Get(thought);
+        task.dogThoughtIcon = IconSet.InBubble(thought);
         return task;
     }
 

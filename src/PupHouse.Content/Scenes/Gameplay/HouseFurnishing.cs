@@ -36,20 +36,45 @@ public static class HouseFurnishing
 
         // Hallway
         Solid(Furniture.Plant(house, new Vector3(8.5f, 0, -0.8f)));
+        Furniture.Rug(house, new Vector3(-1.5f, 0, -0.8f), 0f);
+        Furniture.Picture(house, new Vector3(-1.6f, 1.6f, -0.1f), 180f, new Vector2(0.6f, 0.45f), Palette.denim, Palette.sunny);
+        Furniture.Picture(house, new Vector3(1.6f, 1.6f, -0.1f), 180f, new Vector2(0.45f, 0.6f), Palette.terracotta, Palette.trimWhite);
+        Furniture.Picture(house, new Vector3(7.2f, 1.6f, -0.1f), 180f, new Vector2(0.7f, 0.5f), Palette.leaf, Palette.candyPink);
 
         // Bedroom
         var bed = Raised(Furniture.Bed(house, new Vector3(-7.1f, 0, -5.3f), 0f), bedTopHeight);
         Solid(Furniture.Plant(house, new Vector3(-3.5f, 0, -6.5f), 200f));
         Furniture.Rug(house, new Vector3(-5.4f, 0, -3.4f), 90f);
-
+        Solid(Furniture.Nightstand(house, new Vector3(-8.45f, 0, -6.6f)));
+        Furniture.TableLamp(house, new Vector3(-8.45f, 0.515f, -6.6f));
+        Solid(Furniture.Nightstand(house, new Vector3(-5.75f, 0, -6.6f)));
+        Furniture.TableLamp(house, new Vector3(-5.75f, 0.515f, -6.6f), Palette.rose);
+        Solid(Furniture.Wardrobe(house, new Vector3(-8.6f, 0, -2.55f), 90f));
+        Solid(Furniture.Dresser(house, new Vector3(-3.35f, 0, -4.6f), -90f));
+        Furniture.Picture(house, new Vector3(-3.1f, 1.55f, -4.6f), -90f, new Vector2(0.6f, 0.45f), Palette.denim, Palette.mustard);
         // Bathroom
         var tub = Tub(house, new Vector3(0.9f, 0, -6.2f));
+        Furniture.BathMat(house, new Vector3(0.9f, 0, -5.35f));
+        Solid(Furniture.Toilet(house, new Vector3(-2.6f, 0, -6.2f), 90f));
+        Solid(Furniture.Vanity(house, new Vector3(-2.65f, 0, -4.0f), 90f));
+        Furniture.TowelRail(house, new Vector3(1.9f, 0, -3.6f), -90f);
+        Solid(Furniture.Plant(house, new Vector3(1.5f, 0, -2.1f), 300f));
+        Wainscot(house, HouseLayout.bathroom);
 
         // Playroom behind the locked door
         Solid(Furniture.Plant(house, new Vector3(8.5f, 0, -6.5f), 70f));
         Furniture.Rug(house, new Vector3(5.6f, 0, -3.6f), 0f);
+        Furniture.PlayMat(house, new Vector3(3.6f, 0, -5.2f), 4, 5);
+        Solid(Furniture.Tunnel(house, new Vector3(3.6f, 0.03f, -5.5f)));
+        Solid(Furniture.JumpBar(house, new Vector3(5.7f, 0, -5.0f)));
+        Solid(Furniture.BallPit(house, new Vector3(7.4f, 0, -5.4f)));
+        Solid(Furniture.ToyChest(house, new Vector3(8.45f, 0, -2.6f), -90f));
+        Furniture.FloorCushion(house, new Vector3(6.3f, 0, -6.35f), Palette.sunny);
+        Furniture.FloorCushion(house, new Vector3(2.8f, 0, -2.4f), Palette.candyPink);
+        Furniture.Toys(house, new Vector3(5.4f, 0, -3.4f), 20f);
+        Furniture.Picture(house, new Vector3(2.1f, 1.6f, -3.2f), 90f, new Vector2(0.6f, 0.5f), Palette.candyGreen, Palette.candyPink);
 
-        Fence(house);
+        CeilingLights(house);
         return new Pieces(sofa, bed, cakeTable, treadmill, tub);
     }
 
@@ -78,20 +103,34 @@ public static class HouseFurnishing
         return Solid(root);
     }
 
-    static void Fence(Transform house)
+    /// <summary>A pendant in the middle of every room and two along the hallway.</summary>
+    static void CeilingLights(Transform house)
     {
-        var yard = HouseLayout.yard;
-        const float height = 0.9f;
-        var fence = new GameObject("Fence").transform;
-        fence.SetParent(house, false);
-        void Rail(string name, Vector3 center, Vector3 size)
+        foreach (var room in HouseLayout.rooms)
         {
-            var rail = ModelParts.Box(fence, name, size, 0.03f, HousePalette.fence, center);
-            StaticGeometry.Solid(rail.gameObject, Vector3.Zero, size + new Vector3(0, 0.6f, 0), navObstacle: true);
+            if (room == HouseLayout.yard) continue;
+            var center = HouseLayout.Center(room);
+            if (room == HouseLayout.hallway)
+                foreach (float x in new[] { -4.5f, 4.5f }) Furniture.CeilingLight(house, new Vector3(x, 0, center.Z), HouseLayout.wallHeight, Palette.trimWhite);
+            else if (room == HouseLayout.kitchen)
+                Furniture.CeilingLight(house, new Vector3(4.5f, 0, 3.4f), HouseLayout.wallHeight, Palette.sage);
+            else Furniture.CeilingLight(house, center, HouseLayout.wallHeight, room == HouseLayout.playroom ? Palette.candyPink : Palette.mustard);
         }
-        float midX = (yard.min.X + yard.max.X) / 2, width = yard.max.X - yard.min.X, depth = yard.max.Y - yard.min.Y;
-        Rail("Fence far", new Vector3(midX, height / 2, yard.max.Y), new Vector3(width, height, 0.08f));
-        Rail("Fence west", new Vector3(yard.min.X, height / 2, yard.min.Y + depth / 2), new Vector3(0.08f, height, depth));
-        Rail("Fence east", new Vector3(yard.max.X, height / 2, yard.min.Y + depth / 2), new Vector3(0.08f, height, depth));
+    }
+
+    /// <summary>Mint tiles up to the height of a tub around a room's walls, broken by its door.</summary>
+    static void Wainscot(Transform house, HouseLayout.Room room)
+    {
+        const float height = 0.85f, inset = HouseLayout.wallThickness * 0.5f + 0.012f;
+        float x0 = room.min.X + inset, x1 = room.max.X - inset, z0 = room.min.Y + inset, z1 = room.max.Y - inset;
+        var door = HouseLayout.walls.First(w => w.name == "Hallway south").openings.First(o => o.name == "Bathroom door");
+        float doorX = -9f + door.along, gap = HouseLayout.doorWidth * 0.5f + 0.06f;
+        void Panel(Vector3 center, Vector3 size) => ModelParts.Box(house, "Wall tiles", size, 0.005f, Palette.mint, center);
+        Panel(new Vector3((x0 + x1) * 0.5f, height * 0.5f, z0), new Vector3(x1 - x0, height, 0.02f));
+        Panel(new Vector3(x0, height * 0.5f, (z0 + z1) * 0.5f), new Vector3(0.02f, height, z1 - z0));
+        Panel(new Vector3(x1, height * 0.5f, (z0 + z1) * 0.5f), new Vector3(0.02f, height, z1 - z0));
+        Panel(new Vector3((x0 + doorX - gap) * 0.5f, height * 0.5f, z1), new Vector3(doorX - gap - x0, height, 0.02f));
+        Panel(new Vector3((doorX + gap + x1) * 0.5f, height * 0.5f, z1), new Vector3(x1 - doorX - gap, height, 0.02f));
+        ModelParts.Box(house, "Tile trim", new Vector3(x1 - x0, 0.04f, 0.04f), 0.01f, Palette.trimWhite, new Vector3((x0 + x1) * 0.5f, height, z0));
     }
 }

@@ -34,10 +34,10 @@ public static class HouseItems
         frisbee.endRotation = new Vector3(10, 0, 0);
         frisbee.overridetHand = 1;
 
-        var foodBowl = Place(house, "Food bowl", Furniture.Bowl(house, new Vector3(7.6f, 0, 1.0f), filled: false), Icon.Bowl);
+        var foodBowl = Place(house, "Food bowl", Furniture.Bowl(house, new Vector3(7.6f, 0, 1.0f), BowlContents.Empty), Icon.Bowl);
         foodBowl.requiresItem = true;
         foodBowl.requiredItem = foodBag;
-        var waterBowl = Place(house, "Water bowl", Furniture.Bowl(house, new Vector3(8.2f, 0, 1.0f), filled: true, Palette.bowlBlue), Icon.Bowl);
+        var waterBowl = Place(house, "Water bowl", Furniture.Bowl(house, new Vector3(8.2f, 0, 1.0f), BowlContents.Water, Palette.bowlBlue), Icon.Bowl);
         pieces.treadmill.layer = GameplayPlayer.interactableLayer;
         var treadmillSpot = pieces.treadmill.AddComponent<Placable>();
         treadmillSpot.objectInfo.displayName = "Treadmill";
@@ -58,6 +58,8 @@ public static class HouseItems
         root.AddComponent<BoxCollider>().size = size;
         var body = root.AddComponent<Rigidbody>();
         body.mass = 0.5f;
+        // Thin and often fast (thrown, flung, dropped from a mouth): swept, so it does not slip into the floor.
+        body.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
         var pickable = root.AddComponent<Pickable>();
         pickable.objectInfo.displayName = name;
         pickable.objectInfo.crossHairIcon = IconSet.Get(icon);

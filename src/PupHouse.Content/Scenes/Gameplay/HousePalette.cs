@@ -11,7 +11,6 @@ public static class HousePalette
     public static readonly Material grass = new("Grass", Color.FromHex("#8DB86B")!.Value) { smoothness = 0.05f };
     // Lit from below only by bounce light, which the shader has no term for: drawn unlit in a soft cream instead.
     public static readonly Material ceiling = new("Ceiling", Color.FromHex("#EFE6D8")!.Value) { unlit = true };
-    public static readonly Material fence = new("Fence", Color.FromHex("#F4EBDD")!.Value) { smoothness = 0.2f };
     public static readonly Material bag = new("Food bag", Color.FromHex("#E58A3A")!.Value) { smoothness = 0.3f };
     public static readonly Material ball = new("Ball", Color.FromHex("#C7DD45")!.Value) { smoothness = 0.2f };
     public static readonly Material frisbee = new("Frisbee", Color.FromHex("#3F9BE0")!.Value) { smoothness = 0.6f };

@@ -11,7 +11,10 @@ namespace PupHouse.Content.Scenes.Gameplay;
 
 public static class HouseShell
 {
-    const float FloorThickness = 0.1f;
+    // Thick enough that a thin disc sliding or falling onto it cannot sink through in one step.
+    const float FloorThickness = 0.5f;
+    // Anything below this has left the house: it has fallen off the yard or through a gap.
+    const float FallZoneTop = -1.5f;
     // Openings need this much solid wall on each side so their frames have something to sit in.
     const float OpeningMargin = 0.25f;
 
@@ -27,6 +30,7 @@ public static class HouseShell
             if (room == playroom) helper = floor;
         }
         Ceiling(house);
+        FallZone(house);
         var doors = new Dictionary<string, Door>();
         foreach (var wall in walls) BuildWall(house, wall, doors);
         return new Doors(doors, helper!);
@@ -63,6 +67,19 @@ public static class HouseShell
         var tiled = new Material(material.name, material.color) { mainTexture = material.mainTexture, smoothness = material.smoothness };
         tiled.mainTextureScale = new Vector2(size.X, size.Z);
         return tiled;
+    }
+
+    /// <summary>A wide zone under the house and the yard that puts every fallen item back at its start.</summary>
+    static void FallZone(Transform house)
+    {
+        const float depth = 40f, width = 400f;
+        var zone = new GameObject("Fall zone");
+        zone.transform.SetParent(house, false);
+        zone.transform.position = new Vector3(0, FallZoneTop - depth / 2, 0);
+        var box = zone.AddComponent<BoxCollider>();
+        box.size = new Vector3(width, depth, width);
+        box.isTrigger = true;
+        zone.AddComponent<ItemsResetter>();
     }
 
     static void Ceiling(Transform house)

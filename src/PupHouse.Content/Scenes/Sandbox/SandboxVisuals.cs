@@ -7,11 +7,13 @@ namespace PupHouse.Content.Scenes;
 
 public static class SandboxVisuals
 {
-    static readonly Dictionary<Color, Material> materials = new();
+    // One material per colour in each host, shared by that host's boxes.
+    sealed class Materials : Dictionary<Color, Material>;
 
     /// <summary>Draws <paramref name="box"/> on <paramref name="go"/>, which already stands at the box's pose.</summary>
     public static void Draw(GameObject go, SandboxBox box)
     {
+        var materials = GameHost.Require().GetModule(static _ => new Materials());
         if (!materials.TryGetValue(box.color, out var material))
             materials[box.color] = material = new Material(box.name, box.color) { smoothness = 0.15f };
         go.AddComponent<MeshFilter>().sharedMesh = Shapes.RoundedBox(box.size, MathF.Min(0.03f, MathF.Min(box.size.X, MathF.Min(box.size.Y, box.size.Z)) * 0.3f));

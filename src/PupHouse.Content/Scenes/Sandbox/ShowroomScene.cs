@@ -49,8 +49,8 @@ public static class ShowroomScene
 
         Furniture.Bed(room, new Vector3(4.8f, 0, -0.6f), -90f);
         Furniture.Treadmill(room, new Vector3(0.2f, 0, 0.4f), 25f);
-        Furniture.Bowl(room, new Vector3(-1.0f, 0, -0.2f), filled: true);
-        Furniture.Bowl(room, new Vector3(-0.6f, 0, -0.45f), filled: false, Palette.bowlBlue);
+        Furniture.Bowl(room, new Vector3(-1.0f, 0, -0.2f), BowlContents.Kibble);
+        Furniture.Bowl(room, new Vector3(-0.6f, 0, -0.45f), BowlContents.Water, Palette.bowlBlue);
         ModelParts.SetStatic(room.gameObject, true);
         ModelParts.SetStatic(hinge.gameObject, false);
 

@@ -9,10 +9,11 @@ namespace PupHouse.Content.Scenes.Shared;
 
 public static class SceneSound
 {
-    static SoundBank? soundBank;
+    // Synthesized once per run: every scene, in any host, reuses the same clips (plain sample data).
+    static readonly Lazy<SoundBank> soundBank = new(static () => new SoundBank());
 
-    /// <summary>The game's clips, synthesized on first use. Main thread.</summary>
-    public static SoundBank sounds => soundBank ??= new SoundBank();
+    /// <summary>The game's clips, synthesized on first use.</summary>
+    public static SoundBank sounds => soundBank.Value;
 
     /// <summary>
     /// The ears of a scene without a player (the menus), which has no camera to carry them. Its sounds play alike in

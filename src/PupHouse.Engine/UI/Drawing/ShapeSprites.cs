@@ -1,13 +1,15 @@
 // Generated white shapes for panels, buttons and bars, tinted by the images that use them. Rounded
 // rectangles and rings are nine-sliced, so one small sprite draws rounded boxes and pills of any size
-// (a pill: a radius of at least half its height). Made once per process, on first use. Main thread.
+// (a pill: a radius of at least half its height). Made once per host (they live in its atlas), on first use. Main thread.
 using PupHouse.Engine.Rendering;
 
 namespace PupHouse.Engine.UI;
 
 public static class ShapeSprites
 {
-    static readonly Dictionary<string, Sprite> made = new();
+    sealed class Made : Dictionary<string, Sprite>;
+
+    static Made made => GameHost.Require().GetModule(static _ => new Made());
 
     /// <summary>A filled rounded rectangle with corners of <paramref name="radius"/> pixels (UI units at native size).</summary>
     public static Sprite RoundedRect(int radius) => Get($"RoundedRect {radius}", () =>
@@ -59,10 +61,11 @@ public static class ShapeSprites
 
     static Sprite Get(string key, Func<Sprite> make)
     {
-        if (!made.TryGetValue(key, out var s))
+        var shapes = made;
+        if (!shapes.TryGetValue(key, out var s))
         {
             s = make();
-            made[key] = s;
+            shapes[key] = s;
         }
         return s;
     }

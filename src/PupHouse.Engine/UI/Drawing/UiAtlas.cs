@@ -20,12 +20,11 @@ public sealed class UiAtlas
         public int dirtyTo;
     }
 
-    static UiAtlas? mainAtlas;
     readonly List<Page> pages = new();
     AtlasRegion white;
 
-    /// <summary>The process's UI atlas, made on first use. Main thread.</summary>
-    public static UiAtlas main => mainAtlas ??= new UiAtlas();
+    /// <summary>The current host's UI atlas, made on first use. Main thread.</summary>
+    public static UiAtlas main => GameHost.Require().GetModule(static _ => new UiAtlas());
 
     UiAtlas()
     {

@@ -1,4 +1,6 @@
 // Mouse buttons: press, release, click and drag per button; hover (enter/exit) follows the left button's data.
+// A source that counts presses may report several between two frames: each one but a still-held last is a
+// whole click, released where it was pressed.
 namespace PupHouse.Engine.UI;
 
 public sealed partial class EventSystem
@@ -44,10 +46,16 @@ public sealed partial class EventSystem
         {
             var data = buttons[i];
             bool held = input.mousePresent && input.IsHeld(data.button);
-            if (held && !wasHeld[i]) ProcessPress(data, over);
-            if (!held && wasHeld[i]) ProcessRelease(data, over);
-            wasHeld[i] = held;
-            if (held) ProcessDrag(data);
+            int presses = input.mousePresent ? input.PressesOf(data.button) : 0;
+            if (wasHeld[i] && (presses > 0 || !held)) ProcessRelease(data, over);
+            for (int p = 0; p < presses; p++)
+            {
+                ProcessPress(data, over);
+                if (p < presses - 1 || !held) ProcessRelease(data, over);
+            }
+            if (presses == 0 && held && !wasHeld[i] && !input.countsPresses) ProcessPress(data, over);
+            wasHeld[i] = held && (wasHeld[i] || presses > 0 || !input.countsPresses);
+            if (wasHeld[i]) ProcessDrag(data);
         }
 
         if (input.scrollDelta != Vector2.Zero && over is not null)

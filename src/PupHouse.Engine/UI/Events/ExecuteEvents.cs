@@ -4,7 +4,9 @@ namespace PupHouse.Engine.UI;
 
 public static class ExecuteEvents
 {
-    static readonly Stack<List<Component>> pool = new();
+    // Scratch lists, one pool per thread: each host keeps to its own thread.
+    [ThreadStatic] static Stack<List<Component>>? listPool;
+    static Stack<List<Component>> pool => listPool ??= new Stack<List<Component>>();
 
     public static readonly Action<IPointerEnterHandler, BaseEventData> pointerEnterHandler = static (h, d) => h.OnPointerEnter((PointerEventData)d);
     public static readonly Action<IPointerExitHandler, BaseEventData> pointerExitHandler = static (h, d) => h.OnPointerExit((PointerEventData)d);

@@ -6,6 +6,7 @@ namespace PupHouse.Engine.UI;
 public sealed class PointerInput
 {
     readonly List<KeyStroke> strokes = new();
+    readonly int[] presses = new int[3];
 
     /// <summary>False when no mouse is there (or it left the window): hovering then ends.</summary>
     public bool mousePresent = true;
@@ -13,6 +14,12 @@ public sealed class PointerInput
     public bool leftButton;
     public bool rightButton;
     public bool middleButton;
+
+    /// <summary>
+    /// Set by a source that reports every press with <see cref="AddPress"/>: a button then goes down only on a
+    /// reported press, never on its held state alone (which may run ahead of or behind the count).
+    /// </summary>
+    public bool countsPresses;
 
     /// <summary>Wheel notches turned this frame (positive: away from the user, scrolling content down).</summary>
     public Vector2 scrollDelta;
@@ -28,6 +35,15 @@ public sealed class PointerInput
     public void Press(PointerEventData.InputButton button = PointerEventData.InputButton.Left) => SetButton(button, true);
 
     public void Release(PointerEventData.InputButton button = PointerEventData.InputButton.Left) => SetButton(button, false);
+
+    /// <summary>
+    /// A press since the last dispatch, however short: with the button up again by now it is a whole click
+    /// (a quick click or a touchpad tap that raylib's held state never showed).
+    /// </summary>
+    public void AddPress(PointerEventData.InputButton button = PointerEventData.InputButton.Left) => presses[(int)button]++;
+
+    /// <summary>Presses reported with <see cref="AddPress"/> since the last dispatch.</summary>
+    public int PressesOf(PointerEventData.InputButton button) => presses[(int)button];
 
     /// <summary>Characters typed this frame, in order.</summary>
     public void TypeText(string text)
@@ -59,6 +75,7 @@ public sealed class PointerInput
     internal void EndFrame()
     {
         strokes.Clear();
+        Array.Clear(presses);
         scrollDelta = Vector2.Zero;
     }
 }

@@ -1,6 +1,7 @@
 // The UI's default font: the file given on the command line, else the game's own face (Nunito, regular and
 // bold, built into this assembly), so every machine lays the texts out alike. The built-in pixel face is the
-// last resort, with one warning line.
+// last resort, with one warning line. Each host has its own choice and its own copy of the face, whose glyphs
+// go into that host's atlas.
 
 namespace PupHouse.Engine.UI;
 
@@ -9,26 +10,39 @@ public static class FontLibrary
     /// <summary>The bundled family: "Nunito-Regular.ttf" and "Nunito-Bold.ttf", embedded under "Fonts.".</summary>
     public const string bundledFamily = "Nunito";
 
-    static Font? resolved;
-    static string? pathSetting;
+    sealed class Choice
+    {
+        public string? path;
+        public Font? resolved;
+    }
 
-    /// <summary>A font file to use instead of the bundled face (the app's --font). Set before the first text is laid out.</summary>
+    static Choice choice => GameHost.Require().GetModule(static _ => new Choice());
+
+    /// <summary>A font file to use instead of the bundled face (the app's --font) in the current host. Set before the first text is laid out.</summary>
     public static string? defaultFontPath
     {
-        get => pathSetting;
+        get => GameHost.current?.FindModule<Choice>()?.path;
         set
         {
-            if (value == pathSetting) return;
-            pathSetting = value;
-            resolved = null;
+            var c = choice;
+            if (value == c.path) return;
+            c.path = value;
+            c.resolved = null;
             UiModule.LayoutInputChanged();
         }
     }
 
-    /// <summary>The face texts use when they name none, found on first use. Main thread.</summary>
-    public static Font defaultFont => resolved ??= Resolve();
+    /// <summary>The face the current host's texts use when they name none, found on first use. Main thread.</summary>
+    public static Font defaultFont
+    {
+        get
+        {
+            var c = choice;
+            return c.resolved ??= Resolve(c.path);
+        }
+    }
 
-    static Font Resolve()
+    static Font Resolve(string? pathSetting)
     {
         if (!string.IsNullOrEmpty(pathSetting))
         {

@@ -9,6 +9,7 @@ namespace PupHouse.Game.Dogs;
 public sealed class D_TaskWaitState : DogBaseState
 {
     const float TurnSeconds = 1.5f;
+    const int AskIdle = 3;
 
     public Transform? targetPoint;
     public Transform? player;
@@ -24,6 +25,8 @@ public sealed class D_TaskWaitState : DogBaseState
         sitPoint = targetPoint?.GetComponent<DogSitPoint>();
         lerp = 0f;
         rotationUpdated = targetPoint is null;
+        // Sits up, head on one side, a paw raised: the dog asks for what it wants.
+        ai.anim?.SetInteger("IdleType", AskIdle);
         ai.assignedTask?.Activate();
     }
 

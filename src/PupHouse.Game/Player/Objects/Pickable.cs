@@ -11,6 +11,8 @@ public class Pickable : InteractableObject
     public Vector3 startScale;
     public Vector3 startPosition;
     public Quaternion startRotation = Quaternion.Identity;
+    public Transform? startParent;
+    public bool startKinematic;
     public bool resetPositionOnTaskActive;
     public float grabWeight = 1f;
     public Vector3 endPosition;
@@ -29,10 +31,35 @@ public class Pickable : InteractableObject
         startScale = transform.localScale;
         startPosition = transform.position;
         startRotation = transform.rotation;
+        startParent = transform.parent;
+        startKinematic = rb is not null && rb.isKinematic;
     }
 
-    /// <summary>Puts the object back at its recorded start pose; scale and physics state stay as they are.</summary>
-    public void ResetPosition() => transform.SetPositionAndRotation(startPosition, startRotation);
+    /// <summary>
+    /// Puts the object back at its recorded start pose, lying still as it did at the start. Whatever carries it
+    /// (a dog's mouth, a spot) lets go first: moved while still carried, it would go on with its carrier and be
+    /// dropped wherever that went, under the floor as often as not. The object in the player's hand stays there.
+    /// </summary>
+    public void ResetPosition()
+    {
+        var hands = InteractionsManager.ins;
+        if (hands is not null && hands.pickedObject == this) return;
+        // The body takes its start kind first: a kind change takes the body's pose as it stands, not a newer one.
+        if (rb is not null)
+        {
+            rb.isKinematic = startKinematic;
+            rb.velocity = Vector3.Zero;
+            rb.angularVelocity = Vector3.Zero;
+        }
+        if (transform.parent != startParent)
+        {
+            transform.SetParent(startParent, true);
+            transform.localScale = startScale;
+        }
+        transform.SetPositionAndRotation(startPosition, startRotation);
+        var collider = GetComponent<Collider>();
+        if (collider is not null) collider.enabled = true;
+    }
 
     public void ResetPositionDelay(float delay) => Invoke(nameof(ResetPosition), delay);
 }

@@ -7,6 +7,7 @@ using PupHouse.Engine.Rendering;
 
 namespace PupHouse.Game.Tests.Content.Scenes;
 
+[Collection(DisplayCollection.name)]
 public class CharacterSandboxDisplayTests
 {
     [DisplayFact, Trait("Category", "Display")]

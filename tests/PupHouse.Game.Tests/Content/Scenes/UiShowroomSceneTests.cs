@@ -6,6 +6,7 @@ using PupHouse.Engine.UI;
 
 namespace PupHouse.Game.Tests.Content.Scenes;
 
+[Collection(DisplayCollection.name)]
 public class UiShowroomSceneTests
 {
     static HeadlessHost Load()

@@ -1,0 +1,3 @@
+namespace PupHouse.Services.Consent;
+
+public enum ConsentStatus { Unknown, NotRequired, Required, Obtained }

@@ -1,0 +1,39 @@
+// The outside services the game talks to, each behind an interface, one of each per host. The app registers
+// the offline stand-ins with every host it makes; a test registers its own (a recording one) the same way.
+// A host that registered none gets the offline stand-in on first use, so a scene runs without any setup.
+using PupHouse.Engine;
+using PupHouse.Services.Ads;
+using PupHouse.Services.Analytics;
+using PupHouse.Services.Attribution;
+using PupHouse.Services.Consent;
+using PupHouse.Services.Diagnostics;
+using PupHouse.Services.RemoteSettings;
+
+namespace PupHouse.Services;
+
+/// <summary>The current host's services. Main thread.</summary>
+public static class GameServices
+{
+    public static IAdNetwork ads => Get<IAdNetwork>(static _ => new OfflineAds());
+    public static IConsentForm consent => Get<IConsentForm>(static _ => new OfflineConsentForm());
+    public static IAnalyticsSink analytics => Get<IAnalyticsSink>(static _ => new LocalAnalytics());
+    public static IRemoteSettings remoteSettings => Get<IRemoteSettings>(static _ => new DefaultRemoteSettings());
+    public static IAttribution attribution => Get<IAttribution>(static _ => new OfflineAttribution());
+    public static IDiagnosticsPlugin diagnostics => Get<IDiagnosticsPlugin>(static _ => new NoDiagnosticsPlugin());
+
+    /// <summary>Gives <paramref name="host"/> the offline stand-in of every service (what this build ships).</summary>
+    public static void RegisterOffline(GameHost host)
+    {
+        Register<IAdNetwork>(host, new OfflineAds());
+        Register<IConsentForm>(host, new OfflineConsentForm());
+        Register<IAnalyticsSink>(host, new LocalAnalytics());
+        Register<IRemoteSettings>(host, new DefaultRemoteSettings());
+        Register<IAttribution>(host, new OfflineAttribution());
+        Register<IDiagnosticsPlugin>(host, new NoDiagnosticsPlugin());
+    }
+
+    /// <summary>Makes <paramref name="service"/> the host's <typeparamref name="T"/>, replacing the one before.</summary>
+    public static void Register<T>(GameHost host, T service) where T : class => host.SetModule(service);
+
+    static T Get<T>(Func<GameHost, T> standIn) where T : class => GameHost.Require().GetModule(standIn);
+}
