@@ -46,6 +46,7 @@ public static class GameplayScene
         HousePickups.Build(house);
         var panels = GameplayPanels.Build(hud, taskHud);
         var profile = GameplayProfileHud.Build(hud, panels, managers.transform);
+        GameplayLevel.Build(hud, managers.transform);
         GameplayOverlays.Build(hud);
         FirstStartPanelsFirst(hud, dogs.tasks, [hud.manager.LevelInsPanel!, profile.profileCanvas!]);
     }
