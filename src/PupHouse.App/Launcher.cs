@@ -2,6 +2,7 @@
 using PupHouse.App.Bench;
 using PupHouse.Content.Scenes;
 using PupHouse.Engine;
+using PupHouse.Engine.Platform;
 using PupHouse.Engine.Storage;
 using PupHouse.Engine.UI;
 using PupHouse.Game.AutoPlay;
@@ -14,6 +15,9 @@ public static class Launcher
     /// <summary>Headless runs without --frames stop after this many frames (10 s of game time).</summary>
     public const int defaultHeadlessFrames = 600;
 
+    /// <summary>The exit code of a start refused because another game runs on the same data folder.</summary>
+    public const int inUseExitCode = 3;
+
     public static int Run(LaunchOptions options)
     {
         if (options.bench) return BenchRunner.Run(options);
@@ -24,7 +28,14 @@ public static class Launcher
             Console.Error.WriteLine($"PupHouse: {problem}");
             return 2;
         }
-        return options.headless ? RunHeadless(options) : WindowRunner.Run(options);
+        if (!DataFolderLock.TryAcquire(dataDir, out var folderLock))
+        {
+            var inUse = $"another PupHouse is running on the data folder {dataDir}: close it first, or start this one with another --data-dir.";
+            Console.Error.WriteLine($"PupHouse: {inUse}");
+            if (!options.headless) MessageWindow.Show("PupHouse", char.ToUpperInvariant(inUse[0]) + inUse[1..]);
+            return inUseExitCode;
+        }
+        using (folderLock) return options.headless ? RunHeadless(options) : WindowRunner.Run(options);
     }
 
     /// <summary>Runs the chosen scene without a window; returns the process exit code.</summary>

@@ -4,6 +4,7 @@
 //   ("Walk"), 5 holding pose (gripped with "Grab", else carried on the palm), 6 holding in both hands.
 // Every layer above the base adds to it, so a gesture shows over a held object and holds end without a jolt.
 using PupHouse.Engine.Animation;
+using PupHouse.Game.Player;
 
 namespace PupHouse.Content.Characters;
 
@@ -22,10 +23,10 @@ public static class HandsAnimations
     static AnimatorController Build(string name, bool cleaning)
     {
         var c = new AnimatorController(name);
-        foreach (var trigger in new[] { "Take", "Push", "Empty", "Cannot" }) c.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
-        c.AddParameter("Grab", AnimatorControllerParameterType.Bool);
-        c.AddParameter("Walk", AnimatorControllerParameterType.Bool);
-        if (cleaning) c.AddParameter("Clean", AnimatorControllerParameterType.Bool);
+        foreach (var trigger in new[] { HandsAnimator.take, HandsAnimator.push, HandsAnimator.empty, HandsAnimator.cannot }) c.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+        c.AddParameter(HandsAnimator.grab, AnimatorControllerParameterType.Bool);
+        c.AddParameter(HandsAnimator.walk, AnimatorControllerParameterType.Bool);
+        if (cleaning) c.AddParameter(HandsAnimator.clean, AnimatorControllerParameterType.Bool);
 
         var layer = c.layers[0];
         layer.iKPass = true;
@@ -33,17 +34,17 @@ public static class HandsAnimations
         {
             var hold = layer.AddState("Hold Tool", HandsClips.HoldTool());
             var spray = layer.AddState("Spray", HandsClips.Spray());
-            Transitions.WhenTrue(hold, spray, "Clean", 0.15f);
-            Transitions.WhenFalse(spray, hold, "Clean", 0.25f);
+            Transitions.WhenTrue(hold, spray, HandsAnimator.clean, 0.15f);
+            Transitions.WhenFalse(spray, hold, HandsAnimator.clean, 0.25f);
         }
         else layer.AddState("Idle", HandsClips.Idle());
 
         var gestures = Additive(c, "Gestures", 1f);
-        var none = gestures.AddState("None");
-        Gesture(gestures, none, HandsClips.Take(), "Take");
-        Gesture(gestures, none, HandsClips.Push(), "Push");
-        Gesture(gestures, none, HandsClips.Careful(), "Empty");
-        Gesture(gestures, none, HandsClips.Cannot(), "Cannot");
+        var none = gestures.AddState(HandsAnimator.noGestureState);
+        Gesture(gestures, none, HandsClips.Take(), HandsAnimator.take);
+        Gesture(gestures, none, HandsClips.Push(), HandsAnimator.push);
+        Gesture(gestures, none, HandsClips.Careful(), HandsAnimator.empty);
+        Gesture(gestures, none, HandsClips.Cannot(), HandsAnimator.cannot);
         foreach (var action in new[] { HandsClips.Place(), HandsClips.Pour(), HandsClips.Give(), HandsClips.Pet(), HandsClips.Press() })
             Transitions.AtEnd(gestures.AddState(action.name, action), none, 0.1f);
 
@@ -53,14 +54,14 @@ public static class HandsAnimations
         var walk = Additive(c, "Walk Bob", 1f);
         var still = walk.AddState("Still");
         var bob = walk.AddState("Bob", HandsClips.Bob());
-        Transitions.WhenTrue(still, bob, "Walk", 0.2f);
-        Transitions.WhenFalse(bob, still, "Walk", 0.3f);
+        Transitions.WhenTrue(still, bob, HandsAnimator.walk, 0.2f);
+        Transitions.WhenFalse(bob, still, HandsAnimator.walk, 0.3f);
 
         var holding = Additive(c, "Hold", 0f);
         var carry = holding.AddState("Carry", HandsClips.Hold(grip: false));
         var grip = holding.AddState("Grip", HandsClips.Hold(grip: true));
-        Transitions.WhenTrue(carry, grip, "Grab", 0.15f);
-        Transitions.WhenFalse(grip, carry, "Grab", 0.15f);
+        Transitions.WhenTrue(carry, grip, HandsAnimator.grab, 0.15f);
+        Transitions.WhenFalse(grip, carry, HandsAnimator.grab, 0.15f);
 
         Additive(c, "Hold Both", 0f).AddState("Hold Both", HandsClips.HoldBoth());
         return c;

@@ -38,34 +38,34 @@ public sealed class DogStateManager : Behaviour
     }
 
     /// <summary>The task end's switch by state id, with the task's extra value or transform; an unknown id does nothing.</summary>
-    public void SwitchState(int stateId, float someFloat, Transform? someTrans)
+    public void SwitchState(DogStateId stateId, float someFloat, Transform? someTrans)
     {
         DogBaseState? next = stateId switch
         {
-            0 => idleState,
-            1 => walkState,
-            2 => jumpState,
-            3 => sitState,
-            4 => eatState,
-            5 => toyChewState,
-            6 => treadmillState,
-            7 => frisbeeState,
-            8 => danceState,
-            9 => poopState,
-            10 => taskReachState,
-            11 => taskWaitState,
+            DogStateId.Idle => idleState,
+            DogStateId.Walk => walkState,
+            DogStateId.Jump => jumpState,
+            DogStateId.Sit => sitState,
+            DogStateId.Eat => eatState,
+            DogStateId.ToyChew => toyChewState,
+            DogStateId.Treadmill => treadmillState,
+            DogStateId.Frisbee => frisbeeState,
+            DogStateId.Dance => danceState,
+            DogStateId.Poop => poopState,
+            DogStateId.TaskReach => taskReachState,
+            DogStateId.TaskWait => taskWaitState,
             _ => null,
         };
         if (next is null) return;
         switch (stateId)
         {
-            case 4: eatState.eatType = (int)someFloat; break;
-            case 6: treadmillState.treadmillDuration = someFloat; break;
-            case 7:
+            case DogStateId.Eat: eatState.eatType = (int)someFloat; break;
+            case DogStateId.Treadmill: treadmillState.treadmillDuration = someFloat; break;
+            case DogStateId.Frisbee:
                 frisbeeState.frisbee = someTrans;
                 frisbeeState.throwForce = someFloat;
                 break;
-            case 9: poopState.poopTrans = someTrans; break;
+            case DogStateId.Poop: poopState.poopTrans = someTrans; break;
         }
         SwitchState(next);
     }

@@ -88,7 +88,7 @@ public sealed partial class InteractionsManager
         var anim = player?.anim;
         if (anim is null) return;
         anim.SetTrigger(triggerAnim);
-        anim.SetBool("Grab", grabFlag);
+        anim.SetBool(HandsAnimator.grab, grabFlag);
         if (HoldsWithBothHands()) anim.SetLayerWeight(6, ikLayerWeight);
     }
 

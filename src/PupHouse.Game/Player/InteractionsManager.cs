@@ -56,7 +56,7 @@ public sealed partial class InteractionsManager : Behaviour
         currentDoor = door;
         if (door.isLocked)
         {
-            Trigger("Cannot");
+            Trigger(HandsAnimator.cannot);
             return;
         }
         door.isOpened = !door.isOpened;
@@ -65,7 +65,7 @@ public sealed partial class InteractionsManager : Behaviour
             : Vector3.Dot(door.transform.right, toPlayer) > 0 ? door.openRotationFront
             : door.openRotationBack;
         if (door.isOpened) PlaySound(door.doorOpenSound);
-        if (!door.CompareTag("NoAnim")) Trigger(HoldsWithBothHands() ? "Empty" : "Push");
+        if (!door.CompareTag("NoAnim")) Trigger(HoldsWithBothHands() ? HandsAnimator.empty : HandsAnimator.push);
         StartMove(door, ref moveDoor);
     }
 
@@ -74,7 +74,7 @@ public sealed partial class InteractionsManager : Behaviour
     {
         if (pickedObject is not null)
         {
-            Trigger("Cannot");
+            Trigger(HandsAnimator.cannot);
             return;
         }
         pickedObject = pickObject;
@@ -91,7 +91,7 @@ public sealed partial class InteractionsManager : Behaviour
         }
         UpdateHandMotionLayers(0f);
         player?.anim?.SetLayerWeight(5, pickObject.grabWeight);
-        UpdateAnims(pickObject.handleWithCare ? "Empty" : "Take", true, "", pickObject.grabWeight);
+        UpdateAnims(pickObject.handleWithCare ? HandsAnimator.empty : HandsAnimator.take, true, "", pickObject.grabWeight);
         StartMove(pickObject, ref pickMove);
     }
 
@@ -101,7 +101,7 @@ public sealed partial class InteractionsManager : Behaviour
         if (pickedObject is null || disableThrow) return;
         if (pickMove)
         {
-            Trigger("Cannot");
+            Trigger(HandsAnimator.cannot);
             return;
         }
         var thrown = pickedObject;
@@ -157,11 +157,11 @@ public sealed partial class InteractionsManager : Behaviour
         {
             if (pickedObject is null) return false;
             if (pickedObject == place.requiredItem && place.isCurrentStepItem) return true;
-            Trigger("Cannot");
+            Trigger(HandsAnimator.cannot);
             return false;
         }
         if (pickedObject is null) return true;
-        Trigger("Cannot");
+        Trigger(HandsAnimator.cannot);
         return false;
     }
 

@@ -87,7 +87,7 @@ public sealed class PlayerController : Behaviour
         transform.rotation = Quat.Lerp(transform.rotation, targetCharacterRotation, turnFactor * step);
         if (camTrans != null) camTrans.localRotation = Quat.Lerp(camTrans.localRotation, targetCameraRotation, turnFactor * step);
 
-        if (anim != null) anim.SetBool("Walk", walking);
+        if (anim != null) anim.SetBool(HandsAnimator.walk, walking);
         if (DB.sfxVolume > 0.1f && footsSound != null) footsSound.enabled = walking;
     }
 

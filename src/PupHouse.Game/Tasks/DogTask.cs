@@ -5,6 +5,7 @@ using System.Collections;
 using PupHouse.Engine;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Dogs;
 using PupHouse.Game.Player;
 using PupHouse.Game.Session;
 
@@ -20,7 +21,7 @@ public sealed partial class DogTask : Behaviour
     public string header = "";
     public string[] instructions = Array.Empty<string>();
     public int totalSteps;
-    public int dogEndStateId;
+    public DogStateId dogEndStateId;
     public float dogEndStateParam;
     public Transform? dogEndStateTrans;
     public float taskCompleteDelay;

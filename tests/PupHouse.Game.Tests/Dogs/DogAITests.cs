@@ -59,7 +59,7 @@ public class DogAITests
     public void A_meal_lasts_its_time_then_the_dog_walks(float value, float duration)
     {
         using var s = new DogScene(0.05);
-        s.states.SwitchState(4, value, null);
+        s.states.SwitchState(DogStateId.Eat, value, null);
         s.host.AdvanceSeconds(duration - 0.1f);
         Assert.Same(s.states.eatState, s.states.currentState);
         s.host.AdvanceSeconds(0.2f);
@@ -73,7 +73,7 @@ public class DogAITests
     public void A_treadmill_outcome_without_time_walks_on_the_first_frame(float duration)
     {
         using var s = new DogScene();
-        s.states.SwitchState(6, duration, null);
+        s.states.SwitchState(DogStateId.Treadmill, duration, null);
         s.host.StepFrames(1);
         Assert.Same(s.states.walkState, s.states.currentState);
     }

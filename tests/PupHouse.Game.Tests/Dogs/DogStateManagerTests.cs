@@ -38,8 +38,8 @@ public class DogStateManagerTests
     public void A_state_id_selects_its_state(int id)
     {
         using var s = new DogScene();
-        s.states.SwitchState(8, 0f, null);
-        s.states.SwitchState(id, 0f, null);
+        s.states.SwitchState(DogStateId.Dance, 0f, null);
+        s.states.SwitchState((DogStateId)id, 0f, null);
         Assert.Same(ById(s.states, id), s.states.currentState);
     }
 
@@ -50,8 +50,8 @@ public class DogStateManagerTests
     public void An_unknown_state_id_leaves_the_dog_as_it_is(int id)
     {
         using var s = new DogScene();
-        s.states.SwitchState(8, 0f, null);
-        s.states.SwitchState(id, 3f, new GameObject("Thing").transform);
+        s.states.SwitchState(DogStateId.Dance, 0f, null);
+        s.states.SwitchState((DogStateId)id, 3f, new GameObject("Thing").transform);
         Assert.Same(s.states.danceState, s.states.currentState);
         Assert.True(s.anim.GetBool("isDancing"));
     }
@@ -65,7 +65,7 @@ public class DogStateManagerTests
     public void An_eat_outcome_truncates_its_value_to_the_eat_type(float value, int eatType, float duration)
     {
         using var s = new DogScene();
-        s.states.SwitchState(4, value, null);
+        s.states.SwitchState(DogStateId.Eat, value, null);
         Assert.Equal(eatType, s.states.eatState.eatType);
         Assert.Equal(eatType, s.anim.GetInteger("EatType"));
         Assert.Equal(duration, s.states.eatState.eatDuration);
@@ -76,14 +76,14 @@ public class DogStateManagerTests
     public void Outcomes_hand_their_value_or_transform_to_the_state()
     {
         using var s = new DogScene();
-        s.states.SwitchState(6, 7.5f, null);
+        s.states.SwitchState(DogStateId.Treadmill, 7.5f, null);
         Assert.Equal(7.5f, s.states.treadmillState.treadmillDuration);
         var frisbee = new GameObject("Frisbee").transform;
-        s.states.SwitchState(7, 12f, frisbee);
+        s.states.SwitchState(DogStateId.Frisbee, 12f, frisbee);
         Assert.Same(frisbee, s.states.frisbeeState.frisbee);
         Assert.Equal(12f, s.states.frisbeeState.throwForce);
         var poop = new GameObject("Poop").transform;
-        s.states.SwitchState(9, 0f, poop);
+        s.states.SwitchState(DogStateId.Poop, 0f, poop);
         Assert.Same(poop, s.states.poopState.poopTrans);
     }
 
@@ -97,7 +97,7 @@ public class DogStateManagerTests
         point.jumpDownHelperLink = link;
         point.isOccupied = true;
         s.ai.sitPoint = point;
-        s.states.SwitchState(3, 0f, null);
+        s.states.SwitchState(DogStateId.Sit, 0f, null);
         Assert.False(s.states.sitState.hasSatdown);
 
         s.states.SwitchState(s.states.sitState);
@@ -127,7 +127,7 @@ public class DogStateManagerTests
     public void The_sit_count_down_fires_on_the_first_frame_past_its_duration_and_asks_for_a_task()
     {
         using var s = new DogScene(0.25, ai => ai.sitDurationRange = new Vector2(1, 1));
-        s.states.SwitchState(3, 0f, null);
+        s.states.SwitchState(DogStateId.Sit, 0f, null);
         var sit = s.states.sitState;
         s.host.StepFrames(4);
         Assert.Equal(1f, sit.timer);
@@ -145,7 +145,7 @@ public class DogStateManagerTests
         using var s = new DogScene(frame);
         var poop = new GameObject("Poop");
         poop.SetActive(false);
-        s.states.SwitchState(9, 0f, poop.transform);
+        s.states.SwitchState(DogStateId.Poop, 0f, poop.transform);
         var state = s.states.poopState;
         float? dropped = null, trotted = null;
         int drops = 0;
@@ -170,7 +170,7 @@ public class DogStateManagerTests
     public void The_dog_steps_forward_before_the_drop_and_trots_off_after_it()
     {
         using var s = new DogScene(0.25);
-        s.states.SwitchState(9, 0f, new GameObject("Poop").transform);
+        s.states.SwitchState(DogStateId.Poop, 0f, new GameObject("Poop").transform);
         // 1 unit a second up to the first frame after 1.5 s, checked on the previous frame's timer.
         s.host.StepFrames(8);
         Assert.Equal(2f, s.ai.transform.position.Z, 3);

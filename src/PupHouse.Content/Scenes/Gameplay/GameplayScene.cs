@@ -28,17 +28,18 @@ public static class GameplayScene
         HouseExterior.Build(house);
         Models.ModelParts.SetStatic(house.gameObject, true);
         var items = HouseItems.Build(house, pieces);
-        foreach (var door in doors.byName.Values) Models.ModelParts.SetStatic(door.gameObject, false);
+        foreach (var door in doors.all) Models.ModelParts.SetStatic(door.gameObject, false);
         foreach (var item in new Behaviour[] { items.foodBag, items.chewToy, items.ball, items.frisbee }) Models.ModelParts.SetStatic(item.gameObject, false);
         new GameObject("Navigation").AddComponent<NavMeshSurface>();
 
         var rig = GameplayPlayer.Build(HouseLayout.playerStart, HouseLayout.playerStartYaw);
         var hud = GameplayHud.Build(rig);
-        var sign = LockedAreaSign.Build(house, doors.byName["Playroom door"].transform.parent!.position);
+        var sign = LockedAreaSign.Build(house, doors.playroom.transform.parent!.position);
         var managers = Managers(rig, hud, doors, sign);
         var dogs = GameplayDogs.Build(managers.transform, pieces, 1 << GameplayPlayer.interactableLayer, sounds.footstep);
-        var tasks = GameplayTasks.Build(managers.transform, items, dogs.tasks);
+        var tasks = GameplayTasks.Build(managers.transform, items, doors.yard, dogs.tasks);
         var taskHud = GameplayTaskHud.Build(hud, dogs.tasks);
+        foreach (var dog in dogs.dogs) dog.GetComponent<DogPortrait>()!.refresh = [dogs.tasks.rewardDogImg!];
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
         dogs.names.placables = tasks.namedSpots;
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
@@ -46,6 +47,7 @@ public static class GameplayScene
         GameplayGranny.Build(new GameObject("Visitors").transform, pieces);
         var panels = GameplayPanels.Build(hud, taskHud);
         var profile = GameplayProfileHud.Build(hud, panels, managers.transform);
+        GameplayLevel.Build(hud, managers.transform);
         GameplayOverlays.Build(hud);
         FirstStartPanelsFirst(hud, dogs.tasks, [hud.manager.LevelInsPanel!, profile.profileCanvas!]);
     }
@@ -78,7 +80,7 @@ public static class GameplayScene
 
         var session = managers.AddComponent<GameManager>();
         session.player = rig.controller;
-        session.lockedDoor = doors.byName["Playroom door"];
+        session.lockedDoor = doors.playroom;
         session.lockAreaCanvas = sign.sign;
         session.lockAreaCanvasText = sign.text;
         session.lockedAreaNavHelper = doors.lockedAreaNavHelper;
@@ -96,7 +98,7 @@ public static class GameplayScene
         keys.throwButton = hud.throwButton;
         keys.renameButton = hud.rename;
         managers.AddComponent<StateLine>();
-        foreach (var door in doors.byName.Values)
+        foreach (var door in doors.all)
         {
             door.doorOpenSound = sounds.doorOpen;
             door.doorCloseSound = sounds.doorClose;

@@ -2,6 +2,7 @@
 // it and lets it fall when it walks off.
 using PupHouse.Content.UI;
 using PupHouse.Engine;
+using PupHouse.Game.Dogs;
 using PupHouse.Game.Player;
 using PupHouse.Game.Tasks;
 
@@ -9,7 +10,6 @@ namespace PupHouse.Content.Scenes.Gameplay;
 
 public static partial class GameplayTasks
 {
-    const int ToyChewStateId = 5;
     /// <summary>The chew lasts 4.1 s; the toy falls as the dog gets up.</summary>
     const float ChewSeconds = 4.2f;
     static readonly Vector3 bedPosition = new(-3.6f, 0, 4.8f);
@@ -27,7 +27,7 @@ public static partial class GameplayTasks
         var handOver = Step(bed);
         // The bed shows the dog's name and knows its mouth while the dog waits in it.
         handOver.OnItemActivate.AddListener(bed.UpdateDisplayName);
-        var task = NewTask(managers, "Chew toy", bedPosition, BedYaw, Icon.ChewToy, GameplaySceneData.chewHeader, GameplaySceneData.chewInstructions, ToyChewStateId,
+        var task = NewTask(managers, "Chew toy", bedPosition, BedYaw, Icon.ChewToy, GameplaySceneData.chewHeader, GameplaySceneData.chewInstructions, DogStateId.ToyChew,
             Step(toy), handOver);
         task.OnTaskComplete.AddListener(() => bed.DropItemDelay(ChewSeconds));
         task.OnTaskComplete.AddListener(() => ForgetDog(bed, GameplaySceneData.dogBedName));

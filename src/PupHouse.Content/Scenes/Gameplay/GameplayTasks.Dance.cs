@@ -2,13 +2,13 @@
 // from it and the dog dances until the song is over.
 using PupHouse.Content.UI;
 using PupHouse.Engine;
+using PupHouse.Game.Dogs;
 using PupHouse.Game.Tasks;
 
 namespace PupHouse.Content.Scenes.Gameplay;
 
 public static partial class GameplayTasks
 {
-    const int DanceStateId = 8;
     /// <summary>The radio falls silent when the 6.1 s dance ends.</summary>
     const float SongSeconds = 6.1f;
     static readonly Vector3 sideTablePosition = new(-8.45f, 0, 4.85f);
@@ -28,7 +28,7 @@ public static partial class GameplayTasks
         // A song lasts as long as the task's wait and the dance together, whether or not a dog dances.
         radio.OnItemInteract.AddListener(() => radio.DisableObjectDelay(CompleteSeconds + SongSeconds));
 
-        var task = NewTask(managers, "Dance", dancePoint, DanceYaw, Icon.MusicNote, GameplaySceneData.danceHeader, GameplaySceneData.danceInstructions, DanceStateId,
+        var task = NewTask(managers, "Dance", dancePoint, DanceYaw, Icon.MusicNote, GameplaySceneData.danceHeader, GameplaySceneData.danceInstructions, DogStateId.Dance,
             Step(radio));
         return task;
     }

@@ -3,13 +3,13 @@
 using PupHouse.Content.Models;
 using PupHouse.Content.UI;
 using PupHouse.Engine;
+using PupHouse.Game.Dogs;
 using PupHouse.Game.Tasks;
 
 namespace PupHouse.Content.Scenes.Gameplay;
 
 public static partial class GameplayTasks
 {
-    const int EatStateId = 4;
     const int MealEatType = 1;
     /// <summary>The bowl empties as the dog's meal ends.</summary>
     const float MealSeconds = 4.1f;
@@ -35,7 +35,7 @@ public static partial class GameplayTasks
 
         // In front of the bowl, looking down at it.
         var point = bowl.transform.position + new Vector3(0, 0, GameplaySceneData.feedPointDistance);
-        var task = NewTask(managers, "Feed", point, 180, Icon.Food, GameplaySceneData.feedHeader, GameplaySceneData.feedInstructions, EatStateId,
+        var task = NewTask(managers, "Feed", point, 180, Icon.Food, GameplaySceneData.feedHeader, GameplaySceneData.feedInstructions, DogStateId.Eat,
             new TaskItemData { item = bag, shouldUpdateStep = false }, Step(bowl));
         task.dogEndStateParam = MealEatType;
         task.OnTaskComplete.AddListener(() => bowl.DisableObjectDelay(MealSeconds));

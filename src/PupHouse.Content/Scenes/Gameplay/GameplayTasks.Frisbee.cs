@@ -4,6 +4,7 @@
 using PupHouse.Content.UI;
 using PupHouse.Engine;
 using PupHouse.Engine.Physics;
+using PupHouse.Game.Dogs;
 using PupHouse.Game.Player;
 using PupHouse.Game.Tasks;
 
@@ -11,7 +12,6 @@ namespace PupHouse.Content.Scenes.Gameplay;
 
 public static partial class GameplayTasks
 {
-    const int FrisbeeStateId = 7;
     /// <summary>The fling's impulse on the 0.5 kg disc: it flies and slides about two and a half metres, short of the walls.</summary>
     const float FlingImpulse = 1.8f;
     /// <summary>The disc leaves the mouth tilted up this many degrees.</summary>
@@ -36,7 +36,7 @@ public static partial class GameplayTasks
 
         var handOver = Step(spot);
         handOver.OnItemActivate.AddListener(spot.UpdateDisplayName);
-        var task = NewTask(managers, "Frisbee", yardSpotPosition, YardYaw, Icon.Frisbee, GameplaySceneData.frisbeeHeader, GameplaySceneData.frisbeeInstructions, FrisbeeStateId,
+        var task = NewTask(managers, "Frisbee", yardSpotPosition, YardYaw, Icon.Frisbee, GameplaySceneData.frisbeeHeader, GameplaySceneData.frisbeeInstructions, DogStateId.Frisbee,
             Step(frisbee), handOver);
         task.dogEndStateTrans = frisbee.transform;
         task.dogEndStateParam = FlingImpulse;

@@ -4,6 +4,7 @@
 using PupHouse.Content.UI;
 using PupHouse.Engine;
 using PupHouse.Engine.Physics;
+using PupHouse.Game.Dogs;
 using PupHouse.Game.Player;
 using PupHouse.Game.Session;
 using PupHouse.Game.Tasks;
@@ -12,7 +13,6 @@ namespace PupHouse.Content.Scenes.Gameplay;
 
 public static partial class GameplayTasks
 {
-    const int PoopStateId = 9;
     static readonly Vector3 scoopPosition = new(-1.5f, 0.05f, 6.5f);
     static readonly Vector3 patchPosition = new(-6f, 0, 10f);
     /// <summary>The dog faces east across the patch; it steps 1.5 m forward before it poops.</summary>
@@ -43,7 +43,7 @@ public static partial class GameplayTasks
         var forward = Quat.Rotate(Quat.Euler(0, PottyYaw, 0), Vector3.UnitZ);
         // Off the patch's middle, so a poop left lying there does not hide the patch from the crosshair next time.
         var poop = Poop(house, patchPosition + forward * PoopOffCentre);
-        var task = NewTask(managers, "Potty", patchPosition - forward * PottyRunUp, PottyYaw, Icon.Poop, GameplaySceneData.pottyHeader, GameplaySceneData.pottyInstructions, PoopStateId,
+        var task = NewTask(managers, "Potty", patchPosition - forward * PottyRunUp, PottyYaw, Icon.Poop, GameplaySceneData.pottyHeader, GameplaySceneData.pottyInstructions, DogStateId.Poop,
             Step(scoop), Step(patch));
         task.dogEndStateTrans = poop.transform;
         return task;

@@ -2,6 +2,7 @@
 // walks there for a while.
 using PupHouse.Content.UI;
 using PupHouse.Engine;
+using PupHouse.Game.Dogs;
 using PupHouse.Game.Player;
 using PupHouse.Game.Tasks;
 
@@ -9,7 +10,6 @@ namespace PupHouse.Content.Scenes.Gameplay;
 
 public static partial class GameplayTasks
 {
-    const int TreadmillStateId = 6;
     const float TreadmillSeconds = 5f;
     /// <summary>How far behind the belt's end the dog waits, on the floor.</summary>
     const float BehindBelt = 1.2f;
@@ -24,7 +24,7 @@ public static partial class GameplayTasks
         var point = machine.position + machine.forward * BehindBelt;
         var belt = PointAt(machine, "Treadmill belt", machine.position + new Vector3(0, BeltHeight, 0), new Vector3(0, walkYaw, 0));
 
-        var task = NewTask(managers, "Treadmill", point, walkYaw, Icon.Treadmill, GameplaySceneData.treadmillHeader, GameplaySceneData.treadmillInstructions, TreadmillStateId,
+        var task = NewTask(managers, "Treadmill", point, walkYaw, Icon.Treadmill, GameplaySceneData.treadmillHeader, GameplaySceneData.treadmillInstructions, DogStateId.Treadmill,
             Step(treadmill));
         task.dogEndStateParam = TreadmillSeconds;
         task.OnTaskComplete.AddListener(() => task.dog?.transform.SetPositionAndRotation(belt.position, belt.rotation));

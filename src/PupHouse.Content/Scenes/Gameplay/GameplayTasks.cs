@@ -4,6 +4,7 @@ using PupHouse.Content.Models;
 using PupHouse.Content.UI;
 using PupHouse.Engine;
 using PupHouse.Engine.Physics;
+using PupHouse.Game.Dogs;
 using PupHouse.Game.Player;
 using PupHouse.Game.Tasks;
 
@@ -23,10 +24,10 @@ public static partial class GameplayTasks
     const float SettleSeconds = 0.7f;
 
     /// <summary>Builds the tasks under the managers object and hands them to the tasks manager. Main thread.</summary>
-    public static Tasks Build(Transform managers, HouseItems.Items items, DogTasksManager tasks)
+    public static Tasks Build(Transform managers, HouseItems.Items items, Door yardDoor, DogTasksManager tasks)
     {
         var house = items.foodBowl.transform.parent!;
-        OpenYardDoor();
+        OpenYardDoor(yardDoor);
         var feed = Feed(managers, items);
         var (chew, bed) = Chew(managers, house, items.chewToy);
         var treadmill = Treadmill(managers, items.treadmillSpot);
@@ -39,15 +40,14 @@ public static partial class GameplayTasks
     }
 
     /// <summary>The frisbee and the potty patch are out in the yard, so its door stands open.</summary>
-    static void OpenYardDoor()
+    static void OpenYardDoor(Door door)
     {
-        var door = GameObject.Find("Yard door leaf")!.GetComponent<Door>()!;
         door.isOpened = true;
         door.transform.localRotation = Quat.Euler(door.openRotationFront);
     }
 
     /// <summary>A task under the managers object with its waiting point; every item's use counts a step.</summary>
-    static DogTask NewTask(Transform managers, string name, Vector3 point, float yaw, Icon thought, string header, string[] instructions, int endStateId, params TaskItemData[] items)
+    static DogTask NewTask(Transform managers, string name, Vector3 point, float yaw, Icon thought, string header, string[] instructions, DogStateId endStateId, params TaskItemData[] items)
     {
         var root = new GameObject(name + " task");
         root.transform.SetParent(managers, false);

@@ -35,10 +35,16 @@ public static class HouseLayout
     static Opening Window(string name, float along, float width = 1.6f) => new(name, OpeningKind.Window, along, width, 0.9f, 2.2f);
     static Opening DoorAt(string name, float along, OpeningKind kind = OpeningKind.Door) => new(name, kind, along, doorWidth, 0f, doorHeight);
 
+    /// <summary>The door out to the yard, which stands open for the yard's tasks.</summary>
+    public static readonly Opening yardDoor = DoorAt("Yard door", 6.5f);
+
+    /// <summary>The locked room's door, which opens once enough tasks are done.</summary>
+    public static readonly Opening playroomDoor = DoorAt("Playroom door", 14.5f, OpeningKind.LockedDoor);
+
     public static readonly Wall[] walls =
     {
         new("South wall", new(-9, -7), new(9, -7), new[] { Window("Bedroom window", 3), Window("Bathroom window", 8.5f, 1.0f), Window("Playroom window", 14.5f) }, true),
-        new("North wall", new(-9, 7), new(9, 7), new[] { Window("Living window", 2.5f, 2.0f), DoorAt("Yard door", 6.5f), Window("Kitchen window", 13.5f, 2.2f) }, true),
+        new("North wall", new(-9, 7), new(9, 7), new[] { Window("Living window", 2.5f, 2.0f), yardDoor, Window("Kitchen window", 13.5f, 2.2f) }, true),
         new("West wall", new(-9, -7), new(-9, 7), new[] { Window("Bedroom side window", 2.7f), Window("Living side window", 10.5f, 2.0f) }, true),
         new("East wall", new(9, -7), new(9, 7), new[] { Window("Playroom side window", 2.7f), Window("Kitchen side window", 10.5f) }, true),
         new("Kitchen divider", new(0, 0), new(0, 7), new[] { new Opening("Kitchen arch", OpeningKind.Arch, 3.5f, 2.2f, 0f, 2.3f) }, false),
@@ -51,7 +57,7 @@ public static class HouseLayout
         {
             DoorAt("Bedroom door", 3f),
             DoorAt("Bathroom door", 8.5f),
-            DoorAt("Playroom door", 14.5f, OpeningKind.LockedDoor),
+            playroomDoor,
         }, false),
         new("Bedroom divider", new(-3, -7), new(-3, -1.6f), Array.Empty<Opening>(), false),
         new("Playroom divider", new(2, -7), new(2, -1.6f), Array.Empty<Opening>(), false),

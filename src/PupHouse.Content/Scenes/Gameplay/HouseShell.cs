@@ -18,8 +18,8 @@ public static class HouseShell
     // Openings need this much solid wall on each side so their frames have something to sit in.
     const float OpeningMargin = 0.25f;
 
-    /// <summary>The doors by opening name, and the locked room's navigation helper (off until the room opens).</summary>
-    public sealed record Doors(Dictionary<string, Door> byName, GameObject lockedAreaNavHelper);
+    /// <summary>Every door, the two that the game addresses, and the locked room's navigation helper (off until the room opens).</summary>
+    public sealed record Doors(IReadOnlyList<Door> all, Door yard, Door playroom, GameObject lockedAreaNavHelper);
 
     public static Doors Build(Transform house)
     {
@@ -31,9 +31,9 @@ public static class HouseShell
         }
         Ceiling(house);
         FallZone(house);
-        var doors = new Dictionary<string, Door>();
+        var doors = new Dictionary<Opening, Door>();
         foreach (var wall in walls) BuildWall(house, wall, doors);
-        return new Doors(doors, helper!);
+        return new Doors(doors.Values.ToList(), doors[yardDoor], doors[playroomDoor], helper!);
     }
 
     /// <summary>A room's floor; returns the object carrying its walkable navigation source.</summary>
@@ -92,7 +92,7 @@ public static class HouseShell
         ceiling.castShadows = false;
     }
 
-    static void BuildWall(Transform house, Wall wall, Dictionary<string, Door> doors)
+    static void BuildWall(Transform house, Wall wall, Dictionary<Opening, Door> doors)
     {
         var from = new Vector3(wall.from.X, 0, wall.from.Y);
         var to = new Vector3(wall.to.X, 0, wall.to.Y);
@@ -109,7 +109,7 @@ public static class HouseShell
             if (start > cursor) Segment(house, wall, from, along, yaw, cursor, start, null);
             Segment(house, wall, from, along, yaw, start, end, opening);
             if (opening.kind is OpeningKind.Door or OpeningKind.LockedDoor)
-                doors[opening.name] = HouseDoors.Build(house, opening, from + along * opening.along, yaw);
+                doors[opening] = HouseDoors.Build(house, opening, from + along * opening.along, yaw);
             cursor = end;
         }
         if (cursor < length) Segment(house, wall, from, along, yaw, cursor, length, null);

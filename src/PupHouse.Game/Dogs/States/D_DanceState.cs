@@ -9,11 +9,11 @@ public sealed class D_DanceState : DogBaseState
 
     public float timer;
 
-    public override void EnterState(DogStateManager manager) => manager.AI!.anim?.SetBool("isDancing", true);
+    public override void EnterState(DogStateManager manager) => manager.AI!.anim?.SetBool(DogAnimator.isDancing, true);
 
     public override void UpdateState(DogStateManager manager) => ChewCountDown(manager);
 
-    public override void ExitState(DogStateManager manager) => manager.AI!.anim?.SetBool("isDancing", false);
+    public override void ExitState(DogStateManager manager) => manager.AI!.anim?.SetBool(DogAnimator.isDancing, false);
 
     void ChewCountDown(DogStateManager manager)
     {

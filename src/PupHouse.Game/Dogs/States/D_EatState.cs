@@ -22,8 +22,8 @@ public sealed class D_EatState : DogBaseState
     void AnimUpdate(DogStateManager manager, bool status)
     {
         var anim = manager.AI!.anim;
-        if (status) anim?.SetInteger("EatType", eatType);
-        anim?.SetBool("isEating", status);
+        if (status) anim?.SetInteger(DogAnimator.eatType, eatType);
+        anim?.SetBool(DogAnimator.isEating, status);
     }
 
     void EatCountDown(DogStateManager manager)

@@ -54,20 +54,20 @@ public sealed class D_FrisbeeState : DogBaseState
         lerp += Time.deltaTime;
         float s = Mathf.SmoothStep(0f, 1f, lerp / 5f);
         player!.rotation = Quat.Slerp(player.rotation, DogLocomotion.YawToward(player.position, frisbee!.position), s);
-        ai.anim?.SetBool("isWalking", true);
-        ai.anim?.SetFloat("TurnSpeed", 1f);
+        ai.anim?.SetBool(DogAnimator.isWalking, true);
+        ai.anim?.SetFloat(DogAnimator.turnSpeed, 1f);
         if (lerp < 1f) return;
         startCatching = true;
         lerp = 0f;
-        ai.anim?.SetBool("isWalking", false);
-        ai.anim?.SetFloat("TurnSpeed", 0f);
-        ai.anim?.SetInteger("IdleType", 0);
+        ai.anim?.SetBool(DogAnimator.isWalking, false);
+        ai.anim?.SetFloat(DogAnimator.turnSpeed, 0f);
+        ai.anim?.SetInteger(DogAnimator.idleType, 0);
         if (ai.agent is not null)
         {
             ai.agent.enabled = true;
             ai.agent.speed = 3f;
         }
-        ai.anim?.SetBool("isRunning", true);
+        ai.anim?.SetBool(DogAnimator.isRunning, true);
     }
 
     void Fetch(DogStateManager stateManager, DogAI ai)
@@ -79,9 +79,9 @@ public sealed class D_FrisbeeState : DogBaseState
         }
         checkDistance = false;
         timer += Time.deltaTime;
-        ai.anim?.SetInteger("IdleType", 2);
+        ai.anim?.SetInteger(DogAnimator.idleType, 2);
         if (ai.agent is not null) ai.agent.enabled = false;
-        ai.anim?.SetBool("isRunning", false);
+        ai.anim?.SetBool(DogAnimator.isRunning, false);
         if (!isBarkSoundPlayed)
         {
             isBarkSoundPlayed = true;
@@ -135,8 +135,8 @@ public sealed class D_FrisbeeState : DogBaseState
         timer = lerp = 0f;
         checkDistance = true;
         var ai = stateManager.AI!;
-        ai.anim?.SetInteger("IdleType", 0);
+        ai.anim?.SetInteger(DogAnimator.idleType, 0);
         if (ai.agent is not null) ai.agent.enabled = false;
-        ai.anim?.SetBool("isRunning", false);
+        ai.anim?.SetBool(DogAnimator.isRunning, false);
     }
 }

@@ -11,7 +11,7 @@ public sealed class D_IdleState : DogBaseState
     public override void EnterState(DogStateManager manager)
     {
         var ai = manager.AI!;
-        ai.anim?.SetInteger("IdleType", Rand.Range(0, 2));
+        ai.anim?.SetInteger(DogAnimator.idleType, Rand.Range(0, 2));
         idleDuration = Rand.Range(ai.idleDurationRange.X, ai.idleDurationRange.Y);
     }
 

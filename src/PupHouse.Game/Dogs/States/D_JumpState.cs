@@ -29,9 +29,9 @@ public sealed class D_JumpState : DogBaseState
         lerpTimer = 0f;
         if (ai.anim is null) return;
         ai.anim.speed = 1f;
-        ai.anim.SetBool("isWalking", true);
-        ai.anim.SetFloat("WalkSpeed", 1f);
-        ai.anim.SetFloat("TurnSpeed", 0f);
+        ai.anim.SetBool(DogAnimator.isWalking, true);
+        ai.anim.SetFloat(DogAnimator.walkSpeed, 1f);
+        ai.anim.SetFloat(DogAnimator.turnSpeed, 0f);
     }
 
     public override void UpdateState(DogStateManager manager)
@@ -62,7 +62,7 @@ public sealed class D_JumpState : DogBaseState
         lerpTimer = 0f;
         if (ai.anim is null) return;
         ai.anim.speed = 1f;
-        ai.anim.SetTrigger("Jump");
+        ai.anim.SetTrigger(DogAnimator.jump);
     }
 
     void Fly(DogStateManager manager)

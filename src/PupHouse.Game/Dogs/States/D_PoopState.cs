@@ -15,7 +15,7 @@ public sealed class D_PoopState : DogBaseState
 
     public override void EnterState(DogStateManager manager)
     {
-        manager.AI!.anim?.SetBool("isPooping", true);
+        manager.AI!.anim?.SetBool(DogAnimator.isPooping, true);
         moveBeforePoop = true;
     }
 
@@ -30,7 +30,7 @@ public sealed class D_PoopState : DogBaseState
     public override void ExitState(DogStateManager manager)
     {
         moveBeforePoop = isPoopActivated = moveAfterPoop = moveAfterPoopStop = false;
-        manager.AI!.anim?.SetBool("isPooping", false);
+        manager.AI!.anim?.SetBool(DogAnimator.isPooping, false);
     }
 
     void MoveBeforePoop(Transform dog)

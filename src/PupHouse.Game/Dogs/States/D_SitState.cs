@@ -23,8 +23,8 @@ public sealed class D_SitState : DogBaseState
         player = ai.transform;
         // Without a free sit point the dog sits where it stopped, facing the way it came.
         hasSatdown = targetPoint is null;
-        if (ai.sitPoint is not null) ai.anim?.SetInteger("SitType", (int)ai.sitPoint.sitType);
-        ai.anim?.SetBool("isSitting", true);
+        if (ai.sitPoint is not null) ai.anim?.SetInteger(DogAnimator.sitType, (int)ai.sitPoint.sitType);
+        ai.anim?.SetBool(DogAnimator.isSitting, true);
     }
 
     public override void UpdateState(DogStateManager manager)
@@ -50,6 +50,6 @@ public sealed class D_SitState : DogBaseState
             ai.SitHelperLinkActive(true, ai.sitPoint.jumpDownHelperLink);
             ai.sitPoint = null;
         }
-        ai.anim?.SetBool("isSitting", false);
+        ai.anim?.SetBool(DogAnimator.isSitting, false);
     }
 }

@@ -23,6 +23,6 @@ public sealed class D_TaskReachState : DogBaseState
     {
         var ai = manager.AI!;
         if (ai.agent is not null) ai.agent.enabled = false;
-        ai.anim?.SetBool("isWalking", false);
+        ai.anim?.SetBool(DogAnimator.isWalking, false);
     }
 }

@@ -26,7 +26,7 @@ public sealed class D_TaskWaitState : DogBaseState
         lerp = 0f;
         rotationUpdated = targetPoint is null;
         // Sits up, head on one side, a paw raised: the dog asks for what it wants.
-        ai.anim?.SetInteger("IdleType", AskIdle);
+        ai.anim?.SetInteger(DogAnimator.idleType, AskIdle);
         ai.assignedTask?.Activate();
     }
 

@@ -9,11 +9,11 @@ public sealed class D_ToyChewState : DogBaseState
 
     public float timer;
 
-    public override void EnterState(DogStateManager manager) => manager.AI!.anim?.SetBool("isChewingToy", true);
+    public override void EnterState(DogStateManager manager) => manager.AI!.anim?.SetBool(DogAnimator.isChewingToy, true);
 
     public override void UpdateState(DogStateManager manager) => ChewCountDown(manager);
 
-    public override void ExitState(DogStateManager manager) => manager.AI!.anim?.SetBool("isChewingToy", false);
+    public override void ExitState(DogStateManager manager) => manager.AI!.anim?.SetBool(DogAnimator.isChewingToy, false);
 
     void ChewCountDown(DogStateManager manager)
     {

@@ -17,8 +17,8 @@ public sealed class D_TreadmillState : DogBaseState
     void UpdateAnim(DogStateManager manager, bool status, float speed)
     {
         var anim = manager.AI!.anim;
-        anim?.SetBool("isWalking", status);
-        anim?.SetFloat("WalkSpeed", speed);
+        anim?.SetBool(DogAnimator.isWalking, status);
+        anim?.SetFloat(DogAnimator.walkSpeed, speed);
     }
 
     void TreadmillCountDown(DogStateManager manager)

@@ -10,7 +10,7 @@ internal static class DogLocomotion
     public static void AgentUpdate(DogAI ai, bool status, Vector3 destination)
     {
         if (ai.agent is not null) ai.agent.enabled = status;
-        ai.anim?.SetBool("isWalking", status);
+        ai.anim?.SetBool(DogAnimator.isWalking, status);
         if (!status) return;
         ai.UpdateDestination(destination);
         if (ai.agent is not null) ai.agent.speed = ai.walkSpeed;
@@ -22,8 +22,8 @@ internal static class DogLocomotion
     {
         if (ai.agent is null || ai.anim is null) return;
         var local = Vec3.Normalized(ai.transform.InverseTransformDirection(ai.agent.velocity));
-        ai.anim.SetFloat("WalkSpeed", local.Z);
-        ai.anim.SetFloat("TurnSpeed", local.X);
+        ai.anim.SetFloat(DogAnimator.walkSpeed, local.Z);
+        ai.anim.SetFloat(DogAnimator.turnSpeed, local.X);
     }
 
     /// <summary>Opens an unlocked closed door ahead at once; a locked one sends the dog elsewhere.</summary>
