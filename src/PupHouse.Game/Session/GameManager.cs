@@ -37,6 +37,8 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>Counts a finished task toward the locked area (when asked) and brings door and sign in line with the count.</summary>
+    bool areaUnlockedLogged;
+
     public void UnlockNewArea(bool increaseCount)
     {
         if (DB.UnlockNewArea > TasksToUnlock - 2)
@@ -49,7 +51,9 @@ public sealed class GameManager : Behaviour
             }
             lockedAreaNavHelper?.SetActive(true);
             lockAreaCanvas?.SetActive(false);
-            Debug.Log("New Area Unlocked");
+            // Said when the area opens, not again for every task done after.
+            if (!areaUnlockedLogged) Debug.Log("New Area Unlocked");
+            areaUnlockedLogged = true;
             return;
         }
         if (increaseCount) DB.UnlockNewArea += 1;

@@ -67,13 +67,13 @@ public sealed partial class DogTasksManager : Behaviour
     {
         if (AnyHoldShown())
         {
-            Debug.Log("tasks", "A first-start panel is open; the dog walks on without a task.");
+            if (Refused(Refusal.PanelOpen)) Debug.Log("tasks", "A first-start panel is open; the dog walks on without a task.");
             return null;
         }
         var task = PickTask();
         if (task is null)
         {
-            Debug.Log("no Dog Task Available!");
+            if (Refused(Refusal.NoTask)) Debug.Log("no Dog Task Available!");
             return null;
         }
         TaskUIPanel? panel = null;
@@ -85,9 +85,10 @@ public sealed partial class DogTasksManager : Behaviour
             // it goes back: otherwise refused requests use up every index before the first phase ends, and the
             // next draw never finds a fresh one.
             if (!canBeRandomNow) usedValues.Remove(Array.IndexOf(tasks, task));
-            Debug.Log("tasks", $"No free task panel for \"{task.header}\"; the task stays free.");
+            if (Refused(Refusal.NoPanel)) Debug.Log("tasks", $"No free task panel for \"{task.header}\"; the task stays free.");
             return null;
         }
+        lastRefusal = Refusal.None;
         panel.isTaken = true;
         tasksTaken.Add(task);
         task.isTaken = true;
@@ -98,6 +99,18 @@ public sealed partial class DogTasksManager : Behaviour
         taskCounter += 1;
         if (taskCounter >= Math.Min(tasks.Length, 5)) canBeRandomNow = true;
         return task;
+    }
+
+    enum Refusal { None, PanelOpen, NoTask, NoPanel }
+
+    Refusal lastRefusal;
+
+    // Dogs ask again every few seconds while refused; the reason is logged when it starts, not for every ask.
+    bool Refused(Refusal why)
+    {
+        if (why == lastRefusal) return false;
+        lastRefusal = why;
+        return true;
     }
 
     bool AnyHoldShown()

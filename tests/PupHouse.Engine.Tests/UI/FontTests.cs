@@ -63,6 +63,78 @@ public sealed class FontTests : IDisposable
         Assert.Contains($"\"{what}\"", error.Message);
     }
 
+    static byte[] Bundled()
+    {
+        using var stream = typeof(FontLibrary).Assembly.GetManifestResourceStream("Fonts.Nunito-Regular.ttf")!;
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return bytes.ToArray();
+    }
+
+    public enum Damage { Cut, ScrambledGlyphs, ScrambledMap, ScrambledIndex, ScrambledAll }
+
+    // Each damage is one the reader followed outside the buffer (a crash of the whole process) before the check.
+    static byte[] Damaged(Damage damage, int seed)
+    {
+        var data = Bundled();
+        var random = new Random(seed);
+        var (start, length) = damage switch
+        {
+            Damage.ScrambledGlyphs => Table(data, "glyf"),
+            Damage.ScrambledMap => Table(data, "cmap"),
+            Damage.ScrambledIndex => Table(data, "loca"),
+            _ => (12, data.Length - 12),
+        };
+        if (damage == Damage.Cut) return data[..random.Next(64, data.Length - 1)];
+        for (int i = 0; i < Math.Max(64, length / 8); i++) data[start + random.Next(length)] = (byte)random.Next(256);
+        return data;
+    }
+
+    static (int offset, int length) Table(byte[] data, string tag)
+    {
+        int count = data[4] << 8 | data[5];
+        for (int i = 0; i < count; i++)
+        {
+            int r = 12 + 16 * i;
+            if (System.Text.Encoding.ASCII.GetString(data, r, 4) == tag)
+                return (data[r + 8] << 24 | data[r + 9] << 16 | data[r + 10] << 8 | data[r + 11], data[r + 12] << 24 | data[r + 13] << 16 | data[r + 14] << 8 | data[r + 15]);
+        }
+        throw new InvalidOperationException(tag);
+    }
+
+    [Theory]
+    [InlineData(Damage.Cut, 1)]
+    [InlineData(Damage.Cut, 2)]
+    [InlineData(Damage.Cut, 3)]
+    [InlineData(Damage.ScrambledGlyphs, 1)]
+    [InlineData(Damage.ScrambledMap, 1)]
+    [InlineData(Damage.ScrambledIndex, 1)]
+    [InlineData(Damage.ScrambledAll, 1)]
+    public void A_cut_or_scrambled_font_file_is_refused_with_a_warning_and_the_bundled_face_is_used(Damage damage, int seed)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"damaged-{damage}-{seed}-{Guid.NewGuid():N}.ttf");
+        File.WriteAllBytes(path, Damaged(damage, seed));
+        var warnings = new List<string>();
+        try
+        {
+            using (Debug.AddSink((level, line) => { if (level == LogLevel.Warning && line.Contains(Path.GetFileNameWithoutExtension(path))) warnings.Add(line); }))
+            {
+                FontLibrary.defaultFontPath = path;
+                Assert.Equal("Nunito-Regular", FontLibrary.defaultFont.name);
+            }
+            Assert.Contains("cannot be used", Assert.Single(warnings));
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Fact]
+    public void The_bundled_font_passes_the_check_and_draws_every_glyph_it_maps()
+    {
+        var font = Font.FromBytes(Bundled(), "Nunito-Regular");
+        for (int c = 32; c < 0x250; c++) font.GetGlyph(c, 24);
+        Assert.True(font.Advance('W', 20) > 0f);
+    }
+
     [Fact]
     public void A_missing_font_file_given_on_the_command_line_leaves_the_bundled_font_in_place()
     {

@@ -115,6 +115,26 @@ public class InteractableObjectTests
         Assert.Contains("place", f.Sounds());
     }
 
+    [Fact]
+    public void A_late_drop_leaves_the_item_that_is_back_in_the_hand()
+    {
+        using var f = new InteractionFixture();
+        var (bone, bowl, _, _) = HandOverScene(f);
+        f.manager.PickObject(bone);
+        f.host.StepFrames(20);
+        bowl.TakeItemDelay(0f);
+        bowl.DropItemDelay(1f);
+        f.host.StepFrames(2);
+        // put back by a new task and picked up again before the drop comes
+        bone.ResetPosition();
+        f.manager.PickObject(bone);
+        f.host.StepFrames(60);
+
+        Assert.Same(bone, f.manager.pickedObject);
+        Assert.True(bone.rb!.isKinematic);
+        Assert.NotNull(bone.transform.parent);
+    }
+
     [Theory]
     [InlineData(HandOver.Take, false)]
     [InlineData(HandOver.Take, true)]

@@ -68,6 +68,16 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_area_opening_is_logged_once_not_for_every_task_after()
+    {
+        var lines = new List<string>();
+        using var sink = Debug.AddSink((_, line) => { if (line == "New Area Unlocked") lines.Add(line); });
+        var session = Session();
+        for (int finished = 0; finished < 12; finished++) session.UnlockNewArea(true);
+        Assert.Single(lines);
+    }
+
+    [Fact]
     public void A_boost_during_a_boost_restarts_it_from_the_normal_speed()
     {
         var player = new GameObject("Player").AddComponent<PlayerController>();

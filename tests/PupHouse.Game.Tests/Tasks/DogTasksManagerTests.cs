@@ -92,6 +92,28 @@ public class DogTasksManagerTests
     }
 
     [Fact]
+    public void Dogs_refused_for_want_of_a_panel_log_it_once_until_a_panel_frees()
+    {
+        using var s = new TaskScene();
+        var manager = s.Manager(6);
+        foreach (var spare in manager.taskUI_panels.Skip(2)) EngineObject.Destroy(spare.gameObject);
+        manager.taskUI_panels = manager.taskUI_panels.Take(2).ToArray();
+        s.host.StepFrames(1);
+        int Lines() => s.log.Count(l => l.Contains("No free task panel"));
+
+        var first = manager.GetAvailableTask(TaskScene.Dog(0))!;
+        manager.GetAvailableTask(TaskScene.Dog(1));
+        for (int refused = 0; refused < 20; refused++) manager.GetAvailableTask(TaskScene.Dog(2 + refused % 4));
+        Assert.Equal(1, Lines());
+
+        first.ResetTask();
+        first.uiPanel!.ResetPanel();
+        Assert.NotNull(manager.GetAvailableTask(TaskScene.Dog(2)));
+        for (int refused = 0; refused < 20; refused++) manager.GetAvailableTask(TaskScene.Dog(3));
+        Assert.Equal(2, Lines());
+    }
+
+    [Fact]
     public void A_freed_task_is_handed_out_again_in_the_random_phase()
     {
         using var s = new TaskScene();

@@ -71,7 +71,7 @@ public sealed unsafe class Font
     public static Font FromBytes(byte[] data, string name, string? path = null)
     {
         if (data.Length < 12) throw new InvalidDataException($"Font \"{name}\" is not a TrueType or OpenType font (too short).");
-        if (!TableDirectoryFits(data)) throw new InvalidDataException($"Font \"{name}\" is not a TrueType or OpenType font (its table directory does not fit the file).");
+        if (FontTables.Problem(data) is { } problem) throw new InvalidDataException($"Font \"{name}\" cannot be used: {problem}.");
         StbTrueType.stbtt_fontinfo? info;
         try { info = StbTrueType.CreateFont(data, 0); }
         catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
@@ -81,25 +81,6 @@ public sealed unsafe class Font
         if (info is null || info.numGlyphs <= 0) throw new InvalidDataException($"Font \"{name}\" is not a TrueType or OpenType font.");
         return new Font(name, path, info);
     }
-
-    // The parser trusts the table directory and reads wherever it points; a file whose directory or tables reach
-    // past its end would make it read outside the buffer, so such a file is refused before it is parsed.
-    static bool TableDirectoryFits(byte[] data)
-    {
-        uint tag = ReadUInt32(data, 0);
-        bool sfnt = tag is 0x00010000u or 0x74727565u /* true */ or 0x4F54544Fu /* OTTO */ or 0x74797031u /* typ1 */;
-        if (!sfnt) return false;
-        int tables = data[4] << 8 | data[5];
-        if (12L + 16L * tables > data.Length) return false;
-        for (int i = 0; i < tables; i++)
-        {
-            int record = 12 + 16 * i;
-            if ((long)ReadUInt32(data, record + 8) + ReadUInt32(data, record + 12) > data.Length) return false;
-        }
-        return true;
-    }
-
-    static uint ReadUInt32(byte[] data, int at) => (uint)(data[at] << 24 | data[at + 1] << 16 | data[at + 2] << 8 | data[at + 3]);
 
     /// <summary>The face used when no font file can be found: fixed proportions, pictures from the window's font.</summary>
     internal static Font CreateBuiltin() => new("Built-in", null, null);

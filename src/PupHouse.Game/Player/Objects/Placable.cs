@@ -56,6 +56,14 @@ public sealed class Placable : InteractableObject
     void DropItem()
     {
         if (requiredItem is null) return;
+        // The drop comes a while after the hand-over: by then the player may hold the item again (a new task
+        // put it back and it was picked up), and the hand keeps it.
+        var manager = InteractionsManager.ins;
+        if (manager is not null && manager.pickedObject == requiredItem)
+        {
+            Debug.Log($"DropItem on \"{gameObject.name}\" skipped: {requiredItem.gameObject.name} is in the hand again.");
+            return;
+        }
         requiredItem.transform.SetParent(null, true);
         var collider = requiredItem.GetComponent<Collider>();
         if (collider is not null) collider.enabled = true;
@@ -103,6 +111,8 @@ public sealed class Placable : InteractableObject
     {
         var item = requiredItem!;
         var manager = InteractionsManager.ins!;
+        // Held by the point from now on: a simulated body there would fall out of it, often into the floor.
+        if (item.rb is not null) item.rb.isKinematic = true;
         item.transform.SetParent(null, true);
         item.transform.localScale = item.startScale;
         manager.UpdateHandMotionLayers(1f);
