@@ -76,7 +76,7 @@ public static class GameplayProfileHud
         UiKit.Fill(level).rectTransform.anchoredPosition = new Vector2(0, -2);
         profile.profileLevelTxt = level;
 
-        var (xpRoot, xpFill) = UiKit.ProgressBar("XP", bar, new Vector2(360, 40), UiPalette.purple, 0f);
+        var (xpRoot, xpFill) = UiKit.ProgressBar("XP", bar, new Vector2(360, 40), UiPalette.lavender, 0f);
         xpRoot.Place(new Vector2(0, 0), new Vector2(132, 14), new Vector2(360, 40));
         profile.xpFiller = xpFill;
         var xpText = UiKit.Label(xpRoot, "0/100", UiKit.smallSize - 4, UiPalette.text, TextAnchor.MiddleCenter, bold: true);
