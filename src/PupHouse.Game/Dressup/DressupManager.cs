@@ -39,6 +39,7 @@ public sealed partial class DressupManager : Behaviour
     {
         StaticRef.SetIfUnset(this);
         if (Prefs.GetInt(StoreKeys.dressFirstTime, 0) == 0) WriteFirstStart();
+        foreach (var wardrobe in DressUps) wardrobe.ShowWorn();
         currentDressUp = DressUps.Count > 0 ? DressUps[0] : null;
     }
 
@@ -100,12 +101,12 @@ public sealed partial class DressupManager : Behaviour
     }
 
     /// <summary>The controls under the items: buy and watch for an item not owned, take off for the worn one.</summary>
-    public void ShowFocusControls(int state, int adsCount, int adsTarget)
+    public void ShowFocusControls(int state, bool canTakeOff, int adsCount, int adsTarget)
     {
         bool owned = state != DressUp.NotOwned && DogOwned(currentDogNum);
         lockedBtns?.SetActive(state == DressUp.NotOwned && DogOwned(currentDogNum));
         unlockedBtns?.SetActive(owned);
-        takeOffBtn?.SetActive(state == DressUp.Worn);
+        takeOffBtn?.SetActive(canTakeOff && state == DressUp.Worn);
         if (lockedWatchTxt is not null) lockedWatchTxt.text = WatchLabel(adsCount, adsTarget);
         lockedAdIcon?.SetActive(adsCount < adsTarget);
     }
