@@ -32,6 +32,8 @@ public sealed partial class DressupManager : Behaviour
     public Color lockedClrBox, lockedClrBottom, unlockedClrBox, unlockedClrBottom, selectedClrBox, selectedClrBottom;
     public Sprite? lockedBtmBarSprite, unlockedBtmBarSprite, selectedBtmBarSprite;
     public Animator? notEnoughCoinsAnim;
+    /// <summary>The written notice beside the animation: shown again at every refused purchase.</summary>
+    public GameObject? notEnoughCoinsNotice;
 
     readonly HashSet<string> logged = new(StringComparer.Ordinal);
 
@@ -114,6 +116,8 @@ public sealed partial class DressupManager : Behaviour
     public void NotEnoughCoins()
     {
         notEnoughCoinsAnim?.Play("Show", 0, 0f);
+        notEnoughCoinsNotice?.SetActive(false);
+        notEnoughCoinsNotice?.SetActive(true);
         var sound = Session.SoundManager.ins;
         if (sound is not null) sound.PlaySFX(sound.wrong_clip);
         Debug.Log("Sorry Buddy.. not enough Dough");

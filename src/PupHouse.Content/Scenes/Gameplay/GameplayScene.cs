@@ -5,6 +5,7 @@ using PupHouse.Engine;
 using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Rendering;
 using PupHouse.Game.Diagnostics;
+using PupHouse.Game.Dressup;
 using PupHouse.Game.Player;
 using PupHouse.Game.Session;
 using PupHouse.Game.Tasks;
@@ -42,6 +43,7 @@ public static class GameplayScene
         foreach (var dog in dogs.dogs) dog.GetComponent<DogPortrait>()!.refresh = [dogs.tasks.rewardDogImg!];
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
         dogs.names.placables = tasks.namedSpots;
+        GameplayShop.Build(hud, managers.GetComponent<DressupManager>()!, managers.GetComponent<GameManager>()!, rig.camera);
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
         HousePickups.Build(house);
         var visitors = new GameObject("Visitors").transform;
