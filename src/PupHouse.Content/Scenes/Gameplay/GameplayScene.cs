@@ -45,6 +45,7 @@ public static class GameplayScene
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
         HousePickups.Build(house);
         GameplayGranny.Build(new GameObject("Visitors").transform, pieces);
+        GameplayKids.Build(new GameObject("Kids").transform, 1 << GameplayPlayer.interactableLayer);
         var panels = GameplayPanels.Build(hud, taskHud);
         var profile = GameplayProfileHud.Build(hud, panels, managers.transform);
         GameplayLevel.Build(hud, managers.transform);
