@@ -60,7 +60,7 @@ public sealed class DogAI : Behaviour
         else stateManager.SwitchState(stateManager.walkState);
     }
 
-    public Vector3 RandomNavmeshPoint() => NavWalk.RandomNavmeshPoint(transform, walkRadius);
+    public Vector3 RandomNavmeshPoint() => NavWalk.RandomNavmeshPoint(transform, walkRadius, Rand.insideUnitSphere);
 
     /// <summary>A random reachable point at least minWalkPointDist away (the last try when none is found).</summary>
     public Vector3 NavPointWithDistance()

@@ -31,6 +31,8 @@ public sealed class KidAI : Behaviour
     public KidTask? assignedTask;
     public KidTaskHelper? kidTaskHelper;
     public KidStateManager? stateManager;
+    /// <summary>The kid's own draws: ambient life leaves the shared sequence alone, so the dogs of a seeded run act as without kids.</summary>
+    public System.Random random = new();
 
     protected override void Start()
     {
@@ -61,7 +63,22 @@ public sealed class KidAI : Behaviour
         return false;
     }
 
-    public Vector3 RandomNavmeshPoint() => NavWalk.RandomNavmeshPoint(transform, walkRadius);
+    public Vector3 RandomNavmeshPoint() => NavWalk.RandomNavmeshPoint(transform, walkRadius, InsideUnitSphere());
+
+    /// <summary>An integer in [min, max), as the engine's ranges.</summary>
+    public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+
+    /// <summary>A float in [min, max].</summary>
+    public float Range(float min, float max) => min + (max - min) * (float)random.NextDouble();
+
+    Vector3 InsideUnitSphere()
+    {
+        while (true)
+        {
+            var v = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+            if (v.LengthSquared() <= 1f) return v;
+        }
+    }
 
     public void UpdateDestination(Vector3 newTarget)
     {

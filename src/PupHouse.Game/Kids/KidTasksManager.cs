@@ -9,6 +9,8 @@ public sealed class KidTasksManager : Behaviour
     public static KidTasksManager? ins { get => StaticRef.Get<KidTasksManager>(); set => StaticRef.Set(value); }
 
     public KidSitPoint[] taskPoints = [];
+    /// <summary>The manager's own draws, like the kids': the shuffles leave the shared sequence to the dogs.</summary>
+    public System.Random random = new();
 
     protected override void Awake() => StaticRef.SetIfUnset(this);
 
@@ -25,5 +27,5 @@ public sealed class KidTasksManager : Behaviour
         return null;
     }
 
-    public static T[] GetRandomizedArray<T>(T[] array) => DogTasksManager.GetRandomizedArray(array);
+    public T[] GetRandomizedArray<T>(T[] array) => DogTasksManager.GetRandomizedArray(array, random);
 }

@@ -22,10 +22,13 @@ public static class NavWalk
     public const string walkSpeed = "WalkSpeed";
     public const string turnSpeed = "TurnSpeed";
 
-    /// <summary>A reachable point sampled within <paramref name="radius"/>; the walker's own position when none is found.</summary>
-    public static Vector3 RandomNavmeshPoint(Transform walker, float radius)
+    /// <summary>
+    /// A reachable point sampled within <paramref name="radius"/> at <paramref name="inUnitSphere"/> (a random point in
+    /// the unit sphere); the walker's own position when none is found.
+    /// </summary>
+    public static Vector3 RandomNavmeshPoint(Transform walker, float radius, Vector3 inUnitSphere)
     {
-        var sample = Rand.insideUnitSphere * radius + walker.position;
+        var sample = inUnitSphere * radius + walker.position;
         return NavMesh.SamplePosition(sample, out var hit, radius, WalkableArea) ? hit.position : walker.position;
     }
 

@@ -18,8 +18,8 @@ public static class GameplayKids
 
     static readonly (Vector3 position, float yaw)[] starts =
     {
-        (new Vector3(-4.2f, 0f, 4.6f), 90f),
-        (new Vector3(3.0f, 0f, 1.6f), 0f),
+        (new Vector3(-5.4f, 0f, -2.6f), 90f),
+        (new Vector3(5.4f, 0f, 2.2f), 0f),
         (new Vector3(-3.0f, 0f, -1.0f), -90f),
     };
 
@@ -39,6 +39,7 @@ public static class GameplayKids
     public static Kids Build(Transform parent, int doorsLayerMask)
     {
         var manager = parent.gameObject.AddComponent<KidTasksManager>();
+        manager.random = new System.Random(starts.Length);
         manager.taskPoints = points.Select(p => Point(parent, p.name, p.seat, p.yaw, p.sit, p.anim, p.book)).ToArray();
         var kids = new KidAI[starts.Length];
         for (int i = 0; i < kids.Length; i++) kids[i] = Kid(parent, i, starts[i].position, starts[i].yaw, doorsLayerMask);
@@ -93,6 +94,7 @@ public static class GameplayKids
         foreach (var prop in helper.randomObjects) prop.SetActive(false);
 
         var ai = kid.AddComponent<KidAI>();
+        ai.random = new System.Random(kidId);
         ai.walkSpeed = walkSpeed;
         ai.walkRadius = 7f;
         ai.minWalkPointDist = 2.5f;

@@ -47,7 +47,6 @@ public static class GameplayScene
         var visitors = new GameObject("Visitors").transform;
         GameplayGranny.Build(visitors, pieces);
         GameplayGrannyHud.Build(rig, SafeSpot(visitors));
-        GameplayKids.Build(new GameObject("Kids").transform, 1 << GameplayPlayer.interactableLayer);
         var panels = GameplayPanels.Build(hud, taskHud);
         var profile = GameplayProfileHud.Build(hud, panels, managers.transform);
         GameplayLevel.Build(hud, managers.transform);

@@ -11,8 +11,8 @@ public sealed class K_IdleState : KidBaseState
     public override void EnterState(KidStateManager manager)
     {
         var ai = manager.AI!;
-        ai.anim?.SetInteger(KidAnimator.idleType, Rand.Range(0, 2));
-        idleDuration = Rand.Range(ai.idleDurationRange.X, ai.idleDurationRange.Y);
+        ai.anim?.SetInteger(KidAnimator.idleType, ai.Range(0, 2));
+        idleDuration = ai.Range(ai.idleDurationRange.X, ai.idleDurationRange.Y);
     }
 
     public override void UpdateState(KidStateManager manager)

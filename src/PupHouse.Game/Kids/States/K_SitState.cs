@@ -16,7 +16,7 @@ public sealed class K_SitState : KidBaseState
     public override void EnterState(KidStateManager manager)
     {
         var ai = manager.AI!;
-        sitDuration = Rand.Range(ai.sitDurationRange.X, ai.sitDurationRange.Y);
+        sitDuration = ai.Range(ai.sitDurationRange.X, ai.sitDurationRange.Y);
         lerp = 0f;
         locationDuration = ai.locationDuration;
         sitTarget = ai.sitPoint?.targetPoint;

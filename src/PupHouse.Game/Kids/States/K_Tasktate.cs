@@ -23,10 +23,10 @@ public sealed class K_Tasktate : KidBaseState
         var props = ai.kidTaskHelper?.randomObjects;
         if (task.onObject && props is { Length: > 0 })
         {
-            randomObject = props[Rand.Range(0, props.Length)];
+            randomObject = props[ai.Range(0, props.Length)];
             randomObject.SetActive(true);
         }
-        duration = Rand.Range(task.durationRange.X, task.durationRange.Y);
+        duration = ai.Range(task.durationRange.X, task.durationRange.Y);
     }
 
     public override void UpdateState(KidStateManager manager)

@@ -13,7 +13,7 @@ public sealed class K_WalkState : KidBaseState
     {
         var ai = manager.AI!;
         currentWalkCycle = 0;
-        walkCycles = Rand.Range(ai.walkCyclesRange.x, ai.walkCyclesRange.y);
+        walkCycles = ai.Range(ai.walkCyclesRange.x, ai.walkCyclesRange.y);
         walkCyclesAreDone = false;
         if (ai.agent is not null) ai.agent.enabled = true;
         ai.anim?.SetBool(KidAnimator.isWalking, true);
