@@ -103,13 +103,14 @@ internal static class LitShader
 
         void main()
         {
-            // Static batches keep each part's shine in the vertex alpha (surface.x < 0).
+            // Static batches keep each part's shine in the vertex alpha (surface.x < 0); alpha 1 marks an unlit part.
             bool bakedShine = surface.x < 0.0;
+            bool bakedUnlit = bakedShine && fragColor.a > 0.99;
             float smoothness = bakedShine ? fragColor.a : surface.x;
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * vec4(fragColor.rgb, bakedShine ? 1.0 : fragColor.a);
             vec3 base = albedo.rgb * albedo.rgb;
             vec3 color = base;
-            if (surface.y < 0.5)
+            if (surface.y < 0.5 && !bakedUnlit)
             {
                 vec3 n = normalize(fragNormal);
                 float ndl = dot(n, lightDir);

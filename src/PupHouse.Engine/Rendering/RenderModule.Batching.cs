@@ -1,7 +1,8 @@
 // Static batching: at scene load every static, opaque mesh renderer is merged into world-space meshes
 // (each small enough for 16-bit indices), one set per square cell of the floor plan, so the camera
-// can still skip the parts of the house it does not see. Untextured materials differ only in colour and shine, so
-// those are baked into the vertices and all such parts share one batch; a textured material keeps a
+// can still skip the parts of the house it does not see. Untextured materials differ only in colour, shine and
+// whether they are lit, so those are baked into the vertices (an unlit part's alpha is 1, beyond any lit part's
+// shine) and all such parts share one batch; a textured material keeps a
 // batch of its own (its scale and offset may scroll). A batched object that is moved, disabled or given
 // another material, or a baked material whose colour changes, makes the batches rebuild before the next frame.
 namespace PupHouse.Engine.Rendering;
@@ -14,8 +15,10 @@ public sealed partial class RenderModule
     /// <summary>Side of the floor-plan cells that batches are split by, in metres (about a room).</summary>
     internal const float cellSize = 6f;
 
+    /// <summary>The vertex alpha of a baked unlit part; lit parts keep their shine below <see cref="maxBakedShine"/>.</summary>
+    internal const float bakedUnlitAlpha = 1f, maxBakedShine = 0.98f;
+
     static readonly Material bakedLit = new("Static (baked colours)", Color.white) { smoothnessFromVertices = true };
-    static readonly Material bakedUnlit = new("Static unlit (baked colours)", Color.white) { smoothnessFromVertices = true, unlit = true };
 
     internal readonly List<StaticBatch> batches = [];
     readonly List<(MeshRenderer renderer, int transformVersion, int meshStamp, Mesh mesh, int materialsVersion)> batched = [];
@@ -51,7 +54,7 @@ public sealed partial class RenderModule
             {
                 var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);
                 if (m is null || m.isTransparent || mesh.GetTriangles(s).Length == 0) continue;
-                var batchMaterial = m.mainTexture is null ? (m.unlit ? bakedUnlit : bakedLit) : m;
+                var batchMaterial = m.mainTexture is null ? bakedLit : m;
                 if (m.mainTexture is null && baked.Add(m)) bakedMaterials.Add((m, m.version));
                 var key = (batchMaterial, mr.castShadows, mr.receiveShadows, cellX, cellZ);
                 if (!groups.TryGetValue(key, out var list))
@@ -112,9 +115,9 @@ public sealed partial class RenderModule
             Matrix4x4.Invert(world, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
             bool mirrored = world.GetDeterminant() < 0;
-            // Baked parts carry their material's colour, and its shine in alpha.
+            // Baked parts carry their material's colour, and its shine (or that it is unlit) in alpha.
             var tint = material.smoothnessFromVertices ? source.color with { a = 1f } : Color.white;
-            float shine = source.smoothness;
+            float shine = source.unlit ? bakedUnlitAlpha : MathF.Min(source.smoothness, maxBakedShine);
             var src = mesh.vertices;
             var srcN = mesh.normals;
             var srcUv = mesh.uv;

@@ -60,6 +60,7 @@ internal sealed partial class SceneRenderer : IDisposable
             return;
         }
         float far = MathF.Min(camera.farClipPlane, QualitySettings.drawDistance);
+        RenderPortraits(camera, far);
         module.CollectVisible(camera, far, opaque, blended);
 
         var light = module.mainLight;

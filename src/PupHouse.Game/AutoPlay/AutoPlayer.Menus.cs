@@ -1,5 +1,6 @@
 // The front end as the bot meets it: it accepts the consent panel (a waiting button), and in the main menu
-// picks the first mode and the newest open day of it, as a player going on with the game would.
+// picks the first mode and the newest open day of it, as a player going on with the game would. A day met goes
+// on to the next day when the bot chose the day in the menu; a bot that started in the house stays in it.
 using System.Globalization;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
@@ -11,6 +12,13 @@ public sealed partial class AutoPlayer
 {
     /// <summary>The mode the bot plays.</summary>
     const int BotMode = 0;
+
+    /// <summary>Set once the bot started a day from the menu.</summary>
+    bool playsDays;
+
+    /// <summary>Answers the day-complete panel; false while none is shown or another panel covers it.</summary>
+    bool FinishDay(BotDevices hands)
+        => StaticRef.Live(LevelGoal.ins) is { completePanel.activeSelf: true } && ClickByName(hands, playsDays ? "Next day" : "Stay in the house");
 
     /// <summary>In the main menu: opens the mode's days, then starts the newest open one. False outside the menu.</summary>
     bool PlayMenu(BotDevices hands)
@@ -24,16 +32,18 @@ public sealed partial class AutoPlayer
             return true;
         }
         int newest = Math.Min(DB.UnlockedLevels, Math.Max(0, DB.TotalLevels - 1));
-        ClickByName(hands, "Level " + (newest + 1).ToString(CultureInfo.InvariantCulture));
+        playsDays |= ClickByName(hands, "Level " + (newest + 1).ToString(CultureInfo.InvariantCulture));
         return true;
     }
 
-    void ClickByName(BotDevices hands, string name)
+    /// <summary>Clicks the shown button of that name; false when none can take the click now.</summary>
+    bool ClickByName(BotDevices hands, string name)
     {
         var button = GameObject.Find(name)?.GetComponent<Button>();
-        if (button is null || !IsLive(button) || !TryButtonCentre(button, out var centre)) return;
+        if (button is null || !IsLive(button) || !TryButtonCentre(button, out var centre)) return false;
         hands.Click(centre);
-        cooldown = ClickCooldown;
+        cooldown = MathF.Max(cooldown, ClickCooldown);
         Debug.Log(logChannel, $"clicks \"{name}\"");
+        return true;
     }
 }

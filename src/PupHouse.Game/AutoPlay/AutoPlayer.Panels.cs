@@ -50,7 +50,7 @@ public sealed partial class AutoPlayer
                 hands.Click(centre);
                 lastClicked = button;
                 lastClickedAt = Time.unscaledTime;
-                cooldown = ClickCooldown;
+                cooldown = MathF.Max(cooldown, ClickCooldown);
                 if (name == "Claim") claimedTasks++;
                 Debug.Log(logChannel, $"clicks \"{name}\"{ClickNote(name)}");
                 return true;

@@ -51,9 +51,10 @@ public sealed partial class AutoPlayer : Behaviour
         var hands = devices!;
         Stand(hands);
         cooldown -= Time.deltaTime;
-        if (hands.busy || cooldown > 0f) return;
-        if (ClickWaitingButton(hands)) return;
-        if (PlayMenu(hands)) return;
+        if (hands.busy) return;
+        // Panels are answered at once: the pause after a press is for targeting, which a click does not need.
+        if (FinishDay(hands) || ClickWaitingButton(hands)) return;
+        if (cooldown > 0f || PlayMenu(hands)) return;
         // A dialog waiting for its answer rests the house's controls: the bot waits for its button to wake.
         if (InputState.current.dialogOpen) return;
         if (!FindPlayer()) return;

@@ -94,6 +94,25 @@ public class StaticBatchingTests
     }
 
     [Fact]
+    public void Unlit_and_lit_plain_parts_share_a_batch_and_the_unlit_ones_are_marked_past_any_shine()
+    {
+        using var host = new HeadlessHost();
+        var cube = TestMeshes.Cube();
+        var glow = new Material("Glow", Color.yellow) { unlit = true };
+        var mirror = new Material("Mirror", Color.white) { smoothness = 1f };
+        var (module, _) = Load(host, () =>
+        {
+            TestMeshes.Object("Lamp", cube, glow, new Vector3(0, 5, 10), isStatic: true);
+            TestMeshes.Object("Mirror", cube, mirror, new Vector3(0, 0, 10), isStatic: true);
+        });
+        var mesh = module.batches.Single().mesh;
+        float lampAlpha = mesh.colors[Array.FindIndex(mesh.vertices, v => v.Y > 5)].a;
+        float mirrorAlpha = mesh.colors[Array.FindIndex(mesh.vertices, v => v.Y < 1)].a;
+        Assert.Equal(RenderModule.bakedUnlitAlpha, lampAlpha);
+        Assert.True(mirrorAlpha <= RenderModule.maxBakedShine, $"a lit part's shine {mirrorAlpha} reads as unlit");
+    }
+
+    [Fact]
     public void Moving_disabling_or_recolouring_a_batched_object_rebuilds_the_batch()
     {
         using var host = new HeadlessHost();

@@ -2,6 +2,7 @@ using PupHouse.Content.Scenes;
 using PupHouse.Engine;
 using PupHouse.Engine.Storage;
 using PupHouse.Game.AutoPlay;
+using PupHouse.Game.Session;
 
 namespace PupHouse.Game.Tests.Scenes;
 
@@ -42,6 +43,35 @@ public sealed class FrontEndFlowTests : IDisposable
         Assert.Equal(0, DB.ModeID);
         Assert.Equal(0, DB.LevelLocalID);
         Assert.Equal(10, DB.TotalLevels);
+    }
+
+    [Fact]
+    public void The_bot_plays_the_first_day_to_its_goal_which_opens_the_second_day_and_goes_on_to_it()
+    {
+        host.LoadScene(SceneCatalog.startScene);
+        var bot = AutoPlayer.Attach();
+        Assert.True(FramesUntil("Gameplay", 60 * 20), "the house opened");
+        host.StepFrames(2);
+        var day1 = LevelGoal.ins!;
+        Assert.Equal((0, 3), (day1.level, day1.target));
+        Assert.Equal("Day 1  0/3", day1.progressText!.text);
+
+        // until the first day is met: three claimed tasks
+        for (int frame = 0; frame < 60 * 60 * 10 && !day1.completed; frame++) host.StepFrames(1);
+        Assert.True(day1.completed, $"day 1 was met; the bot claimed {bot.claimedTasks} tasks");
+        Assert.Equal(3, bot.claimedTasks);
+        Assert.Equal("Day 1  3/3", day1.progressText.text);
+        Assert.Equal(1, DB.UnlockedLevels);
+        Assert.Equal("The dogs are happy. Day 2 is open.", day1.completeText!.text);
+
+        // the bot presses Next day, and the house opens again for the second day
+        for (int frame = 0; frame < 60 * 20 && (LevelGoal.ins == day1 || LevelGoal.ins is null); frame++) host.StepFrames(1);
+        host.StepFrames(2);
+        var day2 = LevelGoal.ins!;
+        Assert.NotSame(day1, day2);
+        Assert.Equal((1, 3, 0), (day2.level, day2.target, day2.done));
+        Assert.Equal(1, DB.LevelLocalID);
+        Assert.Equal(1, DB.UnlockedLevels);
     }
 
     [Fact]

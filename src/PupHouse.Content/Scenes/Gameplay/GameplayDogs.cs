@@ -102,6 +102,9 @@ public static class GameplayDogs
         helper.chewPoint = ChewPoint(dog.transform.Find(HeadPath)!, dog.transform.Find(HeadPath + "/" + DogRig.mouth)!);
         helper.dogIcon = IconSet.Get(Icon.AvatarPup);
         helper.rewardIcon = IconSet.Get(Icon.AvatarPup);
+        var portrait = dog.AddComponent<DogPortrait>();
+        portrait.helper = helper;
+        portrait.head = head;
         var bubble = new GameObject("Thought bubble");
         bubble.transform.SetParent(dog.transform, false);
         // Well clear of the head, so the bubble never sinks into a dog that sits up or lifts its head.

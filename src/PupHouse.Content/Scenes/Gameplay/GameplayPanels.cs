@@ -90,10 +90,12 @@ public static class GameplayPanels
         startOver.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-165, 160), new Vector2(300, 72));
         var menu = UiKit.Button("Main menu", panel, new Vector2(300, 72), "Menu", UiPalette.orange, UiPalette.orangeLip, Icon.Paw);
         menu.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(165, 160), new Vector2(300, 72));
+        var leave = LeaveDayDialog(root);
         menu.onClick.AddListener(() =>
         {
             manager.PauseResume(false);
-            StaticRef.Live(GameManager.ins)?.ChangeScene(Menus.MainMenuScene.sceneName);
+            if (StaticRef.Live(LevelGoal.ins) is { hasProgressToLose: true }) leave.SetActive(true);
+            else ToMenu();
         });
         startOver.onClick.AddListener(() =>
         {
@@ -101,6 +103,26 @@ public static class GameplayPanels
             confirm.SetActive(true);
         });
         return profile;
+    }
+
+    static void ToMenu() => StaticRef.Live(GameManager.ins)?.ChangeScene(Menus.MainMenuScene.sceneName);
+
+    /// <summary>Asks before leaving a day whose finished tasks would not count: its goal starts over next time.</summary>
+    static GameObject LeaveDayDialog(Transform root)
+    {
+        var (screen, panel) = GameplayModal.Build("Leave day dialog", root, new Vector2(760, 440), "Leave this day?", Icon.Paw);
+        GameplayModal.Line(panel, "The wishes done today will not count: the day's goal starts over next time.", 100, 110);
+        var stay = UiKit.Button("Leave day no", panel, new Vector2(300, 96), "Keep playing", UiPalette.green, UiPalette.greenLip, Icon.Play);
+        stay.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(165, 36), new Vector2(300, 96));
+        stay.onClick.AddListener(() => screen.SetActive(false));
+        var go = UiKit.Button("Leave day yes", panel, new Vector2(300, 96), "Leave", UiPalette.orange, UiPalette.orangeLip, Icon.Close);
+        go.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-165, 36), new Vector2(300, 96));
+        go.onClick.AddListener(() =>
+        {
+            screen.SetActive(false);
+            ToMenu();
+        });
+        return screen;
     }
 
     /// <summary>Asks before the reset erases everything: coins, dogs, levels and settings.</summary>

@@ -79,7 +79,8 @@ public static class GameplayProfileHud
         var (xpRoot, xpFill) = UiKit.ProgressBar("XP", bar, new Vector2(360, 40), UiPalette.purple, 0f);
         xpRoot.Place(new Vector2(0, 0), new Vector2(132, 14), new Vector2(360, 40));
         profile.xpFiller = xpFill;
-        var xpText = UiKit.Label(xpRoot, "0/100", UiKit.smallSize - 4, UiPalette.text, TextAnchor.MiddleCenter, bold: true);
+        // White on a dark edge: it reads on the purple fill and on the light track alike.
+        var xpText = UiKit.Label(xpRoot, "0/100", UiKit.smallSize - 4, UiPalette.white, TextAnchor.MiddleCenter, bold: true, shadow: UiPalette.purpleLip);
         UiKit.Fill(xpText).rectTransform.offsetMin = new Vector2(12, 0);
         xpText.rectTransform.offsetMax = new Vector2(-12, 0);
         GameplayHud.FitToWidth(xpText);

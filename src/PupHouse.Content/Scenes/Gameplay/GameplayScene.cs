@@ -39,12 +39,14 @@ public static class GameplayScene
         var dogs = GameplayDogs.Build(managers.transform, pieces, 1 << GameplayPlayer.interactableLayer, sounds.footstep);
         var tasks = GameplayTasks.Build(managers.transform, items, doors.yard, dogs.tasks);
         var taskHud = GameplayTaskHud.Build(hud, dogs.tasks);
+        foreach (var dog in dogs.dogs) dog.GetComponent<DogPortrait>()!.refresh = [dogs.tasks.rewardDogImg!];
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
         dogs.names.placables = tasks.namedSpots;
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
         HousePickups.Build(house);
         var panels = GameplayPanels.Build(hud, taskHud);
         var profile = GameplayProfileHud.Build(hud, panels, managers.transform);
+        GameplayLevel.Build(hud, managers.transform);
         GameplayOverlays.Build(hud);
         FirstStartPanelsFirst(hud, dogs.tasks, [hud.manager.LevelInsPanel!, profile.profileCanvas!]);
     }

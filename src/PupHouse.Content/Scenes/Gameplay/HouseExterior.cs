@@ -91,7 +91,7 @@ public static class HouseExterior
         }
 
         // A little porch roof and a lantern over the yard door.
-        ModelParts.Box(facade, "Porch roof", new Vector3(door.width + 0.9f, 0.1f, 0.8f), 0.03f, Palette.roof, new Vector3(doorX, door.top + 0.32f, face + 0.4f), new Vector3(-14f, 0, 0)).castShadows = false;
+        ModelParts.Box(facade, "Porch roof", new Vector3(door.width + 0.9f, 0.1f, 0.8f), 0.03f, Palette.roof, new Vector3(doorX, door.top + 0.32f, face + 0.4f), new Vector3(-14f, 0, 0));
         for (int side = -1; side <= 1; side += 2)
             ModelParts.Box(facade, "Bracket", new Vector3(0.06f, 0.36f, 0.06f), 0.015f, Palette.trimWhite, new Vector3(doorX + side * (door.width * 0.5f + 0.35f), door.top + 0.1f, face + 0.55f), new Vector3(40f, 0, 0));
         ModelParts.Box(facade, "Lantern", new Vector3(0.14f, 0.22f, 0.14f), 0.03f, Palette.lampGlow, new Vector3(doorX + door.width * 0.5f + 0.4f, 1.9f, face + 0.1f));
@@ -105,16 +105,17 @@ public static class HouseExterior
         var garden = new GameObject("Garden").transform;
         garden.SetParent(parent, false);
         // Trees stand in the corners of the yard and beyond the fence, out of the dogs' play.
-        Trunk(Furniture.Tree(garden, new Vector3(-8.2f, 0, 12.2f), 3.6f));
-        Trunk(Furniture.Tree(garden, new Vector3(8.1f, 0, 12.1f), 3.2f, 60f));
-        Furniture.Tree(garden, new Vector3(-4f, 0, 16f), 4.4f, 20f);
-        Furniture.Tree(garden, new Vector3(3.5f, 0, 17f), 4.8f, 140f);
+        // Placed so they share the renderer's floor cells with the fence and the yard: no extra draws.
+        Trunk(Furniture.Tree(garden, new Vector3(-8.2f, 0, 11.6f), 3.6f));
+        Trunk(Furniture.Tree(garden, new Vector3(8.1f, 0, 11.5f), 3.2f, 60f));
+        Furniture.Tree(garden, new Vector3(1.2f, 0, 16.5f), 4.4f, 20f);
+        Furniture.Tree(garden, new Vector3(4.8f, 0, 15.2f), 4.8f, 140f);
         Furniture.Tree(garden, new Vector3(10.5f, 0, 9f), 4f, 200f);
         Furniture.Tree(garden, new Vector3(-11f, 0, 10.5f), 4.2f, 80f);
         StaticGeometry.Solid(Furniture.Bush(garden, new Vector3(-8.4f, 0, 8.4f), 0.5f));
         StaticGeometry.Solid(Furniture.Bush(garden, new Vector3(8.4f, 0, 8.2f), 0.55f));
-        Furniture.FlowerBed(garden, new Vector3(3.5f, 0, 12.6f), 3.6f, 0.5f, 0f, Palette.candyPink, Palette.sunny, Palette.trimWhite, Palette.lilac);
-        Furniture.FlowerBed(garden, new Vector3(-4.6f, 0, 12.6f), 2.6f, 0.5f, 0f, Palette.sunny, Palette.candyPink, Palette.lilac);
+        Furniture.FlowerBed(garden, new Vector3(3.5f, 0, 11.95f), 3.6f, 0.5f, 0f, Palette.candyPink, Palette.sunny, Palette.trimWhite, Palette.lilac);
+        Furniture.FlowerBed(garden, new Vector3(-4.6f, 0, 11.95f), 2.6f, 0.5f, 0f, Palette.sunny, Palette.candyPink, Palette.lilac);
         Furniture.FlowerBed(garden, new Vector3(8.6f, 0, 10.2f), 2.4f, 0.5f, 90f, Palette.lilac, Palette.trimWhite, Palette.candyPink);
         // A meadow beyond the fence, so the yard does not end at the edge of the world.
         var meadow = ModelParts.Box(garden, "Meadow", new Vector3(60f, 0.1f, 30f), 0f, HousePalette.grass, new Vector3(0, -0.07f, 28f));
@@ -147,7 +148,8 @@ public static class HouseExterior
     {
         var sky = new GameObject("Clouds").transform;
         sky.SetParent(parent, false);
-        foreach (var (at, size) in new[] { (new Vector3(-12f, 11f, 30f), 2.2f), (new Vector3(6f, 13f, 34f), 2.8f), (new Vector3(20f, 10f, 26f), 1.8f), (new Vector3(-26f, 12f, 22f), 2.4f) })
+        // Over the meadow, in its floor cell, so they are drawn with it.
+        foreach (var (at, size) in new[] { (new Vector3(2.6f, 11f, 25.5f), 1.6f), (new Vector3(3.4f, 13f, 28.8f), 1.4f) })
             for (int puff = 0; puff < 4; puff++)
             {
                 var ball = ModelParts.Part(sky, "Cloud", Shapes.Sphere(size * (puff == 1 ? 1f : 0.7f), 10), Palette.cloud, at + new Vector3((puff - 1.5f) * size * 0.9f, puff == 1 ? size * 0.3f : 0f, 0));

@@ -20,8 +20,9 @@ public static class LockedAreaSign
         canvas.transform.position = doorCentre + new Vector3(0, 2.4f, HouseLayout.wallThickness * 0.5f + 0.02f);
         canvas.transform.rotation = Quat.Euler(0, 180, 0);
         canvas.transform.localScale = new Vector3(metresPerUnit);
-        UiKit.Fill(UiKit.Box("Board", canvas.transform, UiPalette.panelHeader, 24, size));
-        var text = UiKit.Fill(UiKit.Label(canvas.transform, "", UiKit.smallSize, UiPalette.textOnColor, TextAnchor.MiddleCenter, bold: true, shadow: UiPalette.panelHeaderLip));
+        // A wooden board: white letters read on it at more than 6 to 1, in sun and in the hallway's shade.
+        UiKit.Fill(UiKit.Box("Board", canvas.transform, UiPalette.brown, 24, size));
+        var text = UiKit.Fill(UiKit.Label(canvas.transform, "", UiKit.smallSize, UiPalette.textOnColor, TextAnchor.MiddleCenter, bold: true, shadow: UiPalette.brownDark));
         return (canvas.gameObject, text);
     }
 }
