@@ -67,6 +67,7 @@ public sealed partial class InputState
 
     /// <summary>A press since the last frame, however short: it counts even when the button is up again by the frame.</summary>
     public void AddMouseButtonPress(MouseButton button) => mouse.AddPress((int)button);
+
     public void SetMousePosition(Vector2 position) => mousePosition = position;
 
     /// <summary>Adds mouse movement in pixels (y down); it is counted in the next frame's look axes.</summary>

@@ -1,5 +1,6 @@
 // The window's input backend: reads raylib's keyboard, mouse and first gamepad once per frame into the
-// input module, with every key and button press since the last frame however short, routes mouse drags to the on-screen joystick and look pad when the cursor is free, and
+// input module, with every key and mouse button press since the last frame however short (see
+// RaylibFrameInput), routes mouse drags to the on-screen joystick and look pad when the cursor is free, and
 // captures or frees the cursor as the game asks. Create it only once the window exists. Main thread.
 using PupHouse.Engine.Input;
 using Raylib_cs;

@@ -84,7 +84,9 @@ public sealed class BotDevices : IInputBackend, IUiInputSource
         if (keyFrames > 0)
         {
             keyFrames--;
+            // Reported as a press too: the window's keyboard counts presses and ignores a held key alone.
             state.SetKey(pressedKey, true);
+            state.AddKeyPress(pressedKey);
             keyHeld = true;
         }
         else if (keyHeld)
@@ -106,6 +108,7 @@ public sealed class BotDevices : IInputBackend, IUiInputSource
         ui.mousePresent = true;
         ui.MoveTo(clickPosition);
         ui.leftButton = clickFrames == 2;
+        if (ui.leftButton) ui.AddPress();
         clickFrames--;
     }
 }

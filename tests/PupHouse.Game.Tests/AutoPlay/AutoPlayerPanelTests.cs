@@ -1,5 +1,6 @@
 using PupHouse.Content.UI;
 using PupHouse.Engine;
+using PupHouse.Engine.Input;
 using PupHouse.Engine.UI;
 using PupHouse.Game.AutoPlay;
 
@@ -38,5 +39,32 @@ public class AutoPlayerPanelTests
         host.AdvanceSeconds(2);
 
         Assert.Equal(clicks, count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bots_key_presses_and_clicks_land_whether_or_not_the_devices_count_presses(bool counted)
+    {
+        using var host = new HeadlessHost();
+        var input = InputState.Of(host);
+        input.SetCountsPresses(InputDevice.Keyboard, counted);
+        EventSystem.current.input.countsPresses = counted;
+        var canvas = UiKit.Canvas("HUD");
+        var button = UiKit.Button("Claim", canvas.transform, new Vector2(300, 96), "Claim", UiPalette.green, UiPalette.greenLip);
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        var hands = BotDevices.Install(input, EventSystem.current);
+        int presses = 0;
+        hands.Press(Key.E);
+        for (int frame = 0; frame < 4; frame++)
+        {
+            host.StepFrames(1);
+            if (input.GetKeyDown(Key.E)) presses++;
+        }
+        var centre = button.rectTransform.transform.TransformPoint(new Vector3(button.rectTransform.rect.center, 0));
+        hands.Click(new Vector2(centre.X, centre.Y));
+        host.StepFrames(4);
+        Assert.Equal((1, 1), (presses, clicks));
     }
 }
