@@ -55,6 +55,9 @@ public static class CharacterBuilder
         return kid;
     }
 
+    /// <summary>The name of the grandmother's face under her head bone: the mesh with her blend shapes.</summary>
+    public const string grannyFace = "Face";
+
     /// <summary>The name of the grandmother's frying pan object.</summary>
     public const string fryPan = "FryPan";
 

@@ -18,7 +18,7 @@ internal static class GrannyBody
         var (head, tagged) = PersonBody.BuildWithOwnHead(granny, look);
         head.AddBlendShapeFrame("Stunned", 100f, Deltas(head, tagged, (PersonHead.eyes, new Vector3(1.1f, 0.12f, 1f)), (PersonHead.mouth, new Vector3(1.2f, 3f, 1.2f))));
         head.AddBlendShapeFrame("Blast", 100f, Deltas(head, tagged, (PersonHead.hair, new Vector3(1.32f, 1.28f, 1.05f)), (PersonHead.eyes, new Vector3(1.45f))));
-        var face = new GameObject("Face");
+        var face = new GameObject(CharacterBuilder.grannyFace);
         face.transform.SetParent(new Rig(granny.transform).Find(HumanRig.head)!, false);
         var renderer = face.AddComponent<SkinnedMeshRenderer>();
         renderer.sharedMesh = head;

@@ -43,6 +43,11 @@ public static class Physics
         int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
         => world.OverlapBox(center, halfExtents, orientation, layerMask, queryTriggerInteraction);
 
+    /// <summary>The overlap test of OverlapBox without allocating: writes up to results.Length colliders and returns how many.</summary>
+    public static int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results, Quaternion orientation,
+        int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+        => world.OverlapBoxNonAlloc(center, halfExtents, results, orientation, layerMask, queryTriggerInteraction);
+
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents)
         => world.OverlapBox(center, halfExtents, Quaternion.Identity, AllLayers, QueryTriggerInteraction.UseGlobal);
 

@@ -16,6 +16,7 @@ internal sealed partial class PhysicsWorld
     readonly DynamicTree.SweepCastFilterPost sweepCollect;
     readonly List<RaycastHit> queryHits = new();
     readonly Dictionary<Collider, int> hitIndex = new(ReferenceEqualityComparer.Instance);
+    readonly List<Collider> overlapFound = new();
     int queryMask;
     bool queryTriggers;
     Vector3 queryOrigin;
@@ -101,7 +102,7 @@ internal sealed partial class PhysicsWorld
         return SortedHits();
     }
 
-    public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask, QueryTriggerInteraction triggers)
+    List<Collider> OverlapBoxFound(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask, QueryTriggerInteraction triggers)
     {
         BeginQuery(layerMask, triggers);
         var half = ShapeSizes.Positive(halfExtents);
@@ -113,17 +114,30 @@ internal sealed partial class PhysicsWorld
             + Vector3.Abs(Vector3.Transform(new Vector3(0, 0, half.Z), orientation));
         candidates.Clear();
         world.DynamicTree.Query(candidates, new JBoundingBox((center - reach).ToJitter(), (center + reach).ToJitter()));
-        var found = new List<Collider>();
+        overlapFound.Clear();
         foreach (var proxy in candidates)
         {
             if (proxy is not RigidBodyShape shape || !colliderOfShape.TryGetValue(shape.ShapeId, out var c) || !Accepts(c)) continue;
             if (hitIndex.ContainsKey(c)) continue;
             var body = shape.RigidBody;
             if (!NarrowPhase.Overlap(box, shape, rotation, body.Orientation, position, body.Position)) continue;
-            hitIndex[c] = found.Count;
-            found.Add(c);
+            hitIndex[c] = overlapFound.Count;
+            overlapFound.Add(c);
         }
-        return found.ToArray();
+        hitIndex.Clear();
+        return overlapFound;
+    }
+
+    public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask, QueryTriggerInteraction triggers)
+        => OverlapBoxFound(center, halfExtents, orientation, layerMask, triggers).ToArray();
+
+    /// <summary>Fills <paramref name="results"/> with up to its length of the overlapping colliders; returns how many it wrote.</summary>
+    public int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results, Quaternion orientation, int layerMask, QueryTriggerInteraction triggers)
+    {
+        var found = OverlapBoxFound(center, halfExtents, orientation, layerMask, triggers);
+        int n = Math.Min(found.Count, results.Length);
+        for (int i = 0; i < n; i++) results[i] = found[i];
+        return n;
     }
 
     RaycastHit[] SortedHits()

@@ -44,6 +44,7 @@ public static class GameplayScene
         dogs.names.placables = tasks.namedSpots;
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
         HousePickups.Build(house);
+        GameplayGranny.Build(new GameObject("Visitors").transform, pieces);
         var panels = GameplayPanels.Build(hud, taskHud);
         var profile = GameplayProfileHud.Build(hud, panels, managers.transform);
         GameplayLevel.Build(hud, managers.transform);

@@ -10,7 +10,7 @@ namespace PupHouse.Content.Scenes.Gameplay;
 public static class HouseFurnishing
 {
     /// <summary>Pieces a scene's dogs and tasks refer to.</summary>
-    public sealed record Pieces(GameObject sofa, GameObject bed, GameObject cakeTable, GameObject treadmill, GameObject tub);
+    public sealed record Pieces(GameObject sofa, GameObject bed, GameObject cakeTable, GameObject treadmill, GameObject tub, GameObject armchair, GameObject kitchenChair);
 
     /// <summary>Heights of the tops dogs lie on: the sofa's seat cushions and the bed's blanket.</summary>
     public const float sofaSeatHeight = 0.53f, bedTopHeight = 0.62f;
@@ -20,7 +20,7 @@ public static class HouseFurnishing
         // Living room
         Furniture.Rug(house, new Vector3(-6.2f, 0, 4.2f));
         var sofa = Raised(Furniture.Sofa(house, new Vector3(-6.2f, 0, 6.35f), 180f), sofaSeatHeight);
-        Solid(Furniture.Armchair(house, new Vector3(-8.25f, 0, 3.6f), 90f));
+        var armchair = Solid(Furniture.Armchair(house, new Vector3(-8.25f, 0, 3.6f), 90f));
         Solid(Furniture.Bookshelf(house, new Vector3(-7.4f, 0, 0.3f), 0f));
         Solid(Furniture.Plant(house, new Vector3(-0.55f, 0, 6.45f)));
         Solid(Furniture.Plant(house, new Vector3(-8.5f, 0, 6.45f), 40f));
@@ -30,7 +30,7 @@ public static class HouseFurnishing
         Solid(Furniture.Counter(house, new Vector3(4.6f, 0, 6.6f), 180f, units: 4));
         Solid(Furniture.Fridge(house, new Vector3(8.35f, 0, 6.5f), 180f));
         var cakeTable = Solid(Furniture.Table(house, new Vector3(4.5f, 0, 3.4f)));
-        Solid(Furniture.Chair(house, new Vector3(3.55f, 0, 3.4f), 90f));
+        var kitchenChair = Solid(Furniture.Chair(house, new Vector3(3.55f, 0, 3.4f), 90f));
         Solid(Furniture.Chair(house, new Vector3(5.45f, 0, 3.4f), -90f));
         Solid(Furniture.Plant(house, new Vector3(0.55f, 0, 6.45f), 120f));
 
@@ -75,7 +75,7 @@ public static class HouseFurnishing
         Furniture.Picture(house, new Vector3(2.1f, 1.6f, -3.2f), 90f, new Vector2(0.6f, 0.5f), Palette.candyGreen, Palette.candyPink);
 
         CeilingLights(house);
-        return new Pieces(sofa, bed, cakeTable, treadmill, tub);
+        return new Pieces(sofa, bed, cakeTable, treadmill, tub, armchair, kitchenChair);
     }
 
     static GameObject Solid(GameObject piece)
