@@ -16,6 +16,7 @@ public static class BenchCatalog
         new NavigationBenchmark(),
         new PhysicsBenchmark(),
         new UiBenchmark(),
+        new AudioBenchmark(),
         new CharacterBenchmark(),
         new CharacterRenderBenchmark(),
     };

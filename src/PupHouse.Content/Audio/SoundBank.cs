@@ -1,5 +1,6 @@
 // Every sound of the game, synthesized once at start: the game ships no sound files.
 // Effects are short and mono at 22,050 Hz; the loops (footsteps, water jet, music) repeat without a seam.
+// Each clip is made as loud as its row in ClipLevels says, so the recipes below only shape the sound.
 using PupHouse.Engine.Audio;
 using PupHouse.Game.Session;
 
@@ -18,7 +19,7 @@ public sealed class SoundBank
     public AudioClip wrong { get; } = Wrong();
     public AudioClip pick { get; } = Pick();
     public AudioClip place { get; } = Place();
-    public AudioClip throwObject { get; } = Whoosh("throw", 0.3f, 600f, 3500f, 0.7f);
+    public AudioClip throwObject { get; } = Whoosh("throw", 0.3f, 600f, 3500f);
 
     /// <summary>Barks of a small, a middle and a big dog.</summary>
     public IReadOnlyList<AudioClip> dogBarks { get; } = new[] { Bark("bark small", 980f, 0.16f, 1), Bark("bark middle", 620f, 0.2f, 2), Bark("bark big", 360f, 0.26f, 3) };
@@ -57,49 +58,49 @@ public sealed class SoundBank
     static AudioClip Click() => new Synth(0.06f)
         .Tone(0f, 0.05f, 2200f, 1400f, 0.6f, tick, Waveform.Triangle)
         .Noise(0f, 0.02f, 0.3f, tick, 6000f, 3000f)
-        .Normalize(0.7f).ToClip("click");
+        .ToLeveledClip("click");
 
     static AudioClip Unlock()
     {
         var s = new Synth(0.6f);
         int[] notes = { 72, 76, 79, 84 };
         for (int i = 0; i < notes.Length; i++) s.Note(i * 0.09f, 0.28f, notes[i], 0.4f, pluck, Waveform.Triangle);
-        return s.Normalize(0.75f).ToClip("unlock");
+        return s.ToLeveledClip("unlock");
     }
 
     static AudioClip CoinJar() => new Synth(0.5f)
         .Note(0f, 0.2f, 83, 0.5f, pluck)
         .Note(0.08f, 0.4f, 88, 0.5f, pluck)
         .Noise(0f, 0.12f, 0.25f, tick, 7000f, 4000f)
-        .Normalize(0.75f).ToClip("coin jar");
+        .ToLeveledClip("coin jar");
 
     static AudioClip Reward()
     {
         var s = new Synth(1f);
         int[] notes = { 67, 72, 76, 79 };
-        for (int i = 0; i < notes.Length; i++) s.Note(i * 0.1f, 0.25f, notes[i], 0.35f, pluck, Waveform.Square);
+        for (int i = 0; i < notes.Length; i++) s.Note(i * 0.1f, 0.25f, notes[i], 0.35f, pluck, Waveform.Triangle);
         foreach (int n in new[] { 72, 76, 79, 84 }) s.Note(0.4f, 0.6f, n, 0.2f, soft, Waveform.Triangle);
-        return s.Normalize(0.75f).ToClip("reward");
+        return s.ToLeveledClip("reward");
     }
 
     static AudioClip Wrong() => new Synth(0.45f)
-        .Tone(0f, 0.18f, 240f, 220f, 0.4f, pluck, Waveform.Square)
-        .Tone(0.2f, 0.25f, 190f, 160f, 0.4f, pluck, Waveform.Square)
-        .Normalize(0.6f).ToClip("wrong");
+        .Tone(0f, 0.18f, 240f, 220f, 0.4f, pluck, Waveform.Triangle)
+        .Tone(0.2f, 0.25f, 190f, 160f, 0.4f, pluck, Waveform.Triangle)
+        .ToLeveledClip("wrong");
 
     static AudioClip Pick() => new Synth(0.14f)
         .Tone(0f, 0.12f, 320f, 950f, 0.6f, new Envelope(0.003f, 0.05f, 0.4f, 0.04f))
-        .Normalize(0.7f).ToClip("pick");
+        .ToLeveledClip("pick");
 
     static AudioClip Place() => new Synth(0.18f)
         .Tone(0f, 0.15f, 190f, 80f, 0.7f, new Envelope(0.002f, 0.06f, 0.3f, 0.05f))
         .Noise(0f, 0.06f, 0.4f, tick, 900f, 300f)
-        .Normalize(0.75f).ToClip("place");
+        .ToLeveledClip("place");
 
-    static AudioClip Whoosh(string name, float seconds, float fromHz, float toHz, float peak)
+    static AudioClip Whoosh(string name, float seconds, float fromHz, float toHz)
         => new Synth(seconds, seed: 7)
             .Noise(0f, seconds, 1f, new Envelope(seconds * 0.4f, seconds * 0.3f, 0.5f, seconds * 0.3f), fromHz, toHz)
-            .Normalize(peak).ToClip(name);
+            .ToLeveledClip(name);
 
     static AudioClip Bark(string name, float pitch, float seconds, int seed)
     {
@@ -108,24 +109,24 @@ public sealed class SoundBank
         s.Tone(0f, seconds, pitch * 1.25f, pitch * 0.7f, 0.5f, shape, Waveform.Saw)
          .Tone(0f, seconds, pitch * 2.5f, pitch * 1.4f, 0.15f, shape, Waveform.Square)
          .Noise(0f, seconds * 0.6f, 0.35f, shape, pitch * 4f, pitch * 2f);
-        return s.Normalize(0.8f).ToClip(name);
+        return s.ToLeveledClip(name);
     }
 
     static AudioClip FrisbeeThrow() => new Synth(0.5f, seed: 11)
         .Noise(0f, 0.45f, 0.8f, new Envelope(0.12f, 0.15f, 0.5f, 0.15f), 1000f, 5000f)
         .Tone(0.05f, 0.4f, 900f, 1500f, 0.15f, soft)
-        .Normalize(0.7f).ToClip("frisbee throw");
+        .ToLeveledClip("frisbee throw");
 
     static AudioClip PoopDrop() => new Synth(0.3f, seed: 5)
         .Tone(0f, 0.22f, 320f, 70f, 0.7f, new Envelope(0.003f, 0.08f, 0.3f, 0.08f))
         .Noise(0.02f, 0.1f, 0.3f, tick, 1200f, 400f)
-        .Normalize(0.75f).ToClip("poop drop");
+        .ToLeveledClip("poop drop");
 
     static AudioClip TaskAppear() => new Synth(0.4f)
         .Note(0f, 0.16f, 79, 0.45f, pluck)
         .Note(0.12f, 0.26f, 86, 0.45f, pluck)
         .Tone(0f, 0.08f, 400f, 900f, 0.2f, tick)
-        .Normalize(0.7f).ToClip("task appear");
+        .ToLeveledClip("task appear");
 
     static AudioClip TaskComplete()
     {
@@ -133,32 +134,32 @@ public sealed class SoundBank
         int[] notes = { 72, 76, 79 };
         for (int i = 0; i < notes.Length; i++) s.Note(i * 0.12f, 0.35f, notes[i], 0.4f, pluck, Waveform.Triangle);
         s.Note(0.36f, 0.44f, 84, 0.3f, soft);
-        return s.Normalize(0.75f).ToClip("task complete");
+        return s.ToLeveledClip("task complete");
     }
 
     static Synth Step(Synth s, float at) => s
         .Noise(at, 0.09f, 0.9f, new Envelope(0.004f, 0.04f, 0.2f, 0.04f), 700f, 250f)
         .Tone(at, 0.07f, 110f, 70f, 0.4f, tick);
 
-    static AudioClip Footstep() => Step(new Synth(0.1f, seed: 3), 0f).Normalize(0.6f).ToClip("footstep");
+    static AudioClip Footstep() => Step(new Synth(0.1f, seed: 3), 0f).ToLeveledClip("footstep");
 
-    static AudioClip Footsteps() => Step(Step(new Synth(0.9f, seed: 3), 0f), 0.45f).Normalize(0.6f).ToClip("footsteps");
+    static AudioClip Footsteps() => Step(Step(new Synth(0.9f, seed: 3), 0f), 0.45f).ToLeveledClip("footsteps");
 
     static AudioClip DoorOpen() => new Synth(0.65f, seed: 9)
         .Tone(0f, 0.55f, 150f, 210f, 0.25f, soft, Waveform.Saw)
         .Noise(0f, 0.6f, 0.2f, soft, 1500f, 900f)
         .Tone(0.55f, 0.08f, 120f, 80f, 0.4f, tick)
-        .Normalize(0.6f).ToClip("door open");
+        .ToLeveledClip("door open");
 
     static AudioClip DoorClose() => new Synth(0.35f, seed: 13)
         .Tone(0f, 0.2f, 140f, 60f, 0.8f, new Envelope(0.002f, 0.07f, 0.3f, 0.08f))
         .Noise(0f, 0.08f, 0.5f, tick, 2500f, 600f)
-        .Normalize(0.75f).ToClip("door close");
+        .ToLeveledClip("door close");
 
     static AudioClip WaterJet() => new Synth(2f, seed: 17)
         .Noise(0f, 2f, 0.6f, new Envelope(0f, 0f, 1f, 0f), 3200f, 3200f)
         .Noise(0f, 2f, 0.4f, new Envelope(0f, 0f, 1f, 0f), 600f, 600f)
-        .Normalize(0.5f).ToClip("water jet");
+        .ToLeveledClip("water jet");
 
     /// <summary>A gentle tune in C: I–vi–IV–V pads under a pentatonic melody, 12 s at 80 beats per minute.</summary>
     static AudioClip Music()
@@ -173,6 +174,6 @@ public sealed class SoundBank
         var note = new Envelope(0.02f, 0.2f, 0.5f, 0.25f);
         for (int i = 0; i < melody.Length; i++)
             if (melody[i] > 0) s.Note(i * beat, beat * 0.95f, melody[i], 0.16f, note);
-        return s.Normalize(0.5f).ToClip("music");
+        return s.ToLeveledClip("music");
     }
 }

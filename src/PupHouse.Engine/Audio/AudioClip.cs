@@ -5,7 +5,7 @@ namespace PupHouse.Engine.Audio;
 public sealed class AudioClip
 {
     internal readonly float[] data;
-    float? peakValue;
+    float? peakValue, loudnessValue;
 
     AudioClip(string name, float[] data, int channels, int frequency)
     {
@@ -50,6 +50,9 @@ public sealed class AudioClip
 
     /// <summary>The largest absolute sample value.</summary>
     public float peak => peakValue ??= ComputePeak();
+
+    /// <summary>How loud the clip sounds, in LUFS (see <see cref="Loudness"/>).</summary>
+    public float loudness => loudnessValue ??= Loudness.Measure(data, channels, frequency);
 
     /// <summary>Root mean square level over the whole clip.</summary>
     public float Rms(float fromSeconds = 0f, float toSeconds = float.MaxValue)

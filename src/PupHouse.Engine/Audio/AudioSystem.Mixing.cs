@@ -39,8 +39,12 @@ public sealed partial class AudioSystem
         }
     }
 
-    /// <summary>Mixes the next stretch of sound into <paramref name="stereo"/> (L, R pairs) and advances the voices.</summary>
-    internal void Mix(Span<float> stereo)
+    /// <summary>
+    /// Mixes the next stretch of sound into <paramref name="stereo"/> (L, R pairs at <see cref="outputRate"/>) and advances
+    /// the voices by it. The frame does this itself for the device or a recording; call it only on a host with neither
+    /// (a benchmark). Allocates nothing. Main thread.
+    /// </summary>
+    public void Mix(Span<float> stereo)
     {
         stereo.Clear();
         int frames = stereo.Length / 2;

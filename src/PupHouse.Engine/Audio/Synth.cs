@@ -81,6 +81,20 @@ public sealed class Synth
         return this;
     }
 
+    /// <summary>
+    /// Makes the buffer as loud as <paramref name="loudness"/> (LUFS, see <see cref="Loudness"/>) without its peak going over
+    /// <paramref name="peakCeiling"/>: a sound too spiky to reach the loudness stops at the ceiling, quieter than asked.
+    /// </summary>
+    public Synth Level(float loudness, float peakCeiling)
+    {
+        Normalize(peakCeiling);
+        float measured = Loudness.Measure(buffer, 1, sampleRate);
+        if (measured <= loudness || measured <= Loudness.silent) return this;
+        float k = MathF.Pow(10f, (loudness - measured) / 20f);
+        for (int i = 0; i < buffer.Length; i++) buffer[i] *= k;
+        return this;
+    }
+
     /// <summary>A mono clip of the samples so far, clamped to -1..1. The synth can go on being used.</summary>
     public AudioClip ToClip(string name)
     {

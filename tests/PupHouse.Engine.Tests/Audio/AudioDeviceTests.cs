@@ -29,6 +29,19 @@ public class AudioDeviceTests
         {
             host.StepFrames(4);
             Assert.False(source.isPlaying);
+            return;
         }
+        // With a device the clip plays as fast as the card takes it (a virtual card may take it faster than real time),
+        // and what it takes is the clip.
+        var tape = audio.Record();
+        source.Play();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (source.isPlaying && clock.Elapsed.TotalSeconds < 3)
+        {
+            host.StepFrames(1);
+            Thread.Sleep(5);
+        }
+        Assert.False(source.isPlaying, "the device never took the clip");
+        Assert.Equal(0.2f, tape.Peak(0, tape.frames), 2);
     }
 }

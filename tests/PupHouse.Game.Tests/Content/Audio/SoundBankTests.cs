@@ -33,12 +33,25 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void Every_clip_has_its_intended_length_is_audible_and_does_not_clip(string property, float minSeconds, float maxSeconds)
+    public void Every_clip_has_its_intended_length_and_the_loudness_of_its_row_under_the_peak_ceiling(string property, float minSeconds, float maxSeconds)
     {
         var clip = Get(property);
         Assert.InRange(clip.length, minSeconds, maxSeconds);
-        Assert.InRange(clip.peak, 0.3f, 1f);
         Assert.True(clip.Rms() > 0.02f, $"{clip.name} is nearly silent (rms {clip.Rms()})");
+        Assert.True(clip.peak <= ClipLevels.peakCeiling + 1e-4f, $"{clip.name} peaks at {clip.peak}, over the ceiling");
+        float target = ClipLevels.loudness[clip.name];
+        bool atCeiling = clip.peak >= ClipLevels.peakCeiling - 1e-4f;
+        Assert.True(Math.Abs(clip.loudness - target) < 0.25f || (atCeiling && clip.loudness < target),
+            $"{clip.name} is {clip.loudness:F1} LUFS, its row says {target}");
+    }
+
+    [Fact]
+    public void Every_row_of_the_level_table_is_a_clip_of_the_bank()
+    {
+        var names = typeof(SoundBank).GetProperties()
+            .SelectMany(p => p.GetValue(bank) switch { AudioClip c => new[] { c }, IReadOnlyList<AudioClip> l => l, _ => Array.Empty<AudioClip>() })
+            .Select(c => c.name);
+        Assert.Equal(ClipLevels.loudness.Keys.Order(), names.Order());
     }
 
     [Fact]
