@@ -31,6 +31,8 @@ public static class UiPalette
     public static readonly Color pinkLip = Hex("#D95567");
     public static readonly Color purple = Hex("#A77BE8");
     public static readonly Color purpleLip = Hex("#7F55C4");
+    // A fill light enough for the chocolate text on it (nearly 5:1), as in the XP bar.
+    public static readonly Color lavender = Hex("#C4A6F2");
     public static readonly Color grey = Hex("#C9B8A8");
     public static readonly Color greyLip = Hex("#A8927E");
 

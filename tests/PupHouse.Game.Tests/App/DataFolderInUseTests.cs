@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PupHouse.App;
+using PupHouse.Engine.Platform;
 using PupHouse.Engine.Storage;
 
 namespace PupHouse.Game.Tests.App;
@@ -61,6 +62,31 @@ public class DataFolderInUseTests
             }
             Assert.True(File.Exists(Path.Combine(dir, DataFolderLock.fileName)));
             Assert.Equal(0, Start(dir));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void A_second_start_in_a_window_says_so_in_a_small_window_and_exits_with_code_3_at_a_key()
+    {
+        Assert.True(WindowedGame.XdotoolInstalled(), "xdotool is not installed (.ci/run installs it)");
+        var dir = NewFolder();
+        try
+        {
+            Assert.True(DataFolderLock.TryAcquire(dir, out var running));
+            using (running)
+            {
+                using var second = WindowedGame.Start("--data-dir", dir);
+                Assert.DoesNotContain($"{Screen.defaultWidth}x{Screen.defaultHeight}", WindowedGame.Xdo("getwindowgeometry", second.window));
+                WindowedGame.Xdo("key", "Return");
+                Assert.Equal(Launcher.inUseExitCode, second.ExitCode(10));
+                Assert.Contains($"another PupHouse is running on the data folder {dir}", second.log);
+                Assert.False(File.Exists(Path.Combine(dir, Prefs.fileName)));
+            }
         }
         finally
         {

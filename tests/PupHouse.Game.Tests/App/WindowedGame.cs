@@ -12,12 +12,20 @@ internal sealed class WindowedGame : IDisposable
     readonly List<string> lines = new();
     readonly object gate = new();
 
-    public string window { get; }
+    public string window { get; private set; } = "";
 
-    WindowedGame(Process process, string window)
+    WindowedGame(Process process)
     {
         this.process = process;
-        this.window = window;
+        process.ErrorDataReceived += (_, e) => Add(e.Data);
+        process.OutputDataReceived += (_, e) => Add(e.Data);
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+    }
+
+    void Add(string? line)
+    {
+        if (line is not null) lock (gate) lines.Add(line);
     }
 
     /// <summary>The game's own executable, as built next to the tests.</summary>
@@ -28,26 +36,16 @@ internal sealed class WindowedGame : IDisposable
     {
         var info = new ProcessStartInfo(executable) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in arguments) info.ArgumentList.Add(a);
-        var process = Process.Start(info)!;
-        var output = new List<string>();
-        process.ErrorDataReceived += (_, e) => { if (e.Data is { } l) lock (output) output.Add(l); };
-        process.OutputDataReceived += (_, e) => { if (e.Data is { } l) lock (output) output.Add(l); };
-        process.BeginErrorReadLine();
-        process.BeginOutputReadLine();
-        string? window = null;
-        for (var until = DateTime.UtcNow.AddSeconds(30); window is null && DateTime.UtcNow < until && !process.HasExited; Thread.Sleep(200))
-            window = TryXdo("search", "--onlyvisible", "--pid", process.Id.ToString())?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-        if (window is null)
+        var game = new WindowedGame(Process.Start(info)!);
+        for (var until = DateTime.UtcNow.AddSeconds(30); game.window.Length == 0 && DateTime.UtcNow < until && !game.process.HasExited; Thread.Sleep(200))
+            game.window = TryXdo("search", "--onlyvisible", "--pid", game.process.Id.ToString())?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
+        if (game.window.Length == 0)
         {
-            if (!process.HasExited) process.Kill(true);
-            process.WaitForExit();
-            lock (output) throw new InvalidOperationException("the game's window did not show; its log:\n" + string.Join('\n', output));
+            game.Dispose();
+            throw new InvalidOperationException("the game's window did not show; its log:\n" + game.log);
         }
         // Keys go where the input focus is, as a person's typing does; no window manager gives it here.
-        Xdo("windowfocus", "--sync", window);
-        var game = new WindowedGame(process, window);
-        lock (output) game.lines.AddRange(output);
-        process.ErrorDataReceived += (_, e) => { if (e.Data is { } l) lock (game.gate) game.lines.Add(l); };
+        Xdo("windowfocus", "--sync", game.window);
         return game;
     }
 
@@ -139,6 +137,14 @@ internal sealed class WindowedGame : IDisposable
             i = end + 1;
         }
         return fields;
+    }
+
+    /// <summary>The game's exit code once it has ended by itself, or null when it still runs after <paramref name="seconds"/>.</summary>
+    public int? ExitCode(double seconds)
+    {
+        if (!process.WaitForExit(TimeSpan.FromSeconds(seconds))) return null;
+        process.WaitForExit();
+        return process.ExitCode;
     }
 
     /// <summary>Ends the game at once, as a crash would; returns its exit code.</summary>

@@ -76,11 +76,10 @@ public static class GameplayProfileHud
         UiKit.Fill(level).rectTransform.anchoredPosition = new Vector2(0, -2);
         profile.profileLevelTxt = level;
 
-        var (xpRoot, xpFill) = UiKit.ProgressBar("XP", bar, new Vector2(360, 40), UiPalette.purple, 0f);
+        var (xpRoot, xpFill) = UiKit.ProgressBar("XP", bar, new Vector2(360, 40), UiPalette.lavender, 0f);
         xpRoot.Place(new Vector2(0, 0), new Vector2(132, 14), new Vector2(360, 40));
         profile.xpFiller = xpFill;
-        // White on a dark edge: it reads on the purple fill and on the light track alike.
-        var xpText = UiKit.Label(xpRoot, "0/100", UiKit.smallSize - 4, UiPalette.white, TextAnchor.MiddleCenter, bold: true, shadow: UiPalette.purpleLip);
+        var xpText = UiKit.Label(xpRoot, "0/100", UiKit.smallSize - 4, UiPalette.text, TextAnchor.MiddleCenter, bold: true);
         UiKit.Fill(xpText).rectTransform.offsetMin = new Vector2(12, 0);
         xpText.rectTransform.offsetMax = new Vector2(-12, 0);
         GameplayHud.FitToWidth(xpText);

@@ -42,7 +42,8 @@ public static class GameplayTaskHud
     static TaskUIPanel Card(Transform root, int index)
     {
         var slot = UiKit.Node("Task card " + (index + 1), root, CardSize);
-        slot.Place(new Vector2(0, 1), new Vector2(40, -150 - index * (CardSize.Y + 22)), CardSize);
+        // Under the coin counter and the day's badge.
+        slot.Place(new Vector2(0, 1), new Vector2(40, -206 - index * (CardSize.Y + 22)), CardSize);
         var panel = slot.gameObject.AddComponent<TaskUIPanel>();
         // The card itself is the part that pops up mid-screen and flies into the slot when its task goes live.
         var card = UiKit.Panel("Card", slot, CardSize);
