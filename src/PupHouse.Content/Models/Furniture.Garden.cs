@@ -42,15 +42,11 @@ public static partial class Furniture
         {
             float x = -length * 0.5f + 0.15f + (length - 0.3f) * i / (count - 1);
             float z = (i % 2 == 0 ? -0.2f : 0.2f) * depth, stem = 0.22f + 0.08f * (i % 3);
-            Post(root, "Stem", 0.01f, stem, Palette.leafDark, new Vector3(x, 0.04f, z), 0.003f);
-            Part(root, "Leaf", Shapes.Sphere(0.04f, 6), Palette.leaf, new Vector3(x + 0.03f, 0.04f + stem * 0.4f, z));
-            var bloom = colors[i % colors.Length];
-            for (int p = 0; p < 5; p++)
-            {
-                float a = p * MathF.PI * 0.4f;
-                Part(root, "Petal", Shapes.Sphere(0.035f, 6), bloom, new Vector3(x + MathF.Cos(a) * 0.04f, 0.05f + stem, z + MathF.Sin(a) * 0.04f));
-            }
-            Part(root, "Heart", Shapes.Sphere(0.025f, 6), Palette.sunny, new Vector3(x, 0.06f + stem, z));
+            // One flattened bloom and its heart per flower: the beds are many and seen from afar.
+            Part(root, "Stem", Shapes.Cylinder(0.01f, stem, 0.003f, 6), Palette.leafDark, new Vector3(x, 0.04f, z));
+            var bloom = Part(root, "Bloom", Shapes.Sphere(1f, 8), colors[i % colors.Length], new Vector3(x, 0.05f + stem, z));
+            bloom.transform.localScale = new Vector3(0.075f, 0.032f, 0.075f);
+            Part(root, "Heart", Shapes.Sphere(0.026f, 6), Palette.sunny, new Vector3(x, 0.075f + stem, z));
         }
         return root.gameObject;
     }
@@ -64,13 +60,46 @@ public static partial class Furniture
         var root = Root("Picket fence", parent, (from + to) * 0.5f, yaw).transform;
         foreach (float y in new[] { height * 0.3f, height * 0.72f })
             Box(root, "Rail", new Vector3(length, 0.06f, 0.03f), 0.01f, Palette.trimWhite, new Vector3(0, y, -0.03f));
-        int pickets = (int)(length / 0.16f);
-        for (int i = 0; i <= pickets; i++)
-        {
-            float x = -length * 0.5f + length * i / pickets;
-            Box(root, "Picket", new Vector3(0.08f, height - 0.06f, 0.02f), 0.008f, Palette.trimWhite, new Vector3(x, (height - 0.06f) * 0.5f, 0));
-            Part(root, "Point", Shapes.Cone(0.045f, 0.07f, 4), Palette.trimWhite, new Vector3(x, height - 0.06f, 0)).transform.localScale = new Vector3(1f, 1f, 0.25f);
-        }
+        Part(root, "Pickets", Pickets(length, height), Palette.trimWhite, Vector3.Zero);
         return root.gameObject;
+    }
+
+    /// <summary>
+    /// Every picket of a fence <paramref name="length"/> long in one mesh (one part, so the renderer files it in one
+    /// floor cell): flat boards with pointed tops, their faces along ±Z.
+    /// </summary>
+    static Mesh Pickets(float length, float height)
+    {
+        const float width = 0.08f, thick = 0.02f, point = 0.07f;
+        var b = new MeshBuilder();
+        int count = (int)(length / 0.2f);
+        for (int i = 0; i <= count; i++)
+        {
+            float x = -length * 0.5f + length * i / count, shoulder = height - point;
+            // The board's outline, going round: bottom left, bottom right, shoulder right, tip, shoulder left.
+            var outline = new[] { new Vector2(x - width / 2, 0), new Vector2(x + width / 2, 0), new Vector2(x + width / 2, shoulder), new Vector2(x, height), new Vector2(x - width / 2, shoulder) };
+            foreach (float side in new[] { 1f, -1f })
+            {
+                var n = new Vector3(0, 0, side);
+                int first = b.vertexCount;
+                foreach (var p in outline) b.AddVertex(new Vector3(p.X, p.Y, side * thick / 2), n, p);
+                for (int k = 1; k < 4; k++)
+                    if (side > 0) b.AddTriangle(first, first + k, first + k + 1);
+                    else b.AddTriangle(first, first + k + 1, first + k);
+            }
+            for (int e = 0; e < outline.Length; e++)
+            {
+                var p0 = outline[e];
+                var p1 = outline[(e + 1) % outline.Length];
+                var edge = p1 - p0;
+                var n = Vector3.Normalize(new Vector3(edge.Y, -edge.X, 0));
+                int a = b.AddVertex(new Vector3(p0.X, p0.Y, thick / 2), n, Vector2.Zero);
+                int c = b.AddVertex(new Vector3(p1.X, p1.Y, thick / 2), n, Vector2.UnitX);
+                int d = b.AddVertex(new Vector3(p1.X, p1.Y, -thick / 2), n, Vector2.One);
+                int f = b.AddVertex(new Vector3(p0.X, p0.Y, -thick / 2), n, Vector2.UnitY);
+                b.AddQuad(a, f, d, c);
+            }
+        }
+        return b.ToMesh("Pickets");
     }
 }

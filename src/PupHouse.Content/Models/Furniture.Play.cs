@@ -77,10 +77,10 @@ public static partial class Furniture
         Part(root, "Wall", Shapes.Torus(0.62f, 0.14f, 28, 10), Palette.candyBlue, new Vector3(0, 0.18f, 0));
         Part(root, "Floor", Shapes.Cylinder(0.66f, 0.1f, 0.04f, 24), Palette.candyBlue, Vector3.Zero);
         var rng = new Random(7);
-        for (int i = 0; i < 46; i++)
+        for (int i = 0; i < 30; i++)
         {
             float angle = (float)(rng.NextDouble() * Math.PI * 2), r = 0.52f * MathF.Sqrt((float)rng.NextDouble());
-            Part(root, "Ball", Shapes.Sphere(0.075f, 8), candy[i % candy.Length], new Vector3(MathF.Cos(angle) * r, 0.16f + 0.07f * (i % 3), MathF.Sin(angle) * r));
+            Part(root, "Ball", Shapes.Sphere(0.085f, 8), candy[i % candy.Length], new Vector3(MathF.Cos(angle) * r, 0.16f + 0.07f * (i % 3), MathF.Sin(angle) * r));
         }
         return root.gameObject;
     }

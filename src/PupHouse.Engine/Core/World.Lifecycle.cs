@@ -6,6 +6,10 @@ internal sealed partial class World
     readonly List<Behaviour> pendingAwake = new();
     readonly List<(EngineObject target, double at)> timedDestroys = new();
     readonly List<EngineObject> destroyQueue = new();
+    // Snapshots for OnHierarchyActiveChanged, reused level by level: callbacks may add or remove components and
+    // children meanwhile, and showing or hiding a panel should not allocate.
+    readonly Stack<List<Component>> componentSnapshots = new();
+    readonly Stack<List<Transform>> childSnapshots = new();
     int deferDepth;
 
     public AwakeDeferral DeferAwake()
@@ -72,7 +76,8 @@ internal sealed partial class World
 
     public void OnHierarchyActiveChanged(GameObject go, bool active)
     {
-        foreach (var c in go.components.ToArray())
+        var components = Snapshot(componentSnapshots, go.components);
+        foreach (var c in components)
         {
             if (c is not Behaviour b || b.isDestroyed) continue;
             if (active) { if (!b.pendingAwake) ActivateIfActive(b); }
@@ -82,8 +87,24 @@ internal sealed partial class World
                 routines.StopAll(b);
             }
         }
-        foreach (var child in go.transform.children.ToArray())
+        Release(componentSnapshots, components);
+        var children = Snapshot(childSnapshots, go.transform.children);
+        foreach (var child in children)
             if (child.gameObject.activeSelf) OnHierarchyActiveChanged(child.gameObject, active);
+        Release(childSnapshots, children);
+    }
+
+    static List<T> Snapshot<T>(Stack<List<T>> pool, IReadOnlyList<T> items)
+    {
+        var copy = pool.Count > 0 ? pool.Pop() : new List<T>();
+        for (int i = 0; i < items.Count; i++) copy.Add(items[i]);
+        return copy;
+    }
+
+    static void Release<T>(Stack<List<T>> pool, List<T> copy)
+    {
+        copy.Clear();
+        pool.Push(copy);
     }
 
     public void QueueDestroy(EngineObject target, float delay)

@@ -17,7 +17,10 @@ internal sealed class GpuTexture : IDisposable
         this.version = version;
     }
 
-    public static unsafe GpuTexture Upload(Texture2D source)
+    public static GpuTexture Upload(Texture2D source) => new(Load(source), source.version);
+
+    /// <summary>Sends the pixels to the GPU with the texture's filter (and mipmaps) and wrap; the UI's textures use it too.</summary>
+    public static unsafe RlTexture Load(Texture2D source)
     {
         RlTexture tex;
         fixed (byte* data = source.pixelBytes)
@@ -39,7 +42,7 @@ internal sealed class GpuTexture : IDisposable
         }
         else SetTextureFilter(tex, Raylib_cs.TextureFilter.Point);
         SetTextureWrap(tex, source.wrapMode == TextureWrapMode.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
-        return new GpuTexture(tex, source.version);
+        return tex;
     }
 
     public void Dispose() => UnloadTexture(texture);

@@ -4,7 +4,9 @@
 // whether they are lit, so those are baked into the vertices (an unlit part's alpha is 1, beyond any lit part's
 // shine) and all such parts share one batch; a textured material keeps a
 // batch of its own (its scale and offset may scroll). A batched object that is moved, disabled or given
-// another material, or a baked material whose colour changes, makes the batches rebuild before the next frame.
+// another material, or a baked material whose colour changes, makes the batches it is part of rebuild before
+// the next frame; the others keep their meshes (and their GPU copies). An object marked static that moves is
+// reported once: it should not be marked.
 namespace PupHouse.Engine.Rendering;
 
 public sealed partial class RenderModule
@@ -21,65 +23,121 @@ public sealed partial class RenderModule
     static readonly Material bakedLit = new("Static (baked colours)", Color.white) { smoothnessFromVertices = true };
 
     internal readonly List<StaticBatch> batches = [];
-    readonly List<(MeshRenderer renderer, int transformVersion, int meshStamp, Mesh mesh, int materialsVersion)> batched = [];
+
+    readonly record struct GroupKey(Material material, bool castShadows, bool receiveShadows, int cellX, int cellZ);
+
+    readonly record struct Part(MeshRenderer renderer, Mesh mesh, int subMesh, Material source);
+
+    // The parts that share a batch material, shadow flags and floor cell, and the batches merged from them.
+    sealed class Group(GroupKey key)
+    {
+        public readonly GroupKey key = key;
+        public readonly List<Part> parts = [];
+        public readonly List<StaticBatch> merged = [];
+        public bool dirty;
+    }
+
+    // A batched renderer as it was merged, and the groups that hold its parts.
+    sealed class Member(MeshRenderer renderer)
+    {
+        public readonly MeshRenderer renderer = renderer;
+        public readonly Mesh mesh = renderer.drawnMesh!;
+        public readonly int transformVersion = renderer.transform.version;
+        public readonly int meshStamp = renderer.drawnMesh!.boundsStamp;
+        public readonly int materialsVersion = renderer.materialsVersion;
+        public readonly List<Group> groups = [];
+    }
+
+    readonly Dictionary<GroupKey, Group> groups = [];
+    readonly List<Group> groupOrder = [];
+    readonly Dictionary<MeshRenderer, Member> members = [];
     readonly List<(Material material, int version)> bakedMaterials = [];
-    bool staticDirty;
+    readonly List<MeshRenderer> leftBatches = [];
+    readonly List<MeshRenderer> changed = [];
+    readonly HashSet<MeshRenderer> reportedMoving = [];
 
     public int staticBatchCount => batches.Count;
 
-    /// <summary>Bumped every time the batches are rebuilt.</summary>
+    /// <summary>Bumped every time batches are rebuilt.</summary>
     internal int batchGeneration { get; private set; }
 
     /// <summary>Merges the static renderers now (the scene load does this). Main thread.</summary>
     public void BuildStaticBatches()
     {
-        foreach (var b in batched) b.renderer.isBatched = false;
-        batched.Clear();
-        batches.Clear();
+        foreach (var m in members.Values) m.renderer.isBatched = false;
+        members.Clear();
+        groups.Clear();
+        groupOrder.Clear();
         bakedMaterials.Clear();
-        staticDirty = false;
-
-        var groups = new Dictionary<(Material, bool, bool, int, int), List<(MeshRenderer, Mesh, int, Material)>>();
-        var order = new List<(Material, bool, bool, int, int)>();
-        var baked = new HashSet<Material>();
+        leftBatches.Clear();
         foreach (var r in renderers)
+            if (r is MeshRenderer mr) Join(mr);
+        foreach (var g in groupOrder) Remerge(g);
+        Publish();
+    }
+
+    /// <summary>Puts a static, opaque renderer's parts into their groups (none when it has nothing to batch).</summary>
+    void Join(MeshRenderer mr)
+    {
+        if (mr is SkinnedMeshRenderer || !mr.gameObject.isStatic) return;
+        var mesh = mr.drawnMesh;
+        if (mesh is null || mesh.vertexCount == 0) return;
+        Member? member = null;
+        var center = mr.bounds.center;
+        int cellX = (int)MathF.Floor(center.X / cellSize), cellZ = (int)MathF.Floor(center.Z / cellSize);
+        for (int s = 0; s < mesh.subMeshCount; s++)
         {
-            if (r is not MeshRenderer mr || r is SkinnedMeshRenderer || !r.gameObject.isStatic) continue;
-            var mesh = mr.drawnMesh;
-            if (mesh is null || mesh.vertexCount == 0) continue;
-            bool any = false;
-            var center = mr.bounds.center;
-            int cellX = (int)MathF.Floor(center.X / cellSize), cellZ = (int)MathF.Floor(center.Z / cellSize);
-            for (int s = 0; s < mesh.subMeshCount; s++)
+            var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);
+            if (m is null || m.isTransparent || mesh.GetTriangles(s).Length == 0) continue;
+            var batchMaterial = m.mainTexture is null ? bakedLit : m;
+            if (m.mainTexture is null && !bakedMaterials.Exists(b => b.material == m)) bakedMaterials.Add((m, m.version));
+            var key = new GroupKey(batchMaterial, mr.castShadows, mr.receiveShadows, cellX, cellZ);
+            if (!groups.TryGetValue(key, out var group))
             {
-                var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);
-                if (m is null || m.isTransparent || mesh.GetTriangles(s).Length == 0) continue;
-                var batchMaterial = m.mainTexture is null ? bakedLit : m;
-                if (m.mainTexture is null && baked.Add(m)) bakedMaterials.Add((m, m.version));
-                var key = (batchMaterial, mr.castShadows, mr.receiveShadows, cellX, cellZ);
-                if (!groups.TryGetValue(key, out var list))
-                {
-                    groups[key] = list = [];
-                    order.Add(key);
-                }
-                list.Add((mr, mesh, s, m));
-                any = true;
+                groups[key] = group = new Group(key);
+                groupOrder.Add(group);
             }
-            if (any) batched.Add((mr, mr.transform.version, mesh.boundsStamp, mesh, mr.materialsVersion));
+            group.parts.Add(new Part(mr, mesh, s, m));
+            group.dirty = true;
+            member ??= new Member(mr);
+            if (!member.groups.Contains(group)) member.groups.Add(group);
         }
-        foreach (var key in order)
+        if (member is null) return;
+        members[mr] = member;
+        mr.isBatched = true;
+    }
+
+    void Leave(Member member)
+    {
+        foreach (var g in member.groups)
         {
-            // Small parts first, walls and floors last: what stands in front is drawn before what it hides.
-            var list = groups[key];
-            list.Sort(static (a, b) => a.Item1.bounds.extents.LengthSquared().CompareTo(b.Item1.bounds.extents.LengthSquared()));
-            Merge(key.Item1, key.Item2, key.Item3, list);
+            g.parts.RemoveAll(p => p.renderer == member.renderer);
+            g.dirty = true;
         }
-        foreach (var b in batched) b.renderer.isBatched = true;
+        members.Remove(member.renderer);
+        member.renderer.isBatched = false;
+    }
+
+    void Remerge(Group group)
+    {
+        group.merged.Clear();
+        group.dirty = false;
+        // Small parts first, walls and floors last: what stands in front is drawn before what it hides.
+        group.parts.Sort(static (a, b) => a.renderer.bounds.extents.LengthSquared().CompareTo(b.renderer.bounds.extents.LengthSquared()));
+        Merge(group.key.material, group.key.castShadows, group.key.receiveShadows, group.parts, group.merged);
+    }
+
+    // The drawn list: every group's batches, in the order the groups were first made.
+    void Publish()
+    {
+        groupOrder.RemoveAll(g => g.parts.Count == 0 && groups.Remove(g.key));
+        batches.Clear();
+        foreach (var g in groupOrder) batches.AddRange(g.merged);
         stats.staticBatches = batches.Count;
         batchGeneration++;
     }
 
-    void Merge(Material material, bool castShadows, bool receiveShadows, List<(MeshRenderer renderer, Mesh mesh, int subMesh, Material source)> parts)
+    void Merge(Material material, bool castShadows, bool receiveShadows, List<Part> parts, List<StaticBatch> output)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -87,12 +145,12 @@ public sealed partial class RenderModule
         var colors = new List<Color>();
         var indices = new List<int>();
         var remap = new Dictionary<int, int>();
-        var members = new HashSet<MeshRenderer>();
+        var owners = new HashSet<MeshRenderer>();
 
         void Flush()
         {
             if (indices.Count == 0) return;
-            var mesh = new Mesh($"Static {material.name} {batches.Count}")
+            var mesh = new Mesh($"Static {material.name} {batchGeneration}.{output.Count}")
             {
                 vertices = positions.ToArray(),
                 normals = normals.ToArray(),
@@ -100,9 +158,9 @@ public sealed partial class RenderModule
                 colors = colors.ToArray(),
             };
             mesh.triangles = indices.ToArray();
-            batches.Add(new StaticBatch(material, castShadows, receiveShadows, mesh) { memberCount = members.Count });
+            output.Add(new StaticBatch(material, castShadows, receiveShadows, mesh) { memberCount = owners.Count });
             positions.Clear(); normals.Clear(); uvs.Clear(); colors.Clear(); indices.Clear();
-            members.Clear();
+            owners.Clear();
         }
 
         foreach (var (renderer, mesh, subMesh, source) in parts)
@@ -137,29 +195,47 @@ public sealed partial class RenderModule
                 indices.Add(remap[mirrored ? tris[t + 2] : tris[t + 1]]);
                 indices.Add(remap[mirrored ? tris[t + 1] : tris[t + 2]]);
             }
-            members.Add(renderer);
+            owners.Add(renderer);
         }
         Flush();
     }
 
-    /// <summary>Rebuilds the batches when a batched object moved, changed its mesh or materials, or went away.</summary>
+    /// <summary>A batched renderer left the module or changed its materials: its batches rebuild before the next frame.</summary>
+    void MarkBatchedChanged(MeshRenderer r) => leftBatches.Add(r);
+
+    /// <summary>Rebuilds the batches of objects that moved, changed their mesh or materials, or went away. Main thread.</summary>
     internal void RefreshStaticBatches()
     {
-        if (!staticDirty)
-            foreach (var b in batched)
-                if (b.renderer.transform.version != b.transformVersion || b.renderer.drawnMesh != b.mesh
-                    || b.mesh.boundsStamp != b.meshStamp || b.renderer.materialsVersion != b.materialsVersion)
-                {
-                    staticDirty = true;
-                    break;
-                }
-        if (!staticDirty)
-            foreach (var (m, version) in bakedMaterials)
-                if (m.version != version)
-                {
-                    staticDirty = true;
-                    break;
-                }
-        if (staticDirty) BuildStaticBatches();
+        changed.Clear();
+        changed.AddRange(leftBatches);
+        leftBatches.Clear();
+        foreach (var m in members.Values)
+        {
+            var r = m.renderer;
+            bool moved = r.transform.version != m.transformVersion;
+            if (moved || r.drawnMesh != m.mesh || m.mesh.boundsStamp != m.meshStamp || r.materialsVersion != m.materialsVersion)
+                if (!changed.Contains(r)) changed.Add(r);
+            if (moved && reportedMoving.Add(r))
+                Debug.LogWarning($"\"{r.gameObject.name}\" is marked static but moved; its static batch is rebuilt each time. Leave an object that moves unmarked.");
+        }
+        bool any = changed.Count > 0;
+        for (int i = 0; i < bakedMaterials.Count; i++)
+        {
+            var (material, version) = bakedMaterials[i];
+            if (material.version == version) continue;
+            bakedMaterials[i] = (material, material.version);
+            foreach (var g in groupOrder)
+                if (g.parts.Exists(p => p.source == material)) g.dirty = true;
+            any = true;
+        }
+        if (!any) return;
+        foreach (var r in changed)
+        {
+            if (members.TryGetValue(r, out var member)) Leave(member);
+            if (r.module == this) Join(r);
+        }
+        for (int i = 0; i < groupOrder.Count; i++)
+            if (groupOrder[i].dirty) Remerge(groupOrder[i]);
+        Publish();
     }
 }

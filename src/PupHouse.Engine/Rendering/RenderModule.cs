@@ -61,12 +61,12 @@ public sealed partial class RenderModule
         renderers.RemoveAt(last);
         r.module = null;
         r.moduleIndex = -1;
-        if (r is MeshRenderer { isBatched: true }) staticDirty = true;
+        if (r is MeshRenderer { isBatched: true } mr) MarkBatchedChanged(mr);
     }
 
     internal void OnMaterialsChanged(Renderer r)
     {
-        if (r is MeshRenderer { isBatched: true }) staticDirty = true;
+        if (r is MeshRenderer { isBatched: true } mr) MarkBatchedChanged(mr);
     }
 
     internal void Add(Camera c)

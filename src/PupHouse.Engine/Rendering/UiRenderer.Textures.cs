@@ -29,35 +29,10 @@ public sealed partial class UiRenderer
             }
             UnloadTexture(entry.gpu);
         }
-        var fresh = Upload(texture);
+        var fresh = GpuTexture.Load(texture);
         UiAtlas.main.TakeChangedRows(texture, out _, out _);
         uploaded[texture] = (fresh, texture.version);
         return fresh.Id;
-    }
-
-    static unsafe RlTexture Upload(Texture2D source)
-    {
-        RlTexture tex;
-        fixed (byte* data = source.pixelBytes)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = source.width,
-                Height = source.height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            tex = LoadTextureFromImage(image);
-        }
-        if (source.filterMode == FilterMode.Bilinear)
-        {
-            GenTextureMipmaps(ref tex);
-            SetTextureFilter(tex, TextureFilter.Bilinear);
-        }
-        else SetTextureFilter(tex, TextureFilter.Point);
-        SetTextureWrap(tex, source.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        return tex;
     }
 
     void ReleaseTextures()

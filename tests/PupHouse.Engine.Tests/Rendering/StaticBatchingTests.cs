@@ -139,6 +139,35 @@ public class StaticBatchingTests
     }
 
     [Fact]
+    public void A_change_rebuilds_only_the_batches_of_the_changed_object_and_a_moving_static_object_is_reported_once()
+    {
+        using var host = new HeadlessHost();
+        var cube = TestMeshes.Cube();
+        MeshRenderer? here = null;
+        var (module, camera) = Load(host, () =>
+        {
+            here = TestMeshes.Object("Here", cube, red, new Vector3(1, 0, 10), isStatic: true);
+            TestMeshes.Object("Here too", cube, planks, new Vector3(2, 0, 11), isStatic: true);
+            TestMeshes.Object("Next room", cube, red, new Vector3(1, 0, -20), isStatic: true);
+        });
+        var untouched = module.batches.Where(b => !b.mesh.bounds.Contains(here!.bounds.center)).ToList();
+        Assert.Equal(2, untouched.Count);
+
+        var warnings = new List<string>();
+        using (Debug.AddSink((level, line) => { if (level == LogLevel.Warning) warnings.Add(line); }))
+            for (int i = 1; i <= 3; i++)
+            {
+                here!.transform.position = new Vector3(1, i, 10);
+                Visible(module, camera);
+            }
+
+        Assert.Equal(3, module.staticBatchCount);
+        foreach (var batch in untouched) Assert.Contains(batch, module.batches);
+        Assert.Equal(3.5f, module.batches.Single(b => b.mesh.bounds.Contains(new Vector3(1, 3, 10))).mesh.bounds.max.Y, 3);
+        Assert.Single(warnings, w => w.Contains("\"Here\"") && w.Contains("static"));
+    }
+
+    [Fact]
     public void Mirrored_parts_keep_their_faces_outward_in_the_batch()
     {
         using var host = new HeadlessHost();

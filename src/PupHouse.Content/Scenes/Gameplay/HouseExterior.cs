@@ -114,8 +114,8 @@ public static class HouseExterior
         Furniture.Tree(garden, new Vector3(-11f, 0, 10.5f), 4.2f, 80f);
         StaticGeometry.Solid(Furniture.Bush(garden, new Vector3(-8.4f, 0, 8.4f), 0.5f));
         StaticGeometry.Solid(Furniture.Bush(garden, new Vector3(8.4f, 0, 8.2f), 0.55f));
-        Furniture.FlowerBed(garden, new Vector3(3.5f, 0, 11.95f), 3.6f, 0.5f, 0f, Palette.candyPink, Palette.sunny, Palette.trimWhite, Palette.lilac);
-        Furniture.FlowerBed(garden, new Vector3(-4.6f, 0, 11.95f), 2.6f, 0.5f, 0f, Palette.sunny, Palette.candyPink, Palette.lilac);
+        Furniture.FlowerBed(garden, new Vector3(3.5f, 0, 11.75f), 3.6f, 0.5f, 0f, Palette.candyPink, Palette.sunny, Palette.trimWhite, Palette.lilac);
+        Furniture.FlowerBed(garden, new Vector3(-4.6f, 0, 11.75f), 2.6f, 0.5f, 0f, Palette.sunny, Palette.candyPink, Palette.lilac);
         Furniture.FlowerBed(garden, new Vector3(8.6f, 0, 10.2f), 2.4f, 0.5f, 90f, Palette.lilac, Palette.trimWhite, Palette.candyPink);
         // A meadow beyond the fence, so the yard does not end at the edge of the world.
         var meadow = ModelParts.Box(garden, "Meadow", new Vector3(60f, 0.1f, 30f), 0f, HousePalette.grass, new Vector3(0, -0.07f, 28f));

@@ -40,57 +40,63 @@ public sealed class UiGeometry
             list = overlay ? overlayList : worldList;
             canvasToWorld = canvas.transform.localToWorldMatrix;
             if (!Matrix4x4.Invert(canvasToWorld, out worldToCanvas)) continue;
-            Visit(canvas.transform, 1f, false, Rect.zero, Matrix4x4.Identity);
+            var visitor = new DrawVisitor(this);
+            UiTree.Walk(ref visitor, canvas.transform, new DrawState(1f, false, Rect.zero, Matrix4x4.Identity));
         }
         overlayList.Finish(dropHidden: true);
         worldList.Finish();
         UiAtlas.main.ApplyChanges();
     }
 
-    void Visit(Transform t, float alpha, bool clipping, Rect clip, Matrix4x4 visual)
+    // What an object's subtree is drawn with: canvas-group alpha, the mask clip, the press scale of selectables.
+    record struct DrawState(float alpha, bool clipping, Rect clip, Matrix4x4 visual);
+
+    readonly struct DrawVisitor(UiGeometry geometry) : IUiTreeVisitor<DrawState>
     {
-        var go = t.gameObject;
-        if (!go.activeSelf) return;
-        var comps = go.components;
-        for (int i = 0; i < comps.Count; i++)
+        public bool Enter(Transform t, List<Component> comps, ref DrawState state)
         {
-            switch (comps[i])
+            var worldToCanvas = geometry.worldToCanvas;
+            for (int i = 0; i < comps.Count; i++)
             {
-                case CanvasGroup { isActiveAndEnabled: true } group:
-                    alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
-                    break;
-                case Selectable { isActiveAndEnabled: true } s when MathF.Abs(s.visualScale - 1f) > 1e-4f:
-                    var center = Vector3.Transform(new Vector3(s.rectTransform.rect.center, 0f), t.localToWorldMatrix * worldToCanvas * visual);
-                    visual *= Matrix4x4.CreateTranslation(-center) * Matrix4x4.CreateScale(s.visualScale, s.visualScale, 1f) * Matrix4x4.CreateTranslation(center);
-                    break;
+                switch (comps[i])
+                {
+                    case CanvasGroup { isActiveAndEnabled: true } group:
+                        state.alpha = group.ignoreParentGroups ? group.alpha : state.alpha * group.alpha;
+                        break;
+                    case Selectable { isActiveAndEnabled: true } s when MathF.Abs(s.visualScale - 1f) > 1e-4f:
+                        var center = Vector3.Transform(new Vector3(s.rectTransform.rect.center, 0f), t.localToWorldMatrix * worldToCanvas * state.visual);
+                        state.visual *= Matrix4x4.CreateTranslation(-center) * Matrix4x4.CreateScale(s.visualScale, s.visualScale, 1f) * Matrix4x4.CreateTranslation(center);
+                        break;
+                }
             }
+            if (state.alpha <= 0.001f) return false;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not RectMask2D { isActiveAndEnabled: true } mask) continue;
+                var r = CanvasBounds(mask.rectTransform, t.localToWorldMatrix * worldToCanvas * state.visual);
+                state.clip = state.clipping ? state.clip.Intersect(r) : r;
+                state.clipping = true;
+            }
+            return !state.clipping || (state.clip.width > 0f && state.clip.height > 0f);
         }
-        if (alpha <= 0.001f) return;
-        for (int i = 0; i < comps.Count; i++)
+
+        public void Graphic(Transform t, Graphic g, in DrawState state) => geometry.Draw(t, g, state);
+    }
+
+    void Draw(Transform t, Graphic g, in DrawState state)
+    {
+        var toCanvas = t.localToWorldMatrix * worldToCanvas * state.visual;
+        writer.Begin(list, toCanvas, canvasToWorld, overlay ? canvas.scaleFactor : 1f, canvas.referencePixelsPerUnit, state.clipping, state.clip, state.alpha, overlay);
+        try
         {
-            if (comps[i] is not RectMask2D { isActiveAndEnabled: true } mask) continue;
-            var r = CanvasBounds(mask.rectTransform, t.localToWorldMatrix * worldToCanvas * visual);
-            clip = clipping ? clip.Intersect(r) : r;
-            clipping = true;
+            g.PopulateMesh(writer);
+            writer.End(t.gameObject);
         }
-        if (clipping && (clip.width <= 0f || clip.height <= 0f)) return;
-        for (int i = 0; i < comps.Count; i++)
+        catch (Exception e)
         {
-            if (comps[i] is not Graphic { isActiveAndEnabled: true } g) continue;
-            var toCanvas = t.localToWorldMatrix * worldToCanvas * visual;
-            writer.Begin(list, toCanvas, canvasToWorld, overlay ? canvas.scaleFactor : 1f, canvas.referencePixelsPerUnit, clipping, clip, alpha, overlay);
-            try
-            {
-                g.PopulateMesh(writer);
-                writer.End(go);
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e, $"UI graphic {go.name} could not be drawn and was switched off");
-                g.enabled = false;
-            }
+            Debug.LogException(e, $"UI graphic {t.gameObject.name} could not be drawn and was switched off");
+            g.enabled = false;
         }
-        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), alpha, clipping, clip, visual);
     }
 
     static Rect CanvasBounds(RectTransform rt, in Matrix4x4 toCanvas)

@@ -6,7 +6,6 @@ public sealed partial class EventSystem
     static readonly Comparison<RaycastResult> topmostFirst = static (a, b) =>
         a.sortingOrder != b.sortingOrder ? b.sortingOrder.CompareTo(a.sortingOrder) : b.depth.CompareTo(a.depth);
 
-    int raycastDepth;
 
     /// <summary>Every graphic that catches the pointer at <paramref name="screenPosition"/>, topmost first. Main thread.</summary>
     public void RaycastAll(Vector2 screenPosition, List<RaycastResult> results)
@@ -17,37 +16,41 @@ public sealed partial class EventSystem
         {
             var canvas = canvases[i];
             if (canvas.renderMode != RenderMode.ScreenSpaceOverlay || !canvas.isActiveAndEnabled) continue;
-            raycastDepth = 0;
-            Visit(canvas.transform, canvas.sortingOrder, screenPosition, true, results);
+            var visitor = new HitVisitor(canvas.sortingOrder, screenPosition, results);
+            UiTree.Walk(ref visitor, canvas.transform, true);
         }
         results.Sort(topmostFirst);
     }
 
-    void Visit(Transform t, int order, Vector2 point, bool blocking, List<RaycastResult> results)
+    // The state is whether the subtree catches the pointer (its canvas groups block raycasts); depth counts the
+    // graphics in drawing order, so the one drawn last is on top.
+    struct HitVisitor(int order, Vector2 point, List<RaycastResult> results) : IUiTreeVisitor<bool>
     {
-        var go = t.gameObject;
-        if (!go.activeSelf) return;
-        var comps = go.components;
-        for (int i = 0; i < comps.Count; i++)
+        int depth;
+
+        public readonly bool Enter(Transform t, List<Component> comps, ref bool blocking)
         {
-            switch (comps[i])
+            for (int i = 0; i < comps.Count; i++)
             {
-                case CanvasGroup { isActiveAndEnabled: true } group:
-                    blocking = group.ignoreParentGroups ? group.blocksRaycasts : blocking && group.blocksRaycasts;
-                    break;
-                case RectMask2D { isActiveAndEnabled: true } mask:
-                    if (!Contains(mask.rectTransform, point)) return;
-                    break;
+                switch (comps[i])
+                {
+                    case CanvasGroup { isActiveAndEnabled: true } group:
+                        blocking = group.ignoreParentGroups ? group.blocksRaycasts : blocking && group.blocksRaycasts;
+                        break;
+                    case RectMask2D { isActiveAndEnabled: true } mask:
+                        if (!Contains(mask.rectTransform, point)) return false;
+                        break;
+                }
             }
+            return true;
         }
-        for (int i = 0; i < comps.Count; i++)
+
+        public void Graphic(Transform t, Graphic g, in bool blocking)
         {
-            if (comps[i] is not Graphic { isActiveAndEnabled: true } g) continue;
-            int depth = raycastDepth++;
+            int d = depth++;
             if (blocking && g.raycastTarget && g.HitTest(point))
-                results.Add(new RaycastResult(go, g, order, depth, point));
+                results.Add(new RaycastResult(t.gameObject, g, order, d, point));
         }
-        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), order, point, blocking, results);
     }
 
     static bool Contains(RectTransform rt, Vector2 screenPoint)
