@@ -12,8 +12,12 @@ public sealed partial class AutoPlayer
     /// <summary>Holding something no live task wants this long (not a hand-over in progress), the bot throws it away.</summary>
     const float StrayItemSeconds = 3f;
 
+    /// <summary>Waiting this close to its starting spot, the bot stands still.</summary>
+    const float HomeReach = 1f;
+
     InteractableObject? currentItem;
     float strayTimer;
+    Vector3 home;
 
     void PlayTasks(BotDevices hands)
     {
@@ -28,6 +32,7 @@ public sealed partial class AutoPlayer
         if (item == null)
         {
             ThrowStrayItem(hands, held);
+            if (held == null) WaitOutOfTheWay(hands);
             return;
         }
         strayTimer = 0f;
@@ -60,6 +65,17 @@ public sealed partial class AutoPlayer
         Placable when held != null => "brings " + held.gameObject.name + " to",
         _ => "uses",
     };
+
+    /// <summary>
+    /// With nothing to do the bot goes back to where it started and waits there, as a player steps aside:
+    /// left standing in an arch or a doorway it would keep the dog that has to pass from reaching its task.
+    /// </summary>
+    void WaitOutOfTheWay(BotDevices hands)
+    {
+        if (Vec3.Flat(home - player!.transform.position).Length() < HomeReach) return;
+        if (DoorInTheWay(hands)) return;
+        WalkTo(hands, home);
+    }
 
     void ThrowStrayItem(BotDevices hands, Pickable? held)
     {
