@@ -6,6 +6,7 @@ using PupHouse.Engine.Platform;
 using PupHouse.Engine.Storage;
 using PupHouse.Engine.UI;
 using PupHouse.Game.AutoPlay;
+using PupHouse.Game.Session;
 using PupHouse.Services;
 
 namespace PupHouse.App;
@@ -68,6 +69,7 @@ public static class Launcher
         GameServices.RegisterOffline(host);
         FontLibrary.defaultFontPath = options.font;
         Prefs.Open(DataDirectory.Resolve(options.dataDir));
+        QualityChoice.Apply();
         host.LoadScene(name);
         if (options.autoplay) AutoPlayer.Attach();
         return true;

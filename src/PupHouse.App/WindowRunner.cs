@@ -5,6 +5,7 @@ using PupHouse.Engine.Audio;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.Platform;
 using PupHouse.Engine.Rendering;
+using PupHouse.Game.Session;
 
 namespace PupHouse.App;
 
@@ -45,10 +46,13 @@ public static class WindowRunner
                 return 0;
             }
             // Played, not pictured or measured: the window fits the screen (or opens where it was left), and a slow
-            // machine gets a lighter picture instead of a choppy one.
+            // machine gets a lighter picture instead of a choppy one, unless the player chose a quality.
             WindowPlacementSetting.Apply(host);
             var quality = new AutoQuality();
-            host.AddStage(HostPhase.EndOfFrame, () => quality.AddFrame(Time.unscaledDeltaTime));
+            host.AddStage(HostPhase.EndOfFrame, () =>
+            {
+                if (QualityChoice.isAuto) quality.AddFrame(Time.unscaledDeltaTime);
+            });
             host.Run(options.frames ?? 0);
             WindowPlacementSetting.Save(host);
         }

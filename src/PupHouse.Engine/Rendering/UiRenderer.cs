@@ -94,6 +94,9 @@ public sealed partial class UiRenderer : IDisposable
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
+            // Each run goes out on its own: raylib's shared batch mixed up runs of alternating textures (garbled
+            // glyphs and stray triangles as soon as a second atlas page was in use).
+            Rlgl.DrawRenderBatchActive();
         }
     }
 

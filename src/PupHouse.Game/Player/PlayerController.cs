@@ -99,11 +99,15 @@ public sealed class PlayerController : Behaviour
             hud.trackpad_Tut?.SetActive(false);
             hud.joystick?.SetActive(true);
         }
-        targetCharacterRotation *= Quat.AngleAxis(sensitivity * horizontalInput * 0.5f, Vector3.UnitY);
-        verticalLookRotation -= sensitivity * verticalInput * 0.5f;
+        float speed = sensitivity * LookSpeed(DB.sensitivity) * 0.5f;
+        targetCharacterRotation *= Quat.AngleAxis(speed * horizontalInput, Vector3.UnitY);
+        verticalLookRotation -= speed * verticalInput;
         verticalLookRotation = Mathf.Clamp(verticalLookRotation, -verticalLookRange, verticalLookRange);
         targetCameraRotation = Quat.Euler(verticalLookRotation, 0f, 0f);
     }
+
+    /// <summary>The stored look speed (0 to 1) as a factor: 1 at the default 0.5, a quarter at 0 (never still), 1.75 at 1.</summary>
+    public static float LookSpeed(float stored) => 0.25f + 1.5f * Math.Clamp(stored, 0f, 1f);
 
     /// <summary>Toggles first- and third-person view; bound to an on-screen control.</summary>
     public void ChangeState()

@@ -35,6 +35,8 @@ public class SoundManager : Behaviour
         StaticRef.SetIfUnset(this);
         Source_bg = SourceOnChild(0);
         Source_clips = SourceOnChild(1);
+        // The tune plays at the stored music volume from its first note.
+        if (Source_bg is not null) Source_bg.volume = DB.musicVolume;
         if (StaticRef.Live(UIManager.ins) is { } hud)
         {
             SetSettingsToggles(DB.sfxVolume, hud.sfxToggle, hud.sfxToggleOnBar);

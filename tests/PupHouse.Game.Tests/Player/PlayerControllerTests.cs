@@ -75,6 +75,18 @@ public class PlayerControllerTests
         Assert.Equal(pitch, seen > 180f ? seen - 360f : seen, 1);
     }
 
+    [Theory]
+    [InlineData(0.5f, 5f)]
+    [InlineData(1f, 8.75f)]
+    [InlineData(0f, 1.25f)]
+    public void The_stored_look_speed_scales_the_turn_and_never_stops_it(float stored, float degrees)
+    {
+        using var f = new PlayerFixture();
+        DB.sensitivity = stored;
+        f.player.Rotate(2f, 0f);
+        Assert.True(Quat.Angle(Quat.Euler(0, degrees, 0), f.player.targetCharacterRotation) < 0.01f);
+    }
+
     [Fact]
     public void Looking_sideways_turns_the_body_target_and_the_body_eases_toward_it()
     {

@@ -21,7 +21,8 @@ public class GameplaySoundTests
     {
         var errors = new List<string>();
         using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
-        using var visit = new GameplayVisit(store: () => DB.sfxVolume = effectsVolume);
+        // The claim click plays on the music source, at the music volume: full here, so it stands out of the mix.
+        using var visit = new GameplayVisit(store: () => { DB.sfxVolume = effectsVolume; DB.musicVolume = 1f; });
         var sound = SoundManager.ins!;
         var tape = AudioSystem.Of(visit.host).Record();
         sound.Source_bg!.Stop();

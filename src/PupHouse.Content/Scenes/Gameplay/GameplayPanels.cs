@@ -1,6 +1,7 @@
 // The HUD's session panels: the controls corner (profile bar and pause button), the first-session
 // instructions, the pause panel, the rate panel and the pickup offer. Button names are the ones the
 // bot clicks.
+using PupHouse.Content.Scenes.Shared;
 using PupHouse.Content.UI;
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
@@ -73,7 +74,7 @@ public static class GameplayPanels
 
     static Button PausePanel(Transform root, UIManager manager, ControlLabels labels)
     {
-        var (screen, panel) = GameplayModal.Build("Pause menu", root, new Vector2(700, 520), "Paused", Icon.Pause);
+        var (screen, panel) = GameplayModal.Build("Pause menu", root, new Vector2(700, 700), "Paused", Icon.Pause);
         manager.PausePanel = screen;
         GameplayModal.Line(panel, "The dogs will wait for you.", 100, 60);
         var playOn = GameplayModal.Line(panel, "", 160, 50, UiKit.smallSize);
@@ -90,6 +91,15 @@ public static class GameplayPanels
         startOver.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-165, 160), new Vector2(300, 72));
         var menu = UiKit.Button("Main menu", panel, new Vector2(300, 72), "Menu", UiPalette.orange, UiPalette.orangeLip, Icon.Paw);
         menu.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(165, 160), new Vector2(300, 72));
+        SoundSwitches(panel, manager);
+        var settingsDialog = SettingsPanel.Build(root);
+        var settings = UiKit.Button("Pause settings", panel, new Vector2(300, 72), "Settings", UiPalette.purple, UiPalette.purpleLip, Icon.Gear);
+        settings.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(300, 72));
+        settings.onClick.AddListener(() =>
+        {
+            manager.PauseResume(false);
+            settingsDialog.SetActive(true);
+        });
         var leave = LeaveDayDialog(root);
         menu.onClick.AddListener(() =>
         {
@@ -103,6 +113,25 @@ public static class GameplayPanels
             confirm.SetActive(true);
         });
         return profile;
+    }
+
+    /// <summary>The music and effects switches: on stores the switch-on volume, off silences; the sound manager keeps them in line with the store.</summary>
+    static void SoundSwitches(RectTransform panel, UIManager manager)
+    {
+        var row = UiKit.Row("Sound switches", panel, 18, TextAnchor.MiddleCenter);
+        row.Place(new Vector2(0.5f, 0), new Vector2(0, 345), new Vector2(620, 80));
+        (manager.musicToggle, manager.musicToggleOnBar) = SoundSwitch(row, Icon.MusicNote, "Music", on => StaticRef.Live(SoundManager.ins)?.SetMusic(on));
+        UiKit.Node("Gap", row, new Vector2(30, 10));
+        (manager.sfxToggle, manager.sfxToggleOnBar) = SoundSwitch(row, Icon.Star, "Effects", on => StaticRef.Live(SoundManager.ins)?.SetSFX(on));
+    }
+
+    static (Toggle toggle, GameObject onBar) SoundSwitch(RectTransform row, Icon icon, string name, Action<bool> changed)
+    {
+        UiKit.IconImage(row, icon, 56);
+        UiKit.Label(row, name, UiKit.bodySize, UiPalette.text, bold: true).horizontalOverflow = HorizontalWrapMode.Overflow;
+        var toggle = UiKit.Switch(name + " switch", row, true);
+        toggle.onValueChanged.AddListener(changed.Invoke);
+        return (toggle, toggle.graphic!.gameObject);
     }
 
     static void ToMenu() => StaticRef.Live(GameManager.ins)?.ChangeScene(Menus.MainMenuScene.sceneName);

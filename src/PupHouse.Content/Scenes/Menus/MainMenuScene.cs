@@ -44,9 +44,10 @@ public static class MainMenuScene
         var manager = managers.AddComponent<MainMenuManager>();
         var menu = new Menu(manager, canvas, RectTransform.Of(canvas.gameObject));
 
-        MainMenuTopBar.Build(menu);
+        var settings = MainMenuTopBar.Build(menu);
         var cards = MainMenuModes.Build(menu);
         MainMenuLevels.Build(menu, cards);
+        settings.transform.SetAsLastSibling();
         manager.loadingPanel = LoadingScreen.Build(tips, LoadingFillSpeed, GameplayScene.sceneName).gameObject;
     }
 }

@@ -10,7 +10,8 @@ public static class MainMenuTopBar
     /// <summary>What the bars keep along the top and the bottom edges, in UI units.</summary>
     public const float edgeBand = 150f;
 
-    public static void Build(MainMenuScene.Menu menu)
+    /// <summary>Builds the edges and returns the settings dialog that the gear opens.</summary>
+    public static GameObject Build(MainMenuScene.Menu menu)
     {
         var root = menu.canvas.transform;
         var manager = menu.manager;
@@ -18,6 +19,12 @@ public static class MainMenuTopBar
         plus.gameObject.SetActive(false);
         coins.Place(new Vector2(0, 1), new Vector2(50, -40), coins.sizeDelta);
         manager.gameCashText = amount;
+
+        var settingsDialog = Shared.SettingsPanel.Build(root);
+        var settings = UiKit.IconButton("Settings", root, 110, Icon.Gear, UiPalette.purple, UiPalette.purpleLip, 0.6f);
+        settings.rectTransform.Place(new Vector2(1, 1), new Vector2(-40, -30), new Vector2(110));
+        settings.onClick.AddListener(manager.ClickSound);
+        settings.onClick.AddListener(() => settingsDialog.SetActive(true));
 
         var quit = UiKit.Button("Quit", root, new Vector2(240, 90), "Quit", UiPalette.grey, UiPalette.greyLip, Icon.Close);
         quit.rectTransform.Place(new Vector2(0, 0), new Vector2(40, 36), new Vector2(240, 90));
@@ -28,5 +35,6 @@ public static class MainMenuTopBar
         privacy.rectTransform.Place(new Vector2(1, 0), new Vector2(-40, 36), new Vector2(260, 90));
         privacy.onClick.AddListener(manager.ClickSound);
         privacy.onClick.AddListener(() => manager.OpenLink(ConsentScene.privacyUrl));
+        return settingsDialog;
     }
 }

@@ -1,0 +1,85 @@
+// The settings dialog, the same in the main menu and in the pause panel: music, effects and look speed with
+// their percentages, and the quality options with a gold ring on the chosen one.
+using PupHouse.Content.Scenes.Gameplay;
+using PupHouse.Content.UI;
+using PupHouse.Engine;
+using PupHouse.Engine.UI;
+using PupHouse.Game.Session;
+
+namespace PupHouse.Content.Scenes.Shared;
+
+public static class SettingsPanel
+{
+    static readonly Vector2 PanelSize = new(1100, 700);
+    const float RowHeight = 100f;
+    const float SliderWidth = 520f;
+
+    /// <summary>Builds the hidden dialog under <paramref name="root"/> and returns its screen. Main thread, in a scene's build.</summary>
+    public static GameObject Build(Transform root)
+    {
+        var (screen, panel) = GameplayModal.Build("Settings", root, PanelSize, "Settings", Icon.Gear);
+        FitInsideRoot(panel);
+        var settings = screen.AddComponent<Settings>();
+
+        settings.musicSlider = Row(panel, 0, Icon.MusicNote, "Music", UiPalette.orange, out settings.musicTxt);
+        settings.musicSlider.onValueChanged.AddListener(_ => settings.SetMusic());
+        settings.sfxSlider = Row(panel, 1, Icon.Star, "Effects", UiPalette.blue, out settings.sfxTxt);
+        settings.sfxSlider.onValueChanged.AddListener(_ => settings.SetSFX());
+        settings.sensitivitySlider = Row(panel, 2, Icon.CrosshairEye, "Look speed", UiPalette.green, out settings.sensTxt);
+        settings.sensitivitySlider.onValueChanged.AddListener(_ => settings.SetSensitivity());
+        settings.graphicImages = QualityRow(panel, settings);
+
+        var close = UiKit.IconButton("Settings close", panel, 84, Icon.Close, UiPalette.pink, UiPalette.pinkLip, 0.45f);
+        close.rectTransform.Place(new Vector2(1, 1), new Vector2(24, 24), new Vector2(84));
+        close.onClick.AddListener(() => screen.SetActive(false));
+        var done = UiKit.Button("Settings done", panel, new Vector2(280, 96), "Done", UiPalette.green, UiPalette.greenLip, Icon.Check);
+        done.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(280, 96));
+        done.onClick.AddListener(() => screen.SetActive(false));
+        return screen;
+    }
+
+    /// <summary>The dialog shrinks to fit a small window or a large interface scale.</summary>
+    static void FitInsideRoot(RectTransform panel)
+    {
+        var fit = UiKit.Node("Fit", panel.transform.parent!, PanelSize);
+        fit.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize + new Vector2(0, 60));
+        fit.gameObject.AddComponent<FitInside>().reserved = new Vector2(40, 40);
+        panel.transform.SetParent(fit.transform, false);
+    }
+
+    static Slider Row(RectTransform panel, int index, Icon icon, string name, Color fill, out Text? percent)
+    {
+        var row = UiKit.Box(name + " row", panel, UiPalette.panelInset, 28, new Vector2(PanelSize.X - 100, RowHeight - 14));
+        row.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -84 - index * RowHeight), new Vector2(PanelSize.X - 100, RowHeight - 14));
+        UiKit.IconImage(row.transform, icon, 60).rectTransform.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(60));
+        var label = UiKit.Label(row.transform, name, UiKit.bodySize, UiPalette.text, bold: true);
+        label.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(240, 70));
+        var slider = UiKit.Slider(name + " slider", row.transform, new Vector2(SliderWidth, 40), fill, 0.5f);
+        slider.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(340, 0), new Vector2(SliderWidth, 40));
+        percent = UiKit.Label(row.transform, "50%", UiKit.bodySize, UiPalette.text, TextAnchor.MiddleRight, bold: true);
+        percent.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(110, 70));
+        return slider;
+    }
+
+    static GameObject?[] QualityRow(RectTransform panel, Settings settings)
+    {
+        var label = UiKit.Label(panel, "Quality", UiKit.bodySize, UiPalette.text, bold: true);
+        label.rectTransform.Place(new Vector2(0, 1), new Vector2(68, -84 - 3 * RowHeight - 10), new Vector2(200, 80));
+        var rings = new GameObject?[QualityChoice.options.Length];
+        for (int i = 0; i < rings.Length; i++)
+        {
+            int option = i;
+            var button = UiKit.Button("Quality " + QualityChoice.options[i], panel, new Vector2(180, 80), QualityChoice.options[i], UiPalette.purple, UiPalette.purpleLip, textSize: UiKit.bodySize);
+            button.rectTransform.Place(new Vector2(0, 1), new Vector2(250 + i * 200, -84 - 3 * RowHeight - 10), new Vector2(180, 80));
+            button.onClick.AddListener(() => settings.SetQuality(option));
+            var ring = UiKit.Stretch("Chosen", button.transform, -8);
+            var image = ring.gameObject.AddComponent<Image>();
+            image.sprite = ShapeSprites.RoundedOutline(44, 8);
+            image.type = Image.Type.Sliced;
+            image.color = UiPalette.gold;
+            image.raycastTarget = false;
+            rings[i] = ring.gameObject;
+        }
+        return rings;
+    }
+}
