@@ -14,10 +14,13 @@ public sealed partial class AutoPlayer
 
     /// <summary>Waiting this close to its starting spot, the bot stands still.</summary>
     const float HomeReach = 1f;
+    /// <summary>A dog usually asks again within a few seconds; only a longer wait sends the bot back.</summary>
+    const float IdleSeconds = 6f;
 
     InteractableObject? currentItem;
     float strayTimer;
     Vector3 home;
+    float idleTimer;
 
     void PlayTasks(BotDevices hands)
     {
@@ -36,6 +39,7 @@ public sealed partial class AutoPlayer
             return;
         }
         strayTimer = 0f;
+        idleTimer = 0f;
         if (DoorInTheWay(hands)) return;
         if (Reach(hands, item)) PressKey(hands, BoundKey(InputBindings.Interact, Key.E));
     }
@@ -72,7 +76,8 @@ public sealed partial class AutoPlayer
     /// </summary>
     void WaitOutOfTheWay(BotDevices hands)
     {
-        if (Vec3.Flat(home - player!.transform.position).Length() < HomeReach) return;
+        idleTimer += Time.deltaTime;
+        if (idleTimer < IdleSeconds || Vec3.Flat(home - player!.transform.position).Length() < HomeReach) return;
         if (DoorInTheWay(hands)) return;
         WalkTo(hands, home);
     }
