@@ -44,7 +44,9 @@ public static class GameplayScene
         dogs.names.placables = tasks.namedSpots;
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
         HousePickups.Build(house);
-        GameplayGranny.Build(new GameObject("Visitors").transform, pieces);
+        var visitors = new GameObject("Visitors").transform;
+        GameplayGranny.Build(visitors, pieces);
+        GameplayGrannyHud.Build(rig, SafeSpot(visitors));
         var panels = GameplayPanels.Build(hud, taskHud);
         var profile = GameplayProfileHud.Build(hud, panels, managers.transform);
         GameplayLevel.Build(hud, managers.transform);
@@ -59,6 +61,15 @@ public static class GameplayScene
         var hints = hud.canvas.gameObject.AddComponent<HideWhileAnyShown>();
         hints.target = hud.hints;
         hints.panels = panels;
+    }
+
+    /// <summary>Where a player caught by the granny is put back: the start of the house.</summary>
+    static Transform SafeSpot(Transform parent)
+    {
+        var spot = new GameObject("Safe spot").transform;
+        spot.SetParent(parent, false);
+        spot.SetPositionAndRotation(HouseLayout.playerStart, Quat.Euler(0f, HouseLayout.playerStartYaw, 0f));
+        return spot;
     }
 
     static void Sun()
