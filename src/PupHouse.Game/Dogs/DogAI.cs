@@ -79,12 +79,8 @@ public sealed class DogAI : Behaviour
 
     public bool StopDistanceToTargetReached() => NavWalk.StopDistanceReached(transform, agent, target);
 
-    /// <summary>
-    /// True when the way to the target ends short of it (the point lies on a patch the navigation mesh does not
-    /// join, behind furniture, say) and the dog has come to that end: it gets no nearer by walking on.
-    /// </summary>
-    public bool AtEndOfPartialWay()
-        => agent is not null && agent.pathStatus == NavMeshPathStatus.PathPartial && agent.remainingDistance <= agent.stoppingDistance + ArrivalSlack;
+    /// <summary>The way to the target ends short of it and the dog has come to that end.</summary>
+    public bool AtEndOfPartialWay() => NavWalk.AtEndOfPartialWay(agent);
 
     public void SitHelperLinkActive(bool status, GameObject? helperObject)
     {

@@ -88,6 +88,9 @@ public sealed class KidAI : Behaviour
 
     public bool StopDistanceToTargetReached() => NavWalk.StopDistanceReached(transform, agent, target);
 
+    /// <summary>The way to the target ends short of it and the kid has come to that end.</summary>
+    public bool AtEndOfPartialWay() => NavWalk.AtEndOfPartialWay(agent);
+
     public void UpdateAnimator() => NavWalk.UpdateAnimator(transform, agent, anim);
 
     /// <summary>Opens an unlocked closed door ahead at once; a locked one sends the kid elsewhere.</summary>

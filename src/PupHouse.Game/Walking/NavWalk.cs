@@ -35,6 +35,13 @@ public static class NavWalk
     public static bool StopDistanceReached(Transform walker, NavMeshAgent? agent, Vector3 target)
         => agent is not null && Vector3.Distance(walker.position, target) <= agent.stoppingDistance + ArrivalSlack;
 
+    /// <summary>
+    /// True when the way to the target ends short of it (the point lies on a patch the navigation mesh does not
+    /// join, behind furniture, say) and the walker has come to that end: it gets no nearer by walking on.
+    /// </summary>
+    public static bool AtEndOfPartialWay(NavMeshAgent? agent)
+        => agent is not null && agent.pathStatus == NavMeshPathStatus.PathPartial && agent.remainingDistance <= agent.stoppingDistance + ArrivalSlack;
+
     /// <summary>Feeds the locomotion blend with the agent's velocity in the walker's own frame.</summary>
     public static void UpdateAnimator(Transform walker, NavMeshAgent? agent, Animator? anim)
     {

@@ -31,7 +31,7 @@ public sealed class K_WalkState : KidBaseState
             if (ai.StopDistanceToTargetReached()) manager.SwitchState(manager.sitState);
             return;
         }
-        if (!ai.StopDistanceToTargetReached()) return;
+        if (!ai.StopDistanceToTargetReached() && !ai.AtEndOfPartialWay()) return;
         currentWalkCycle++;
         if (currentWalkCycle < walkCycles)
         {
