@@ -1,8 +1,8 @@
 using PupHouse.Engine;
 using PupHouse.Engine.Rendering;
-using PupHouse.Game.Tasks;
 using PupHouse.Game.Dressup;
 using PupHouse.Game.Session;
+using PupHouse.Game.Tasks;
 using Kind = PupHouse.Game.Dressup.DressupItemTypes.ItemType;
 
 namespace PupHouse.Game.Tests.Scenes;
@@ -59,6 +59,6 @@ public class GameplayShopTests
         Assert.Equal(1, DB.CurrentDogStatus(2, false, 0));
         Assert.Equal(1, DB.UnlockedDogs);
         visit.Click("Close shop");
-        Assert.True(EngineObject.FindObjectsOfType<DogTaskHelper>().Any(d => d.dogId == 2));
+        Assert.Contains(EngineObject.FindObjectsOfType<DogTaskHelper>(), d => d.dogId == 2);
     }
 }
