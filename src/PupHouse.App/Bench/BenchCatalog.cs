@@ -7,6 +7,7 @@ public static class BenchCatalog
 {
     public static IReadOnlyList<IBenchmark> All() => new IBenchmark[]
     {
+        new FrontEndBenchmark(),
         new FrameLoopBenchmark(),
         new HouseBenchmark(),
         new GameplayBenchmark(),

@@ -43,10 +43,10 @@ public static partial class Furniture
             float x = -length * 0.5f + 0.15f + (length - 0.3f) * i / (count - 1);
             float z = (i % 2 == 0 ? -0.2f : 0.2f) * depth, stem = 0.22f + 0.08f * (i % 3);
             // One flattened bloom and its heart per flower: the beds are many and seen from afar.
-            Part(root, "Stem", Shapes.Cylinder(0.01f, stem, 0.003f, 6), Palette.leafDark, new Vector3(x, 0.04f, z));
-            var bloom = Part(root, "Bloom", Shapes.Sphere(1f, 8), colors[i % colors.Length], new Vector3(x, 0.05f + stem, z));
+            Box(root, "Stem", new Vector3(0.015f, stem, 0.015f), 0f, Palette.leafDark, new Vector3(x, 0.04f + stem * 0.5f, z));
+            var bloom = Part(root, "Bloom", Shapes.Sphere(1f, 6), colors[i % colors.Length], new Vector3(x, 0.05f + stem, z));
             bloom.transform.localScale = new Vector3(0.075f, 0.032f, 0.075f);
-            Part(root, "Heart", Shapes.Sphere(0.026f, 6), Palette.sunny, new Vector3(x, 0.075f + stem, z));
+            Part(root, "Heart", Shapes.Sphere(0.026f, 4), Palette.sunny, new Vector3(x, 0.075f + stem, z));
         }
         return root.gameObject;
     }
@@ -59,7 +59,7 @@ public static partial class Furniture
         float yaw = MathF.Atan2(-along.Z, along.X) * Mathf.Rad2Deg;
         var root = Root("Picket fence", parent, (from + to) * 0.5f, yaw).transform;
         foreach (float y in new[] { height * 0.3f, height * 0.72f })
-            Box(root, "Rail", new Vector3(length, 0.06f, 0.03f), 0.01f, Palette.trimWhite, new Vector3(0, y, -0.03f));
+            Box(root, "Rail", new Vector3(length, 0.06f, 0.03f), 0f, Palette.trimWhite, new Vector3(0, y, -0.03f));
         Part(root, "Pickets", Pickets(length, height), Palette.trimWhite, Vector3.Zero);
         return root.gameObject;
     }

@@ -17,7 +17,7 @@ public static partial class Furniture
         float rim = ceilingHeight - drop - 0.13f;
         var profile = new List<(float r, float y, float nr, float ny)>();
         Shapes.AddArc(profile, 0f, 0f, 0.22f, 0f, 90f, 6);
-        var dome = Part(root, "Shade", Shapes.Lathe(profile, 18, "Lamp shade"), shade ?? Palette.mustard, new Vector3(0, rim, 0));
+        var dome = Part(root, "Shade", Shapes.Lathe(profile, 14, "Lamp shade"), shade ?? Palette.mustard, new Vector3(0, rim, 0));
         dome.transform.localScale = new Vector3(1f, 0.6f, 1f);
         Part(root, "Glow", Shapes.Cylinder(0.205f, 0.012f, 0.004f, 18), Palette.lampGlow, new Vector3(0, rim - 0.004f, 0));
         return root.gameObject;
@@ -48,9 +48,9 @@ public static partial class Furniture
     public static GameObject Picture(Transform? parent, Vector3 position, float yaw, Vector2 size, Engine.Rendering.Material art, Engine.Rendering.Material accent)
     {
         var root = Root("Picture", parent, position, yaw).transform;
-        Box(root, "Frame", new Vector3(size.X, size.Y, 0.03f), 0.008f, Palette.woodMid, new Vector3(0, 0, 0.015f));
+        Box(root, "Frame", new Vector3(size.X, size.Y, 0.03f), 0f, Palette.woodMid, new Vector3(0, 0, 0.015f));
         Box(root, "Canvas", new Vector3(size.X - 0.07f, size.Y - 0.07f, 0.01f), 0f, Palette.linen, new Vector3(0, 0, 0.032f));
-        Box(root, "Hill", new Vector3(size.X - 0.08f, (size.Y - 0.07f) * 0.4f, 0.012f), 0.04f, art, new Vector3(0, -(size.Y - 0.07f) * 0.3f, 0.035f));
+        Box(root, "Hill", new Vector3(size.X - 0.08f, (size.Y - 0.07f) * 0.4f, 0.012f), 0f, art, new Vector3(0, -(size.Y - 0.07f) * 0.3f, 0.035f));
         Part(root, "Sun", Shapes.Cylinder(size.Y * 0.12f, 0.012f, 0.002f, 14), accent, new Vector3(size.X * 0.2f, size.Y * 0.15f, 0.035f), new Vector3(90, 0, 0));
         return root.gameObject;
     }

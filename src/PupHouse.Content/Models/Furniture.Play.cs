@@ -30,7 +30,7 @@ public static partial class Furniture
         const float tile = 0.6f;
         for (int x = 0; x < columns; x++)
             for (int z = 0; z < rows; z++)
-                Box(root, "Mat tile", new Vector3(tile - 0.01f, 0.03f, tile - 0.01f), 0.008f, candy[(x + 2 * z) % candy.Length],
+                Box(root, "Mat tile", new Vector3(tile - 0.01f, 0.03f, tile - 0.01f), 0f, candy[(x + 2 * z) % candy.Length],
                     new Vector3((x - (columns - 1) * 0.5f) * tile, 0.015f, (z - (rows - 1) * 0.5f) * tile));
         return root.gameObject;
     }
@@ -44,7 +44,7 @@ public static partial class Furniture
         for (int i = 0; i < hoops; i++)
         {
             float z = -length * 0.5f + length * i / (hoops - 1);
-            Part(root, "Hoop", Shapes.Torus(radius, 0.05f, 20, 8), candy[i % 3 == 0 ? 1 : i % 3 == 1 ? 0 : 4], new Vector3(0, radius + 0.02f, z), new Vector3(90, 0, 0));
+            Part(root, "Hoop", Shapes.Torus(radius, 0.05f, 16, 6), candy[i % 3 == 0 ? 1 : i % 3 == 1 ? 0 : 4], new Vector3(0, radius + 0.02f, z), new Vector3(90, 0, 0));
         }
         for (int i = 0; i < hoops - 1; i++)
         {

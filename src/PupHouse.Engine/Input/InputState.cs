@@ -45,6 +45,9 @@ public sealed partial class InputState
 
     public bool gamepadConnected { get; private set; }
 
+    /// <summary>Whether the game's window has the keyboard; the window's poller sets it, headless runs always have it.</summary>
+    public bool windowFocused { get; set; } = true;
+
     /// <summary>The mouse position in screen pixels, y down.</summary>
     public Vector2 mousePosition { get; private set; }
 

@@ -77,6 +77,7 @@ public sealed class RaylibInput : IInputBackend
         }
         var position = Raylib.GetMousePosition();
         state.SetMousePosition(position);
+        state.windowFocused = Raylib.IsWindowFocused();
         UpdateCapture(state);
         if (captured) state.AddMouseDelta(Raylib.GetMouseDelta());
         else RouteMouse(state, position);

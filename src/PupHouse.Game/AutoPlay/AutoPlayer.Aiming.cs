@@ -1,6 +1,5 @@
-// Looking at things: the bot turns the view onto the item until the crosshair's ray meets it and the prompt
-// is wired, as a player waits for the name to show before pressing. Closed doors across the way are looked
-// at and opened the same way.
+// Looking at things through the aiming part, and closed doors across the way, which the bot looks at and
+// opens the same way as an item.
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.Physics;
@@ -10,48 +9,16 @@ namespace PupHouse.Game.AutoPlay;
 
 public sealed partial class AutoPlayer
 {
-    /// <summary>The prompt must stay on the item this many frames, so the interact button is wired to it.</summary>
-    const int SteadyFrames = 3;
-    /// <summary>Unable to point at the item this long from one side, the bot tries it from another.</summary>
-    const float AimGiveUpSeconds = 2f;
-
-    float aimTimer;
-    int steadyFrames;
+    readonly BotAim aim = new();
     Door? doorAhead;
     bool doorWasOpen;
 
     /// <summary>Faces the item, stepping back or in by <paramref name="step"/> meanwhile; true once interact would use it.</summary>
     bool Aim(BotDevices hands, InteractableObject item, Vector3 target, float step)
     {
-        var direction = target - eye;
-        var flat = Vec3.Flat(direction);
-        float pitch = MathF.Atan2(-direction.Y, flat.Length()) * Mathf.Rad2Deg;
-        Turn(hands, flat, Math.Clamp(pitch, -player!.verticalLookRange, player.verticalLookRange));
-        hands.walk = step;
-        if (OnCrosshair(item))
-        {
-            aimTimer = 0f;
-            return ++steadyFrames >= SteadyFrames;
-        }
-        steadyFrames = 0;
-        aimTimer += Time.deltaTime;
-        if (aimTimer >= AimGiveUpSeconds)
-        {
-            aimTimer = 0f;
-            TryAnotherSide(item);
-        }
-        return false;
-    }
-
-    /// <summary>Whether the crosshair's own ray meets the item now and its prompt is set up.</summary>
-    bool OnCrosshair(InteractableObject item)
-    {
-        var aim = player!.rayCaster;
-        if (aim == null || aim.isButtonClicked || !aim.isButtonSet) return false;
-        var camera = player.camTrans!.GetChild(0);
-        return Physics.Raycast(camera.position, camera.forward, out var hit, aim.interactionDistance, aim.interactionLayer)
-            && hit.collider.GetComponent<InteractableObject>() == item
-            && InSight(item, camera.position, hit.point);
+        var result = aim.Aim(hands, player!, item, target, step);
+        if (result == BotAim.Result.GiveUp) TryAnotherSide(item);
+        return result == BotAim.Result.Ready;
     }
 
     /// <summary>
@@ -72,7 +39,7 @@ public sealed partial class AutoPlayer
             doorAhead = null;
             return false;
         }
-        if (Aim(hands, doorAhead, AimPoint(doorAhead), 0f))
+        if (Aim(hands, doorAhead, BotAim.AimPoint(doorAhead), 0f))
         {
             if (!doorAhead.isOpened) Debug.Log(logChannel, $"opens {doorAhead.gameObject.name}");
             PressKey(hands, BoundKey(InputBindings.Interact, Key.E));

@@ -3,7 +3,6 @@
 // on to the next day when the bot chose the day in the menu; a bot that started in the house stays in it.
 using System.Globalization;
 using PupHouse.Engine;
-using PupHouse.Engine.UI;
 using PupHouse.Game.Session;
 
 namespace PupHouse.Game.AutoPlay;
@@ -33,17 +32,6 @@ public sealed partial class AutoPlayer
         }
         int newest = Math.Min(DB.UnlockedLevels, Math.Max(0, DB.TotalLevels - 1));
         playsDays |= ClickByName(hands, "Level " + (newest + 1).ToString(CultureInfo.InvariantCulture));
-        return true;
-    }
-
-    /// <summary>Clicks the shown button of that name; false when none can take the click now.</summary>
-    bool ClickByName(BotDevices hands, string name)
-    {
-        var button = GameObject.Find(name)?.GetComponent<Button>();
-        if (button is null || !IsLive(button) || !TryButtonCentre(button, out var centre)) return false;
-        hands.Click(centre);
-        cooldown = MathF.Max(cooldown, ClickCooldown);
-        Debug.Log(logChannel, $"clicks \"{name}\"");
         return true;
     }
 }

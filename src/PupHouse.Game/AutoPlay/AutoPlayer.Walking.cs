@@ -15,8 +15,6 @@ public sealed partial class AutoPlayer
     const float ArriveDistance = 0.3f;
     /// <summary>Walks only while the body faces its way within this angle; turns on the spot otherwise.</summary>
     const float WalkAngle = 30f;
-    /// <summary>The turn a mouse gives in one frame at most, in degrees.</summary>
-    const float MaxTurnPerFrame = 12f;
     /// <summary>The bot looks at items at most this far down, inside the player's own pitch range.</summary>
     const float MaxAimPitch = 40f;
     const float NearestStand = 0.7f;
@@ -50,7 +48,7 @@ public sealed partial class AutoPlayer
     int sideTries;
     Vector3 standTarget, standPoint;
 
-    Vector3 eye => player!.camTrans!.GetChild(0).position;
+    Vector3 eye => BotAim.Eye(player!);
 
     void ForgetWay()
     {
@@ -60,13 +58,13 @@ public sealed partial class AutoPlayer
         standFor = null;
         relocating = false;
         sideTries = 0;
-        aimTimer = 0f;
+        aim.RestartTimer();
     }
 
     /// <summary>Walks to where the item can be used and looks at it; true when interact would use it now.</summary>
     bool Reach(BotDevices hands, InteractableObject item)
     {
-        var target = AimPoint(item);
+        var target = BotAim.AimPoint(item);
         var here = player!.transform.position;
         float drop = eye.Y - target.Y;
         float near = MathF.Max(NearestStand, drop / MathF.Tan(MaxAimPitch * Mathf.Deg2Rad));
@@ -75,8 +73,8 @@ public sealed partial class AutoPlayer
         // Near enough to settle the distance while aiming: a step back when the item is too low to see, a step in when too far.
         bool inRange = distance >= near - StandSlack && distance <= far + StandSlack;
         float step = distance < near ? -1f : distance > far ? 1f : 0f;
-        if (inRange && !relocating && InSight(item, eye, target)) return Aim(hands, item, target, step);
-        aimTimer = 0f;
+        if (inRange && !relocating && BotAim.InSight(player, item, eye, target)) return Aim(hands, item, target, step);
+        aim.RestartTimer();
         var stand = StandPoint(item, target, here, near + StandSlack * 0.5f);
         if (Vec3.Flat(stand - here).Length() > ArriveDistance)
         {
@@ -123,30 +121,11 @@ public sealed partial class AutoPlayer
             float angle = standAngle + (i + 1) / 2 * 45f * (i % 2 == 0 ? 1f : -1f);
             var spot = Vec3.Flat(target) + Vector3.Transform(away, Quat.AngleAxis(angle, Vector3.UnitY)) * distance;
             if (!NavMesh.SamplePosition(spot, out var hit, StandSearch, NavMesh.AllAreas)) continue;
-            if (!InSight(item, hit.position + new Vector3(0, eyeHeight, 0), target)) continue;
+            if (!BotAim.InSight(player!, item, hit.position + new Vector3(0, eyeHeight, 0), target)) continue;
             standPoint = hit.position;
             break;
         }
         return standPoint;
-    }
-
-    /// <summary>
-    /// Whether the crosshair's ray from an eye meets the item (a trigger too, as the crosshair does) with nothing
-    /// solid in front of it: the crosshair's own ray sees only interactables, a player's eye sees walls.
-    /// </summary>
-    bool InSight(InteractableObject item, Vector3 from, Vector3 target)
-    {
-        var p = player!;
-        if (p.rayCaster is not { } aim) return false;
-        var toward = target - from;
-        float length = toward.Length();
-        if (length < 1e-3f) return true;
-        toward /= length;
-        if (!Physics.Raycast(from, toward, out var seen, length + 0.3f, aim.interactionLayer)
-            || seen.collider.GetComponent<InteractableObject>() != item) return false;
-        int solid = Physics.DefaultRaycastLayers & ~(1 << p.gameObject.layer);
-        return !Physics.Raycast(from, toward, out var wall, seen.distance - 0.01f, solid, QueryTriggerInteraction.Ignore)
-            || wall.collider.GetComponent<InteractableObject>() == item;
     }
 
     void WalkTo(BotDevices hands, Vector3 goal)
@@ -159,7 +138,7 @@ public sealed partial class AutoPlayer
         var next = corners[cornerIndex];
         if (Vec3.Flat(next - here).Length() < ArriveDistance * 0.5f) return;
         if (Unstick(hands, here)) return;
-        float yawError = Turn(hands, Vec3.Flat(next - here), 0f);
+        float yawError = BotAim.Turn(hands, player!, Vec3.Flat(next - here), 0f);
         hands.walk = MathF.Abs(yawError) < WalkAngle ? 1f : 0f;
     }
 
@@ -212,26 +191,5 @@ public sealed partial class AutoPlayer
         float side = -sidestepSign;
         bool blocked = Physics.Raycast(chest, p.transform.right * side, SideRoom, solid, QueryTriggerInteraction.Ignore);
         return blocked ? -side : side;
-    }
-
-    /// <summary>Turns the view toward a direction and pitch; returns how far the body still is from facing it, in degrees.</summary>
-    float Turn(BotDevices hands, Vector3 direction, float pitch)
-    {
-        var p = player!;
-        float scale = p.sensitivity * 0.5f;
-        float want = Yaw(direction);
-        float aimed = Yaw(Vector3.Transform(Vector3.UnitZ, p.targetCharacterRotation));
-        hands.lookX = Math.Clamp(Mathf.DeltaAngle(aimed, want), -MaxTurnPerFrame, MaxTurnPerFrame) / scale;
-        hands.lookY = Math.Clamp(p.verticalLookRotation - pitch, -MaxTurnPerFrame, MaxTurnPerFrame) / scale;
-        return Mathf.DeltaAngle(Yaw(p.transform.forward), want);
-    }
-
-    static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;
-
-    /// <summary>The middle of the item's box when it has one: the crosshair must meet the collider, not the pivot.</summary>
-    static Vector3 AimPoint(InteractableObject item)
-    {
-        var box = item.GetComponent<BoxCollider>();
-        return box != null ? item.transform.TransformPoint(box.center) : item.transform.position;
     }
 }

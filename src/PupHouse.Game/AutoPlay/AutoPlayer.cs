@@ -23,9 +23,6 @@ public sealed partial class AutoPlayer : Behaviour
     InteractionsManager? interactions;
     float cooldown;
 
-    /// <summary>Dog tasks whose reward the bot has claimed since it started (counted as it clicks "Claim"). Main thread.</summary>
-    public int claimedTasks { get; private set; }
-
     /// <summary>Starts a bot that lives across scene loads and plays whenever the scene has a player. Main thread.</summary>
     public static AutoPlayer Attach()
     {
@@ -37,6 +34,8 @@ public sealed partial class AutoPlayer : Behaviour
     protected override void OnEnable()
     {
         devices = BotDevices.Install(InputState.current, EventSystem.current);
+        clicks.Reset();
+        aim.Reset();
         Debug.Log(logChannel, "playing the house loop");
     }
 
@@ -78,6 +77,7 @@ public sealed partial class AutoPlayer : Behaviour
         {
             player = FindObjectOfType<PlayerController>();
             interactions = InteractionsManager.ins;
+            if (player != null) home = player.transform.position;
             ForgetWay();
         }
         return player != null && interactions != null && player.camTrans != null && player.camTrans.childCount > 0;
@@ -88,6 +88,6 @@ public sealed partial class AutoPlayer : Behaviour
     {
         hands.Press(key);
         cooldown = PressCooldown;
-        steadyFrames = 0;
+        aim.AfterPress();
     }
 }

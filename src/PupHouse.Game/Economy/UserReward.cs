@@ -1,4 +1,5 @@
 // Turns a reward kind into its grant; rewarded ads call it when the reward was earned.
+using PupHouse.Game.Dressup;
 using PupHouse.Game.Session;
 
 namespace PupHouse.Game.Economy;
@@ -15,6 +16,8 @@ public static class UserReward
         {
             case RewardType.freeRewards: hud?.FreeRewards(); break;
             case RewardType.x2: hud?.On_x2_Reward(); break;
+            case RewardType.dressPurchase: DressupManager.ins?.currentDressUp?.WatchAdCurrentItem(); break;
+            case RewardType.dogPurchaseAd: DressupManager.ins?.WatchAdSelectedDog(); break;
         }
     }
 }

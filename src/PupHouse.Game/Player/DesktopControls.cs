@@ -25,7 +25,18 @@ public sealed class DesktopControls : Behaviour
         if (Input.GetButtonDown(InputBindings.Rename) && renameButton is not null && renameButton.gameObject.activeInHierarchy && renameButton.IsInteractable())
             renameButton.onClick.Invoke();
         if (Input.GetButtonDown(InputBindings.Pause)) TogglePause();
+        PauseOnFocusLoss();
         if (Input.GetButtonDown(InputBindings.PointerMode)) Input.cursorLocked = !Input.cursorLocked;
+    }
+
+    bool hadFocus = true;
+
+    // A player who switches to another window comes back to the pause panel, not to a house that went on without them.
+    void PauseOnFocusLoss()
+    {
+        bool focused = InputState.current.windowFocused;
+        if (hadFocus && !focused && StaticRef.Live(UIManager.ins) is { PausePanel: { activeSelf: false } } hud) hud.PauseResume(true);
+        hadFocus = focused;
     }
 
     // The panel itself says whether the game is paused, so the key and the panel's own resume button agree.

@@ -1,6 +1,7 @@
 using PupHouse.Content.Scenes;
 using PupHouse.Engine;
 using PupHouse.Engine.Storage;
+using PupHouse.Engine.UI;
 using PupHouse.Game.AutoPlay;
 using PupHouse.Game.Session;
 
@@ -84,6 +85,31 @@ public sealed class FrontEndFlowTests : IDisposable
         Assert.Equal(new[] { "Consent", "PreLoader", "MainMenu" }, scenes);
         host.StepFrames(1);
         Assert.Null(EngineObject.FindObjectOfType<Ads.UserConsent>());
+    }
+
+    [Fact]
+    public void Keys_alone_take_a_player_from_the_menu_into_the_first_day()
+    {
+        Prefs.SetInt(StoreKeys.userConsent, 1);
+        host.LoadScene(SceneCatalog.startScene);
+        Assert.True(FramesUntil("MainMenu", 120));
+        host.StepFrames(2);
+        var keys = EventSystem.current.input;
+
+        // Enter on the chosen mode card opens its days, the first day is selected, Enter starts it
+        Assert.Equal("Mode 0", EventSystem.current.currentSelectedGameObject?.name);
+        keys.PressKey(UiKey.Right);
+        host.StepFrames(1);
+        Assert.Equal("Mode 1", EventSystem.current.currentSelectedGameObject?.name);
+        keys.PressKey(UiKey.Left);
+        host.StepFrames(1);
+        keys.PressKey(UiKey.Enter);
+        host.StepFrames(2);
+        Assert.Equal("Level 1", EventSystem.current.currentSelectedGameObject?.name);
+        keys.PressKey(UiKey.Enter);
+
+        Assert.True(FramesUntil("Gameplay", 60 * 5), "the loading screen took the player into the house");
+        Assert.Equal(0, DB.LevelLocalID);
     }
 
     [Fact]

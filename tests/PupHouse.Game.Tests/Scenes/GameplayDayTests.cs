@@ -39,6 +39,23 @@ public class GameplayDayTests
         Assert.Equal(9, DB.UnlockedLevels);
     }
 
+    [Fact]
+    public void Losing_the_window_focus_opens_the_pause_panel_once()
+    {
+        using var visit = new GameplayVisit();
+        var pause = UIManager.ins!.PausePanel!;
+        visit.input.windowFocused = false;
+        visit.host.StepFrames(1);
+        Assert.True(pause.activeSelf);
+
+        visit.Click("Resume");
+        visit.host.StepFrames(5);
+        Assert.False(pause.activeSelf);
+        visit.input.windowFocused = true;
+        visit.host.StepFrames(1);
+        Assert.False(pause.activeSelf);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

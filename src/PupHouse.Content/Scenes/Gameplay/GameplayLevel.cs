@@ -59,6 +59,7 @@ public static class GameplayLevel
         next.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(290, 36), new Vector2(280, 96));
         next.onClick.AddListener(goal.NextDay);
         goal.nextDayButton = next.gameObject;
+        done.AddComponent<SelectOnShow>().first = next;
         return goal;
     }
 }

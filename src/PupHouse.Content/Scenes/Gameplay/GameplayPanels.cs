@@ -85,6 +85,7 @@ public static class GameplayPanels
         var resume = UiKit.Button("Resume", panel, new Vector2(290, 96), "Resume", UiPalette.green, UiPalette.greenLip, Icon.Play);
         resume.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(150, 36), new Vector2(290, 96));
         resume.onClick.AddListener(() => manager.PauseResume(false));
+        screen.AddComponent<SelectOnShow>().first = resume;
         profile.onClick.AddListener(() => manager.PauseResume(false));
         var confirm = StartOverDialog(root);
         var startOver = UiKit.Button("Start over", panel, new Vector2(300, 72), "Start over", UiPalette.grey, UiPalette.greyLip);
@@ -144,6 +145,7 @@ public static class GameplayPanels
         var stay = UiKit.Button("Leave day no", panel, new Vector2(300, 96), "Keep playing", UiPalette.green, UiPalette.greenLip, Icon.Play);
         stay.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(165, 36), new Vector2(300, 96));
         stay.onClick.AddListener(() => screen.SetActive(false));
+        screen.AddComponent<SelectOnShow>().first = stay;
         var go = UiKit.Button("Leave day yes", panel, new Vector2(300, 96), "Leave", UiPalette.orange, UiPalette.orangeLip, Icon.Close);
         go.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-165, 36), new Vector2(300, 96));
         go.onClick.AddListener(() =>

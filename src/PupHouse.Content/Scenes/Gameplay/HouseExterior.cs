@@ -40,9 +40,9 @@ public static class HouseExterior
             {
                 float t = row / 7f;
                 var at = new Vector3(0, top + RoofRise * (1f - t) + 0.09f, side * halfDepth * t);
-                ModelParts.Box(roof, "Tile row", new Vector3(18f + 2f * Eave, 0.05f, 0.12f), 0.02f, Palette.terracotta, at, new Vector3(side * pitch, 0, 0)).castShadows = false;
+                ModelParts.Box(roof, "Tile row", new Vector3(18f + 2f * Eave, 0.05f, 0.12f), 0f, Palette.terracotta, at, new Vector3(side * pitch, 0, 0)).castShadows = false;
             }
-            ModelParts.Box(roof, "Fascia", new Vector3(18f + 2f * Eave, 0.18f, 0.06f), 0.02f, Palette.trimWhite, new Vector3(0, top - 0.06f, side * halfDepth)).castShadows = false;
+            ModelParts.Box(roof, "Fascia", new Vector3(18f + 2f * Eave, 0.18f, 0.06f), 0f, Palette.trimWhite, new Vector3(0, top - 0.06f, side * halfDepth)).castShadows = false;
         }
         ModelParts.Box(roof, "Ridge", new Vector3(18f + 2f * Eave + 0.1f, 0.16f, 0.28f), 0.07f, Palette.terracotta, new Vector3(0, top + RoofRise + 0.06f, 0)).castShadows = false;
         for (int end = -1; end <= 1; end += 2)
@@ -75,16 +75,16 @@ public static class HouseExterior
         var door = walls.First(w => w.name == "North wall").openings.First(o => o.kind == OpeningKind.Door);
         float doorX = -9f + door.along, gap = door.width * 0.5f + 0.12f;
         foreach (var (from, to) in new[] { (-9.1f, doorX - gap), (doorX + gap, 9.1f) })
-            ModelParts.Box(facade, "Plinth", new Vector3(to - from, 0.4f, 0.08f), 0.02f, Palette.foundation, new Vector3((from + to) * 0.5f, 0.2f, face + 0.04f));
+            ModelParts.Box(facade, "Plinth", new Vector3(to - from, 0.4f, 0.08f), 0f, Palette.foundation, new Vector3((from + to) * 0.5f, 0.2f, face + 0.04f));
 
         foreach (var window in walls.First(w => w.name == "North wall").openings.Where(o => o.kind == OpeningKind.Window))
         {
             float x = -9f + window.along, half = window.width * 0.5f;
             for (int side = -1; side <= 1; side += 2)
             {
-                ModelParts.Box(facade, "Shutter", new Vector3(0.42f, 1.4f, 0.05f), 0.02f, Palette.sage, new Vector3(x + side * (half + 0.32f), 1.55f, face + 0.03f));
+                ModelParts.Box(facade, "Shutter", new Vector3(0.42f, 1.4f, 0.05f), 0f, Palette.sage, new Vector3(x + side * (half + 0.32f), 1.55f, face + 0.03f));
                 for (int slat = 0; slat < 5; slat++)
-                    ModelParts.Box(facade, "Slat", new Vector3(0.34f, 0.04f, 0.03f), 0.01f, Palette.leaf, new Vector3(x + side * (half + 0.32f), 1.0f + slat * 0.27f, face + 0.06f));
+                    ModelParts.Box(facade, "Slat", new Vector3(0.34f, 0.04f, 0.03f), 0f, Palette.leaf, new Vector3(x + side * (half + 0.32f), 1.0f + slat * 0.27f, face + 0.06f));
             }
             ModelParts.Box(facade, "Window box", new Vector3(window.width + 0.1f, 0.22f, 0.26f), 0.03f, Palette.woodMid, new Vector3(x, 0.78f, face + 0.14f));
             Furniture.FlowerBed(facade, new Vector3(x, 0.86f, face + 0.14f), window.width, 0.22f, 0f, Palette.candyPink, Palette.sunny, Palette.lilac);

@@ -125,7 +125,7 @@ public static class HouseFurnishing
         float x0 = room.min.X + inset, x1 = room.max.X - inset, z0 = room.min.Y + inset, z1 = room.max.Y - inset;
         var door = HouseLayout.walls.First(w => w.name == "Hallway south").openings.First(o => o.name == "Bathroom door");
         float doorX = -9f + door.along, gap = HouseLayout.doorWidth * 0.5f + 0.06f;
-        void Panel(Vector3 center, Vector3 size) => ModelParts.Box(house, "Wall tiles", size, 0.005f, Palette.mint, center);
+        void Panel(Vector3 center, Vector3 size) => ModelParts.Box(house, "Wall tiles", size, 0f, Palette.mint, center);
         Panel(new Vector3((x0 + x1) * 0.5f, height * 0.5f, z0), new Vector3(x1 - x0, height, 0.02f));
         Panel(new Vector3(x0, height * 0.5f, (z0 + z1) * 0.5f), new Vector3(0.02f, height, z1 - z0));
         Panel(new Vector3(x1, height * 0.5f, (z0 + z1) * 0.5f), new Vector3(0.02f, height, z1 - z0));

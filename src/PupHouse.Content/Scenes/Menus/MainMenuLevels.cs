@@ -28,12 +28,9 @@ public static class MainMenuLevels
         EngineObject.Destroy(screen.GetComponent<FreeCursorWhileShown>()!);
         FitPanel(panel);
         var selection = screen.AddComponent<LevelSelection>();
+        // After the grid: the levels exist by the time the first live one is chosen.
+        screen.AddComponent<SelectOnShow>();
         menu.manager.levelSelectionPanel = screen;
-
-        var close = UiKit.IconButton("Levels back", panel, 84, Icon.Close, UiPalette.pink, UiPalette.pinkLip, 0.45f);
-        close.rectTransform.Place(new Vector2(1, 1), new Vector2(24, 24), new Vector2(84));
-        close.onClick.AddListener(menu.manager.ClickSound);
-        close.onClick.AddListener(() => screen.SetActive(false));
 
         var grid = UiKit.Grid("Levels", panel, Cell, Spacing);
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
@@ -41,6 +38,12 @@ public static class MainMenuLevels
         var gridSize = new Vector2(Columns * Cell.X + (Columns - 1) * Spacing.X, 2 * Cell.Y + Spacing.Y);
         grid.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), gridSize);
         selection.levelContainer = grid.GetComponent<RectTransform>();
+
+        // After the grid, so keys start on the first day.
+        var close = UiKit.IconButton("Levels back", panel, 84, Icon.Close, UiPalette.pink, UiPalette.pinkLip, 0.45f);
+        close.rectTransform.Place(new Vector2(1, 1), new Vector2(24, 24), new Vector2(84));
+        close.onClick.AddListener(menu.manager.ClickSound);
+        close.onClick.AddListener(() => screen.SetActive(false));
 
         var templates = new GameObject("Templates");
         templates.SetActive(false);

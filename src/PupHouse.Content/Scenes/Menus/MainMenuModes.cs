@@ -44,6 +44,7 @@ public static class MainMenuModes
         menu.manager.modes = modes;
         menu.manager.lockedModeToasts = toasts;
         EventSystem.current.firstSelectedGameObject = cards[0].gameObject;
+        menu.canvas.gameObject.AddComponent<SelectOnShow>().first = cards[0];
         return cards;
     }
 

@@ -28,6 +28,7 @@ public static class SettingsPanel
         settings.sensitivitySlider = Row(panel, 2, Icon.CrosshairEye, "Look speed", UiPalette.green, out settings.sensTxt);
         settings.sensitivitySlider.onValueChanged.AddListener(_ => settings.SetSensitivity());
         settings.graphicImages = QualityRow(panel, settings);
+        screen.AddComponent<SelectOnShow>().first = settings.musicSlider;
 
         var close = UiKit.IconButton("Settings close", panel, 84, Icon.Close, UiPalette.pink, UiPalette.pinkLip, 0.45f);
         close.rectTransform.Place(new Vector2(1, 1), new Vector2(24, 24), new Vector2(84));

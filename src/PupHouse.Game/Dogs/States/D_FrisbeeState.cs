@@ -34,7 +34,7 @@ public sealed class D_FrisbeeState : DogBaseState
         rb?.AddForce(direction * throwForce, ForceMode.Impulse);
         frisbee.gameObject.layer = LayerMask.NameToLayer("Default");
         var sound = SoundManager.ins;
-        if (sound is not null) sound.PlaySFX(sound.frisbeeThrow_clip);
+        if (sound is not null) sound.PlaySFX(sound.frisbeeThrow_clip, stateManager.GetComponent<AudioSource>());
     }
 
     public override void UpdateState(DogStateManager stateManager)

@@ -1,4 +1,5 @@
 using PupHouse.Engine;
+using PupHouse.Engine.Audio;
 using PupHouse.Game.Session;
 
 namespace PupHouse.Game.Dogs;
@@ -55,7 +56,7 @@ public sealed class D_PoopState : DogBaseState
             isPoopActivated = true;
             poopTrans?.gameObject.SetActive(true);
             var sound = SoundManager.ins;
-            if (sound is not null) sound.PlaySFX(sound.poopDrop_clip);
+            if (sound is not null) sound.PlaySFX(sound.poopDrop_clip, manager.GetComponent<AudioSource>());
         }
         else if (timer >= 3.0f && !moveAfterPoop) moveAfterPoop = true;
         return false;

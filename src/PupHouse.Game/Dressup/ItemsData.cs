@@ -1,0 +1,18 @@
+// One category of the wardrobe: its header, its kind and, per item index, the icon, the coin price and the
+// rewarded ads it takes. The ad counts live in memory only.
+using PupHouse.Engine.Rendering;
+
+namespace PupHouse.Game.Dressup;
+
+public sealed class ItemsData
+{
+    public string name = "";
+    public DressupItemTypes.ItemType itemType;
+    public List<Sprite?> itemSprites = new();
+    public List<int> itemPrices = new();
+    public List<int> itemAdsTarget = new();
+    public List<int> itemAdsCount = new();
+
+    /// <summary>How many items the category holds: its price list decides.</summary>
+    public int Count => itemPrices.Count;
+}
