@@ -47,8 +47,11 @@ public static class GameplayScene
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
         HousePickups.Build(house);
         var visitors = new GameObject("Visitors").transform;
-        GameplayGranny.Build(visitors, pieces);
-        GameplayGrannyHud.Build(rig, SafeSpot(visitors));
+        var granny = GameplayGranny.Build(visitors, pieces);
+        var grannyHud = GameplayGrannyHud.Build(rig, SafeSpot(visitors));
+        granny.voice.caption = grannyHud.caption;
+        granny.voice.captionPanel = grannyHud.caption.transform.parent!.gameObject;
+        GameplayCake.Build(visitors, pieces);
         var panels = GameplayPanels.Build(hud, taskHud);
         var profile = GameplayProfileHud.Build(hud, panels, managers.transform);
         GameplayLevel.Build(hud, managers.transform);
