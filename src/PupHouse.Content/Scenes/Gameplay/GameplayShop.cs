@@ -97,16 +97,17 @@ public static class GameplayShop
             model.SetActive(id == 0);
         }
         var eye = new GameObject("Dress-up camera");
-        eye.transform.SetParent(stage.transform, false);
         // A little above, and looking past the dog's right, so the dog stands left of the wardrobe panel.
-        eye.transform.localPosition = new Vector3(-0.7f, 0.62f, 2.2f);
+        eye.transform.position = stageAt + new Vector3(-0.7f, 0.62f, 2.2f);
         eye.transform.LookAt(stageAt + new Vector3(-0.62f, 0.36f, 0));
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 40f;
         camera.nearClipPlane = 0.05f;
         camera.backgroundColor = UiPalette.backdrop;
-        eye.AddComponent<TakeOverView>().resting = playerCamera;
+        var view = eye.AddComponent<TakeOverView>();
+        (view.resting, view.scene) = (playerCamera, stage);
         eye.SetActive(false);
+        stage.SetActive(false);
         return eye;
     }
 
