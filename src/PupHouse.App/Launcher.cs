@@ -5,6 +5,7 @@ using PupHouse.Engine;
 using PupHouse.Engine.Platform;
 using PupHouse.Engine.Storage;
 using PupHouse.Engine.UI;
+using PupHouse.Game;
 using PupHouse.Game.AutoPlay;
 using PupHouse.Game.Session;
 using PupHouse.Services;
@@ -70,6 +71,7 @@ public static class Launcher
         FontLibrary.defaultFontPath = options.font;
         Prefs.Open(DataDirectory.Resolve(options.dataDir));
         QualityChoice.Apply();
+        Engine.UI.Canvas.uiScale = DB.uiScale;
         host.LoadScene(name);
         if (options.autoplay) AutoPlayer.Attach();
         return true;
