@@ -12,8 +12,15 @@ public sealed partial class AutoPlayer
     /// <summary>Holding something no live task wants this long (not a hand-over in progress), the bot throws it away.</summary>
     const float StrayItemSeconds = 3f;
 
+    /// <summary>Waiting this close to its starting spot, the bot stands still.</summary>
+    const float HomeReach = 1f;
+    /// <summary>A dog usually asks again within a few seconds; only a longer wait sends the bot back.</summary>
+    const float IdleSeconds = 6f;
+
     InteractableObject? currentItem;
     float strayTimer;
+    Vector3 home;
+    float idleTimer;
 
     void PlayTasks(BotDevices hands)
     {
@@ -28,9 +35,11 @@ public sealed partial class AutoPlayer
         if (item == null)
         {
             ThrowStrayItem(hands, held);
+            if (held == null) WaitOutOfTheWay(hands);
             return;
         }
         strayTimer = 0f;
+        idleTimer = 0f;
         if (DoorInTheWay(hands)) return;
         if (Reach(hands, item)) PressKey(hands, BoundKey(InputBindings.Interact, Key.E));
     }
@@ -60,6 +69,18 @@ public sealed partial class AutoPlayer
         Placable when held != null => "brings " + held.gameObject.name + " to",
         _ => "uses",
     };
+
+    /// <summary>
+    /// With nothing to do the bot goes back to where it started and waits there, as a player steps aside:
+    /// left standing in an arch or a doorway it would keep the dog that has to pass from reaching its task.
+    /// </summary>
+    void WaitOutOfTheWay(BotDevices hands)
+    {
+        idleTimer += Time.deltaTime;
+        if (idleTimer < IdleSeconds || Vec3.Flat(home - player!.transform.position).Length() < HomeReach) return;
+        if (DoorInTheWay(hands)) return;
+        WalkTo(hands, home);
+    }
 
     void ThrowStrayItem(BotDevices hands, Pickable? held)
     {

@@ -77,6 +77,7 @@ public sealed partial class AutoPlayer : Behaviour
         {
             player = FindObjectOfType<PlayerController>();
             interactions = InteractionsManager.ins;
+            if (player != null) home = player.transform.position;
             ForgetWay();
         }
         return player != null && interactions != null && player.camTrans != null && player.camTrans.childCount > 0;

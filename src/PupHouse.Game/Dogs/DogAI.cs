@@ -91,6 +91,13 @@ public sealed class DogAI : Behaviour
     public bool StopDistanceToTargetReached()
         => agent is not null && Vector3.Distance(transform.position, target) <= agent.stoppingDistance + ArrivalSlack;
 
+    /// <summary>
+    /// True when the way to the target ends short of it (the point lies on a patch the navigation mesh does not
+    /// join, behind furniture, say) and the dog has come to that end: it gets no nearer by walking on.
+    /// </summary>
+    public bool AtEndOfPartialWay()
+        => agent is not null && agent.pathStatus == NavMeshPathStatus.PathPartial && agent.remainingDistance <= agent.stoppingDistance + ArrivalSlack;
+
     public void SitHelperLinkActive(bool status, GameObject? helperObject)
     {
         if (status) jumpDownHelperLink = helperObject;

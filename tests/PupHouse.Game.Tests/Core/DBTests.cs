@@ -64,6 +64,41 @@ public class DBTests : TemporaryStore
     }
 
     [Theory]
+    [InlineData("Cash", "Cash", -5, 0)]
+    [InlineData("XpTarget", "GXpTarget", 0, 100)]
+    [InlineData("XpTarget", "GXpTarget", -400, 100)]
+    [InlineData("XpAddAmount", "GXpAddAmount", 0, 50)]
+    [InlineData("XpAmount", "GXpAmount", -1, 0)]
+    [InlineData("PlayerLevel", "GPlayerLevel", 0, 1)]
+    [InlineData("RewFillTarget", "RewFillTarget", 0, 3)]
+    [InlineData("RewFillTarget", "RewFillTarget", -2, 3)]
+    [InlineData("RewardFiller", "GRewardFiller", -1, 0)]
+    [InlineData("UnlockedDogs", "GUnlockedDogs", -1, 0)]
+    [InlineData("qualityLevel", "qualityLevel", -3, 0)]
+    [InlineData("XpTarget", "GXpTarget", 1, 1)]
+    [InlineData("Cash", "Cash", int.MaxValue, int.MaxValue)]
+    public void A_stored_int_out_of_its_sound_range_reads_as_the_default_with_one_line(string property, string key, int stored, int expected)
+    {
+        var lines = new List<string>();
+        using var sink = PupHouse.Engine.Debug.AddSink((_, line) => { if (line.Contains($"\"{key}\"")) lines.Add(line); });
+        var p = typeof(DB).GetProperty(property, BindingFlags.Public | BindingFlags.Static)!;
+        Prefs.SetInt(key, stored);
+
+        for (int read = 0; read < 3; read++) Assert.Equal(expected, p.GetValue(null));
+        Assert.Equal(stored == expected ? 0 : 1, lines.Count);
+    }
+
+    [Theory]
+    [InlineData("sfxVolume", 3f)]
+    [InlineData("musicVolume", -0.5f)]
+    [InlineData("sensitivity", float.NaN)]
+    public void A_stored_level_out_of_0_to_1_reads_as_the_default(string key, float stored)
+    {
+        Prefs.SetFloat(key, stored);
+        Assert.Equal(0.5f, (float)typeof(DB).GetProperty(key, BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!);
+    }
+
+    [Theory]
     [InlineData(1, 2, 5, "DressupItem125")]
     [InlineData(0, 3, 12, "DressupItem0312")]
     [InlineData(5, 0, 0, "DressupItem500")]

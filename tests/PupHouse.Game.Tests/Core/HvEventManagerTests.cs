@@ -14,6 +14,7 @@ public sealed class HvEventManagerTests : IDisposable
     struct Joining { }
     struct Leaving { }
     struct Last { }
+    struct Throwing { }
 
     sealed class Listener<T>(string name, List<string> calls, Action<Listener<T>>? during = null) : IHvEventListener<T> where T : struct
     {
@@ -101,5 +102,25 @@ public sealed class HvEventManagerTests : IDisposable
         Assert.False(HvEventManager.SubscriptionExists(typeof(Last), b));
         HvEventManager.TriggerEvent(new Last());
         Assert.Empty(calls);
+    }
+
+    [Fact]
+    public void A_listener_that_throws_is_logged_and_the_others_are_still_called()
+    {
+        var calls = new List<string>();
+        var errors = new List<string>();
+        using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
+        var a = new Listener<Throwing>("A", calls);
+        var b = new Listener<Throwing>("B", calls, _ => throw new InvalidOperationException("click handler broke"));
+        var c = new Listener<Throwing>("C", calls);
+        foreach (var l in new[] { a, b, c }) HvEventManager.AddListener(l);
+
+        HvEventManager.TriggerEvent(new Throwing());
+        HvEventManager.TriggerEvent(new Throwing());
+
+        Assert.Equal(new[] { "C", "B", "A", "C", "B", "A" }, calls);
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, line => Assert.Contains("click handler broke", line));
+        Assert.True(HvEventManager.SubscriptionExists(typeof(Throwing), b));
     }
 }

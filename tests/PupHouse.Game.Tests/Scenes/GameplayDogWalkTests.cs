@@ -30,4 +30,21 @@ public class GameplayDogWalkTests
             }
         }
     }
+
+    [Fact]
+    public void A_walk_to_a_point_the_way_does_not_reach_ends_where_the_way_ends()
+    {
+        // The playroom is open; the corner behind its jump bar is cut off from the rest of the floor.
+        using var visit = new GameplayVisit(store: () => DB.UnlockNewArea = 4);
+        var dog = EngineObject.FindObjectsOfType<DogAI>().Single(d => d.GetComponent<DogTaskHelper>()!.dogId == 1);
+        var cutOff = new Vector3(7.4f, 0f, -6.5f);
+        dog.stateManager!.SwitchState(dog.stateManager.walkState);
+        dog.stateManager.walkState.walkCycles = 3;
+        dog.UpdateDestination(cutOff);
+        visit.Seconds(0.5);
+        Assert.Equal(NavMeshPathStatus.PathPartial, dog.agent!.pathStatus);
+
+        Assert.True(visit.SecondsUntil(() => Vector3.Distance(dog.target, cutOff) > 0.1f || dog.stateManager.currentState is not D_WalkState, 40),
+            $"{dog.name} still walks toward the cut-off corner from {dog.transform.position}");
+    }
 }

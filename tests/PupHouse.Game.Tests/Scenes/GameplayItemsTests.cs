@@ -30,6 +30,23 @@ public class GameplayItemsTests
     }
 
     [Theory]
+    [InlineData(-8.4f, 2.5f, -2f)]
+    [InlineData(-0.6f, 2.5f, 2f)]
+    public void An_item_thrown_up_against_a_wall_comes_down_in_the_room_not_on_the_wall(float x, float z, float toward)
+    {
+        using var visit = new GameplayVisit();
+        var item = visit.Find<Pickable>("Chew toy");
+        var start = item.transform.position;
+        item.rb!.position = new Vector3(x, 2.2f, z);
+        item.rb.velocity = new Vector3(toward, 12f, 0);
+
+        visit.Seconds(4);
+
+        var at = item.transform.position;
+        Assert.True(at.Y is > 0f and < 0.3f && Vector3.Distance(at, start) > 1f, $"the toy came down at {at}");
+    }
+
+    [Theory]
     [InlineData("Frisbee", 0f, 0.4f, 13.6f)]
     [InlineData("Chew toy", -9.8f, 0.4f, 3f)]
     [InlineData("Food bag", 2f, -0.8f, 3f)]

@@ -92,6 +92,22 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(int.MaxValue, 9, int.MaxValue)]
+    [InlineData(int.MaxValue - 5, 9, int.MaxValue)]
+    [InlineData(2_000_000_000, 2_000_000_000, int.MaxValue)]
+    [InlineData(50, -80, 0)]
+    [InlineData(50, 9, 59)]
+    public void The_balance_stops_at_the_largest_number_and_at_zero_instead_of_wrapping(int balance, int change, int expected)
+    {
+        DB.AmountOnStart = 1;
+        DB.Cash = balance;
+        var hud = StartSession();
+        hud.UpdateCash(change);
+        Assert.Equal(expected, DB.Cash);
+        Assert.Equal(expected.ToString("n0", CultureInfo.CurrentCulture), hud.cashText!.text);
+    }
+
+    [Theory]
     [InlineData(999)]
     [InlineData(1000)]
     [InlineData(1234567)]

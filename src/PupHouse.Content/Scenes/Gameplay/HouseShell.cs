@@ -90,6 +90,10 @@ public static class HouseShell
         var size = new Vector3(max.X - min.X, 0.08f, max.Y - min.Y);
         var ceiling = ModelParts.Box(house, "Ceiling", size, 0f, HousePalette.ceiling, new Vector3(0, wallHeight + 0.04f, 0));
         ceiling.castShadows = false;
+        // Solid for things thrown up: nothing lands on top of a wall or flies out over it, where no hand reaches.
+        var lid = ceiling.gameObject.AddComponent<BoxCollider>();
+        lid.size = new Vector3(size.X, FloorThickness, size.Z);
+        lid.center = new Vector3(0, FloorThickness / 2 - size.Y / 2, 0);
     }
 
     static void BuildWall(Transform house, Wall wall, Dictionary<Opening, Door> doors)

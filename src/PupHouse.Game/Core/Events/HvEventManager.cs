@@ -40,7 +40,8 @@ public static class HvEventManager
 
     /// <summary>
     /// Delivers <paramref name="e"/> to the current listeners of its type before returning, the latest subscriber first.
-    /// A listener subscribed during the delivery is not called by it; one removed meanwhile does not upset the others.
+    /// A listener subscribed during the delivery is not called by it; one removed meanwhile does not upset the others,
+    /// and one that throws is logged while the rest are still called.
     /// </summary>
     public static void TriggerEvent<T>(T e) where T : struct
     {
@@ -48,7 +49,15 @@ public static class HvEventManager
         for (int i = list.Count - 1; i >= 0; i--)
         {
             if (i >= list.Count) continue;
-            ((IHvEventListener<T>)list[i]).OnHvEvent(e);
+            var listener = (IHvEventListener<T>)list[i];
+            try
+            {
+                listener.OnHvEvent(e);
+            }
+            catch (Exception ex)
+            {
+                Debug.LogException(ex, $"{listener.GetType().Name} failed on {typeof(T).Name}");
+            }
         }
     }
 

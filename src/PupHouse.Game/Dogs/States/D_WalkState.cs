@@ -30,7 +30,9 @@ public sealed class D_WalkState : DogBaseState
             if (ai.StopDistanceToTargetReached()) manager.SwitchState(manager.sitState);
             return;
         }
-        if (!ai.StopDistanceToTargetReached()) return;
+        // A random point the way does not quite reach counts as reached at the end of the way, or the dog
+        // would walk on the spot for ever.
+        if (!ai.StopDistanceToTargetReached() && !ai.AtEndOfPartialWay()) return;
         currentWalkCycle++;
         if (currentWalkCycle < walkCycles)
         {
