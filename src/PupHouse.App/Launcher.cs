@@ -6,6 +6,7 @@ using PupHouse.Engine.Platform;
 using PupHouse.Engine.Storage;
 using PupHouse.Engine.UI;
 using PupHouse.Game;
+using PupHouse.Game.Ads;
 using PupHouse.Game.AutoPlay;
 using PupHouse.Game.Session;
 using PupHouse.Services;
@@ -54,7 +55,7 @@ public static class Launcher
     }
 
     /// <summary>
-    /// Gives the host the offline services, the --font choice and its store in the data folder, loads --scene, or the game's first scene, and starts the bot with
+    /// Gives the host the --font choice, its store and the offline services in the data folder (analytics on if the player consented), loads --scene, or the game's first scene, and starts the bot with
     /// --autoplay; an unknown name lists the known ones. The host closes the store when it is disposed.
     /// </summary>
     public static bool TryLoadStartScene(GameHost host, LaunchOptions options)
@@ -67,9 +68,11 @@ public static class Launcher
             return false;
         }
         host.MakeCurrent();
-        GameServices.RegisterOffline(host);
+        var dataDir = DataDirectory.Resolve(options.dataDir);
         FontLibrary.defaultFontPath = options.font;
-        Prefs.Open(DataDirectory.Resolve(options.dataDir));
+        Prefs.Open(dataDir);
+        GameServices.RegisterOffline(host, dataDir);
+        UserConsent.ApplyStoredAnswer();
         QualityChoice.Apply();
         Engine.UI.Canvas.uiScale = DB.uiScale;
         host.LoadScene(name);

@@ -21,12 +21,15 @@ public static class GameServices
     public static IAttribution attribution => Get<IAttribution>(static _ => new OfflineAttribution());
     public static IDiagnosticsPlugin diagnostics => Get<IDiagnosticsPlugin>(static _ => new NoDiagnosticsPlugin());
 
-    /// <summary>Gives <paramref name="host"/> the offline stand-in of every service (what this build ships).</summary>
-    public static void RegisterOffline(GameHost host)
+    /// <summary>
+    /// Gives <paramref name="host"/> the offline stand-in of every service (what this build ships); the analytics
+    /// file goes in <paramref name="dataFolder"/>.
+    /// </summary>
+    public static void RegisterOffline(GameHost host, string dataFolder)
     {
         Register<IAdNetwork>(host, new OfflineAds());
         Register<IConsentForm>(host, new OfflineConsentForm());
-        Register<IAnalyticsSink>(host, new LocalAnalytics());
+        Register<IAnalyticsSink>(host, new LocalAnalytics(dataFolder));
         Register<IRemoteSettings>(host, new DefaultRemoteSettings());
         Register<IAttribution>(host, new OfflineAttribution());
         Register<IDiagnosticsPlugin>(host, new NoDiagnosticsPlugin());

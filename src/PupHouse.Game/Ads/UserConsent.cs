@@ -1,8 +1,10 @@
 // The first launch's consent: the panel stays until the player accepts; the answer is stored, and every later
-// launch goes straight on to the next scene. This build has no ad network, so no partner is told anything.
+// launch goes straight on to the next scene. The answer switches the (local) analytics on; this build has no ad
+// network, so no partner is told anything.
 using PupHouse.Engine;
 using PupHouse.Engine.Platform;
 using PupHouse.Engine.Storage;
+using PupHouse.Services;
 
 namespace PupHouse.Game.Ads;
 
@@ -21,8 +23,12 @@ public sealed class UserConsent : Behaviour
     public void Accept()
     {
         Prefs.SetInt(StoreKeys.userConsent, 1);
+        ApplyStoredAnswer();
         SceneManager.LoadScene(sceneToLoad);
     }
+
+    /// <summary>Analytics are recorded only once the player has accepted.</summary>
+    public static void ApplyStoredAnswer() => GameServices.analytics.collectionEnabled = Prefs.GetInt(StoreKeys.userConsent, 0) != 0;
 
     /// <summary>The panel's link buttons; only http and https addresses are opened.</summary>
     public void OpenUrl(string url) => Application.OpenURL(url);

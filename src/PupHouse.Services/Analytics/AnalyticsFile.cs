@@ -1,0 +1,126 @@
+// The JSON-lines file the analytics go to: one event a line, appended on a worker thread so logging never waits
+// for the disk. When the file would pass its size it becomes the ".1" file (replacing the one before) and a new
+// one starts. Disposing waits for the queue to be written, so a normal exit keeps every event.
+using System.Text;
+using System.Text.Json;
+using System.Threading.Channels;
+using PupHouse.Engine;
+
+namespace PupHouse.Services.Analytics;
+
+sealed class AnalyticsFile : IDisposable
+{
+    public const string fileName = "analytics.jsonl";
+    public const string previousFileName = "analytics.1.jsonl";
+    public const long defaultMaxBytes = 4 * 1024 * 1024;
+
+    readonly string path;
+    readonly string previousPath;
+    readonly long maxBytes;
+    readonly Channel<AnalyticsEvent> queue = Channel.CreateUnbounded<AnalyticsEvent>(new UnboundedChannelOptions { SingleReader = true });
+    readonly Task writer;
+    readonly MemoryStream line = new();
+    bool failing;
+
+    public AnalyticsFile(string folder, long maxBytes)
+    {
+        path = Path.Combine(folder, fileName);
+        previousPath = Path.Combine(folder, previousFileName);
+        this.maxBytes = maxBytes;
+        writer = Task.Run(WriteAll);
+    }
+
+    /// <summary>Queues the event; any thread, never blocks.</summary>
+    public void Add(in AnalyticsEvent e) => queue.Writer.TryWrite(e);
+
+    public void Dispose()
+    {
+        if (queue.Writer.TryComplete()) writer.Wait();
+    }
+
+    async Task WriteAll()
+    {
+        var reader = queue.Reader;
+        while (await reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            int written = 0, dropped = 0;
+            FileStream? file = null;
+            try
+            {
+                while (reader.TryRead(out var e))
+                {
+                    Encode(e);
+                    if (TryAppend(ref file)) written++;
+                    else dropped++;
+                }
+            }
+            finally
+            {
+                file?.Dispose();
+            }
+            if (written > 0) failing = false;
+            if (dropped > 0 && !failing)
+            {
+                failing = true;
+                Debug.LogWarning($"analytics: {dropped} events could not be written to {path}; later events are tried again");
+            }
+        }
+    }
+
+    bool TryAppend(ref FileStream? file)
+    {
+        try
+        {
+            file ??= new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            if (file.Length > 0 && file.Length + line.Length > maxBytes)
+            {
+                file.Dispose();
+                file = null;
+                File.Move(path, previousPath, overwrite: true);
+                file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            }
+            file.Write(line.GetBuffer(), 0, (int)line.Length);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (!failing) Debug.LogWarning($"analytics: {path}: {ex.Message}");
+            failing = true;
+            file?.Dispose();
+            file = null;
+            return false;
+        }
+    }
+
+    void Encode(in AnalyticsEvent e)
+    {
+        line.SetLength(0);
+        using (var json = new Utf8JsonWriter(line))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", e.time);
+            json.WriteString("name", e.name);
+            json.WriteStartObject("parameters");
+            foreach (var (key, value) in e.parameters) WriteValue(json, key, value);
+            json.WriteEndObject();
+            json.WriteStartObject("userProperties");
+            foreach (var (key, value) in e.userProperties) json.WriteString(key, value);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        line.WriteByte((byte)'\n');
+    }
+
+    static void WriteValue(Utf8JsonWriter json, string key, object value)
+    {
+        switch (value)
+        {
+            case long l: json.WriteNumber(key, l); break;
+            case int i: json.WriteNumber(key, i); break;
+            case double d when double.IsFinite(d): json.WriteNumber(key, d); break;
+            case float f when float.IsFinite(f): json.WriteNumber(key, f); break;
+            case bool b: json.WriteBoolean(key, b); break;
+            default: json.WriteString(key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
+        }
+    }
+}
