@@ -29,6 +29,10 @@ public sealed class SoundBank
     public AudioClip taskAppear { get; } = TaskAppear();
     public AudioClip taskComplete { get; } = TaskComplete();
     /// <summary>One soft paw step.</summary>
+    /// <summary>The granny's mumbled lines and her whisper, heard from where she stands.</summary>
+    public IReadOnlyList<AudioClip> grannyMumbles { get; } = GrannyVoice.Mumbles();
+    public AudioClip grannyWhisper { get; } = GrannyVoice.Whisper();
+
     public AudioClip footstep { get; } = Footstep();
 
     public AudioClip footstepsLoop { get; } = Footsteps();

@@ -5,19 +5,12 @@ using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Physics;
 using PupHouse.Game.Player;
 using PupHouse.Game.Tasks;
+using PupHouse.Game.Walking;
 
 namespace PupHouse.Game.Dogs;
 
 public sealed class DogAI : Behaviour
 {
-    // A random destination far enough away is found within a few tries in any real room; the cap only
-    // keeps a dog in a tiny enclosure from spinning forever.
-    const int MaxDestinationTries = 64;
-    const int WalkableArea = 1;
-    // The agent halts once its path length reaches the stopping distance; rounding leaves the straight
-    // distance a hair above it, which must still count as arrived or the dog waits there for ever.
-    const float ArrivalSlack = 0.02f;
-
     public Animator? anim;
     public NavMeshAgent? agent;
     public bool assignTaskOnActive;
@@ -67,17 +60,13 @@ public sealed class DogAI : Behaviour
         else stateManager.SwitchState(stateManager.walkState);
     }
 
-    public Vector3 RandomNavmeshPoint()
-    {
-        var sample = Rand.insideUnitSphere * walkRadius + transform.position;
-        return NavMesh.SamplePosition(sample, out var hit, walkRadius, WalkableArea) ? hit.position : transform.position;
-    }
+    public Vector3 RandomNavmeshPoint() => NavWalk.RandomNavmeshPoint(transform, walkRadius, Rand.insideUnitSphere);
 
     /// <summary>A random reachable point at least minWalkPointDist away (the last try when none is found).</summary>
     public Vector3 NavPointWithDistance()
     {
         var point = RandomNavmeshPoint();
-        for (int i = 1; i < MaxDestinationTries && Vector3.Distance(point, transform.position) < minWalkPointDist; i++)
+        for (int i = 1; i < NavWalk.MaxDestinationTries && Vector3.Distance(point, transform.position) < minWalkPointDist; i++)
             point = RandomNavmeshPoint();
         return point;
     }
@@ -88,15 +77,10 @@ public sealed class DogAI : Behaviour
         agent?.SetDestination(newTarget);
     }
 
-    public bool StopDistanceToTargetReached()
-        => agent is not null && Vector3.Distance(transform.position, target) <= agent.stoppingDistance + ArrivalSlack;
+    public bool StopDistanceToTargetReached() => NavWalk.StopDistanceReached(transform, agent, target);
 
-    /// <summary>
-    /// True when the way to the target ends short of it (the point lies on a patch the navigation mesh does not
-    /// join, behind furniture, say) and the dog has come to that end: it gets no nearer by walking on.
-    /// </summary>
-    public bool AtEndOfPartialWay()
-        => agent is not null && agent.pathStatus == NavMeshPathStatus.PathPartial && agent.remainingDistance <= agent.stoppingDistance + ArrivalSlack;
+    /// <summary>The way to the target ends short of it and the dog has come to that end.</summary>
+    public bool AtEndOfPartialWay() => NavWalk.AtEndOfPartialWay(agent);
 
     public void SitHelperLinkActive(bool status, GameObject? helperObject)
     {
@@ -105,10 +89,5 @@ public sealed class DogAI : Behaviour
         if (!status) jumpDownHelperLink = helperObject;
     }
 
-    public Door? GetFacingDoor()
-    {
-        if (watchDoorsPoint is null) return null;
-        if (!Physics.Raycast(watchDoorsPoint.position, watchDoorsPoint.forward, out var hit, watchDoorsDistance, doorsLayerMask)) return null;
-        return hit.collider.GetComponent<InteractableObject>() as Door;
-    }
+    public Door? GetFacingDoor() => NavWalk.GetFacingDoor(watchDoorsPoint, watchDoorsDistance, doorsLayerMask);
 }

@@ -14,8 +14,8 @@ public static class DogAnimator
     public const string isPooping = "isPooping";
 
     // Float parameters of the walk blend.
-    public const string walkSpeed = "WalkSpeed";
-    public const string turnSpeed = "TurnSpeed";
+    public const string walkSpeed = Walking.NavWalk.walkSpeed;
+    public const string turnSpeed = Walking.NavWalk.turnSpeed;
 
     // Int parameters choosing a variant: idles 0 panting, 1 looking round, 2 carrying, 3 asking; sits 0 sit, 1 lie;
     // meals 0 snack, 1 bowl, 2 drink, 3 gnaw.

@@ -117,7 +117,7 @@ public sealed class DressUp : Behaviour
                 if (button.gameObject.activeSelf && button.childCount > 1) button.GetChild(1).gameObject.SetActive(i == currentItemId);
             }
         int state = State(category.itemType, currentItemId);
-        DressupManager.ins?.ShowFocusControls(state, AdsCount(category, currentItemId), AdsTarget(category, currentItemId));
+        DressupManager.ins?.ShowFocusControls(state, category.itemType != DressupItemTypes.ItemType.Skin, AdsCount(category, currentItemId), AdsTarget(category, currentItemId));
     }
 
     /// <summary>Focusing an item's button: the dog previews it; an owned one is worn at once.</summary>
@@ -139,11 +139,11 @@ public sealed class DressUp : Behaviour
         SetItemButtons(true);
     }
 
-    /// <summary>Takes the focused item off: the dog wears nothing of that kind until it puts one on again.</summary>
+    /// <summary>Takes the focused item off: the dog wears nothing of that kind until it puts one on again. A coat stays on.</summary>
     public void TakeOffCurrentItem()
     {
         var category = Category;
-        if (category is null || State(category.itemType, currentItemId) != Worn) return;
+        if (category is null || category.itemType == DressupItemTypes.ItemType.Skin || State(category.itemType, currentItemId) != Worn) return;
         DB.CurrentActiveItem(dogId, (int)category.itemType, currentItemId, true, Owned);
         ShowWorn();
         SetItemButtons(false);

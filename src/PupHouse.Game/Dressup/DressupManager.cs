@@ -32,6 +32,8 @@ public sealed partial class DressupManager : Behaviour
     public Color lockedClrBox, lockedClrBottom, unlockedClrBox, unlockedClrBottom, selectedClrBox, selectedClrBottom;
     public Sprite? lockedBtmBarSprite, unlockedBtmBarSprite, selectedBtmBarSprite;
     public Animator? notEnoughCoinsAnim;
+    /// <summary>The written notice beside the animation: shown again at every refused purchase.</summary>
+    public GameObject? notEnoughCoinsNotice;
 
     readonly HashSet<string> logged = new(StringComparer.Ordinal);
 
@@ -39,6 +41,7 @@ public sealed partial class DressupManager : Behaviour
     {
         StaticRef.SetIfUnset(this);
         if (Prefs.GetInt(StoreKeys.dressFirstTime, 0) == 0) WriteFirstStart();
+        foreach (var wardrobe in DressUps) wardrobe.ShowWorn();
         currentDressUp = DressUps.Count > 0 ? DressUps[0] : null;
     }
 
@@ -100,12 +103,12 @@ public sealed partial class DressupManager : Behaviour
     }
 
     /// <summary>The controls under the items: buy and watch for an item not owned, take off for the worn one.</summary>
-    public void ShowFocusControls(int state, int adsCount, int adsTarget)
+    public void ShowFocusControls(int state, bool canTakeOff, int adsCount, int adsTarget)
     {
         bool owned = state != DressUp.NotOwned && DogOwned(currentDogNum);
         lockedBtns?.SetActive(state == DressUp.NotOwned && DogOwned(currentDogNum));
         unlockedBtns?.SetActive(owned);
-        takeOffBtn?.SetActive(state == DressUp.Worn);
+        takeOffBtn?.SetActive(canTakeOff && state == DressUp.Worn);
         if (lockedWatchTxt is not null) lockedWatchTxt.text = WatchLabel(adsCount, adsTarget);
         lockedAdIcon?.SetActive(adsCount < adsTarget);
     }
@@ -113,6 +116,8 @@ public sealed partial class DressupManager : Behaviour
     public void NotEnoughCoins()
     {
         notEnoughCoinsAnim?.Play("Show", 0, 0f);
+        notEnoughCoinsNotice?.SetActive(false);
+        notEnoughCoinsNotice?.SetActive(true);
         var sound = Session.SoundManager.ins;
         if (sound is not null) sound.PlaySFX(sound.wrong_clip);
         Debug.Log("Sorry Buddy.. not enough Dough");

@@ -9,10 +9,10 @@ namespace PupHouse.Game.Granny;
 
 public sealed class AiAnimator : Behaviour
 {
-    public const string attackAnimationName = "Attack";
+    public const string attackAnimationName = GrannyAnimator.attackState;
     public const string _IsWalking = "IsWalking";
-    public const string AttackTrigger = "Attack";
-    public const string StateParameter = "State";
+    public const string AttackTrigger = GrannyAnimator.attack;
+    public const int hitLayer = 1, clapLayer = 2;
 
     public const float seated = -1f, standing = 0f, walking = 1f, panUp = 2f;
 
@@ -79,6 +79,6 @@ public sealed class AiAnimator : Behaviour
     void Blend(float target, float duration)
     {
         if (animator is not { } a) return;
-        _tween = Tweens.To(() => a.GetFloat(StateParameter), v => a.SetFloat(StateParameter, v), target, duration);
+        _tween = Tweens.To(() => a.GetFloat(GrannyAnimator.state), v => a.SetFloat(GrannyAnimator.state, v), target, duration);
     }
 }

@@ -143,7 +143,10 @@ public sealed partial class DogTasksManager : Behaviour
     }
 
     /// <summary>A copy ordered by one random key in [0, length) per element; equal keys keep their order.</summary>
-    public static T[] GetRandomizedArray<T>(T[] array)
+    public static T[] GetRandomizedArray<T>(T[] array) => GetRandomizedArray(array, null);
+
+    /// <summary>The same shuffle drawing its keys from <paramref name="random"/> (the engine's sequence when null).</summary>
+    public static T[] GetRandomizedArray<T>(T[] array, System.Random? random)
     {
         // Each element is inserted behind every earlier one with a key not above its own: a stable sort by key,
         // with the keys drawn in element order, and no allocation but the result (dogs ask for sit points often).
@@ -151,7 +154,7 @@ public sealed partial class DogTasksManager : Behaviour
         var result = new T[array.Length];
         for (int i = 0; i < array.Length; i++)
         {
-            int key = Rand.Range(0, array.Length);
+            int key = random?.Next(0, array.Length) ?? Rand.Range(0, array.Length);
             int j = i;
             for (; j > 0 && keys[j - 1] > key; j--)
             {

@@ -18,12 +18,14 @@ public class AnimatorNamesTests
     [InlineData("dog")]
     [InlineData("hands")]
     [InlineData("cleaning hands")]
+    [InlineData("granny")]
     public void Every_shared_name_is_declared_by_its_controller(string which)
     {
         var (controller, names) = which switch
         {
             "dog" => (DogAnimations.CreateController(), typeof(DogAnimator)),
             "hands" => (HandsAnimations.CreateController(), typeof(HandsAnimator)),
+            "granny" => (GrannyAnimations.CreateController(), typeof(PupHouse.Game.Granny.GrannyAnimator)),
             _ => (HandsAnimations.CreateCleaningController(), typeof(HandsAnimator)),
         };
         var parameters = controller.parameters.Select(p => p.name).ToHashSet();

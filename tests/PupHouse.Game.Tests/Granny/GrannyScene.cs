@@ -76,6 +76,13 @@ internal sealed class GrannyScene : IDisposable
         Physics.SyncTransforms();
     }
 
+    /// <summary>Turns the player (body and where it keeps turning to) to <paramref name="yaw"/> degrees.</summary>
+    public void PlayerFacing(float yaw)
+    {
+        player.targetCharacterRotation = Quat.Euler(0f, yaw, 0f);
+        player.transform.rotation = player.targetCharacterRotation;
+    }
+
     /// <summary>Steps until the condition holds or the game seconds run out; returns the condition.</summary>
     public bool SecondsUntil(Func<bool> condition, double seconds)
     {

@@ -41,6 +41,9 @@ public static class GameplayDogs
         var names = managers.gameObject.AddComponent<DogNamesManager>();
         names.names = new List<string>(GameplaySceneData.dogNames);
         var dressup = managers.gameObject.AddComponent<DressupManager>();
+        dressup.dogPricesTarget = new List<int>(DressupCatalogue.dogPrices);
+        dressup.dogAdsTarget = new List<int>(DressupCatalogue.dogAds);
+        dressup.dogAdsCount = new List<int>(new int[DressupCatalogue.dogAds.Length]);
 
         var dogs = new DogAI[Starts.Length];
         for (int id = 0; id < dogs.Length; id++)
@@ -49,6 +52,8 @@ public static class GameplayDogs
             names.dogInfos.Add(dogs[id].GetComponentInChildren<CustomAction>()!);
             var wardrobe = dogs[id].gameObject.AddComponent<DressUp>();
             wardrobe.dogId = id;
+            wardrobe.items = DogOutfits.Build(dogs[id].gameObject, id);
+            wardrobe.itemsData = DressupCatalogue.ForDog();
             dressup.DressUps.Add(wardrobe);
         }
         // Hidden until owned: the tasks manager shows the owned ones when the house opens.

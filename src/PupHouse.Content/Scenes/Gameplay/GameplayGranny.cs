@@ -1,9 +1,12 @@
-// The granny who visits the house: her agent and senses, and the patrol through the living room, the hallway
-// and the kitchen, resting in the armchair, on the sofa and on a kitchen chair. Seats are found from the
-// furniture pieces, so a moved chair takes its waypoint along.
+// The granny who visits the house: her agent and senses, and the patrol through the living room and the
+// kitchen (the hallway and its doors are left to the player and the dogs), resting in the armchair, on the
+// sofa and on a kitchen chair. Seats are found from the furniture pieces, so a moved chair takes its waypoint along.
+using PupHouse.Content.Audio;
 using PupHouse.Content.Characters;
+using PupHouse.Content.Scenes.Shared;
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
+using PupHouse.Engine.Audio;
 using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Rendering;
 using PupHouse.Game.Granny;
@@ -12,7 +15,7 @@ namespace PupHouse.Content.Scenes.Gameplay;
 
 public static class GameplayGranny
 {
-    public sealed record Granny(AiAgent agent, AiWaypointContainer waypoints);
+    public sealed record Granny(AiAgent agent, AiWaypointContainer waypoints, GrannySounds voice);
 
     /// <summary>Where she first stands: in the living room, by the arch to the kitchen.</summary>
     static readonly Vector3 start = new(-2.2f, 0f, 4.6f);
@@ -23,12 +26,17 @@ public static class GameplayGranny
         (new Vector3(-4.6f, 0f, 2.6f), 0f, 4f),
         (new Vector3(5.2f, 0f, 5.7f), 0f, 5f),
         (new Vector3(7.2f, 0f, 1.2f), 90f, 3f),
-        (new Vector3(-3.8f, 0f, -0.8f), 180f, 3f),
-        (new Vector3(3.0f, 0f, -0.8f), 90f, 3f),
+        (new Vector3(-1.6f, 0f, 5.2f), 270f, 3f),
     };
 
     /// <summary>How far in front of a couch's middle she stands before sitting, and how far back the seat is.</summary>
     const float couchStandOff = 0.95f, couchSeatOff = 0.1f, chairSideOff = 0.6f;
+
+    /// <summary>The push of a knock-down, in newton-seconds: enough to topple her, not to fling her across the room.</summary>
+    const float knockDownPower = 60f;
+
+    /// <summary>The cake's blast, before its ×4: a shove that sits her down hard rather than throwing her across the kitchen.</summary>
+    const float blastPower = 20f;
 
     /// <summary>Seconds she sits.</summary>
     const float sitTime = 8f;
@@ -43,7 +51,27 @@ public static class GameplayGranny
     public static Granny Build(Transform parent, HouseFurnishing.Pieces pieces)
     {
         var waypoints = Waypoints(parent, pieces);
-        return new Granny(Agent(parent, start, 90f, waypoints, config), waypoints);
+        var agent = Agent(parent, start, 90f, waypoints, config);
+        var cake = agent.gameObject.AddComponent<CakeGranny>();
+        cake.agent = agent;
+        cake.skinnedMeshRenderer = agent.skinnedMesh;
+        cake.hitForceOnGranny = blastPower;
+        return new Granny(agent, waypoints, Voice(agent.gameObject));
+    }
+
+    static GrannySounds Voice(GameObject granny)
+    {
+        var source = granny.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.spatialBlend = 1f;
+        source.minDistance = GameplaySceneData.dogVoiceNear;
+        var voice = granny.AddComponent<GrannySounds>();
+        voice.voice = source;
+        voice.mumbles = SceneSound.sounds.grannyMumbles.ToArray();
+        voice.whisper = SceneSound.sounds.grannyWhisper;
+        voice.lines = GrannyVoice.lines;
+        voice.whisperLine = GrannyVoice.whisperLine;
+        return voice;
     }
 
     /// <summary>A granny with all her parts at <paramref name="position"/>, patrolling <paramref name="waypoints"/>. Main thread.</summary>
@@ -74,7 +102,14 @@ public static class GameplayGranny
         var ik = granny.AddComponent<HumanIK>();
         ik.ikActive = true;
         var ragdoll = granny.AddComponent<AiRagdollManager>();
-        ragdoll.ForcePower = 6f;
+        ragdoll.ForcePower = knockDownPower;
+        var limbs = HumanRagdoll.Build(granny, HumanLooks.granny.body);
+        ragdoll.rigidbodies = limbs.bodies;
+        ragdoll.CharacterJoints = limbs.joints;
+        ragdoll.Colliders = limbs.colliders;
+        ragdoll.leftFoot = rig.Find(HumanRig.footLeft);
+        ragdoll.rightFoot = rig.Find(HumanRig.footRight);
+        foreach (var limb in limbs.colliders) limb.gameObject.AddComponent<AiItemsHitDetection>();
         granny.AddComponent<GrannyHittable>();
         var animator = granny.AddComponent<AiAnimator>();
 

@@ -11,7 +11,7 @@ public static class GameplayGrannyHud
 {
     const int AlertOrder = 35;
 
-    public sealed record Alerts(GrannyRunAlertUI run, GrannyCaughtUI caught);
+    public sealed record Alerts(GrannyRunAlertUI run, GrannyCaughtUI caught, Text caption);
 
     /// <summary>Builds both, hidden, on a canvas of their own; the player is put back at <paramref name="safeSpot"/>. Main thread.</summary>
     public static Alerts Build(GameplayPlayer.Rig rig, Transform safeSpot)
@@ -36,6 +36,11 @@ public static class GameplayGrannyHud
         caught.player = rig.controller;
         caught.safeSpot = safeSpot;
         caught.shakeTarget = rig.camera.transform;
-        return new Alerts(run, caught);
+        var subtitle = UiKit.Panel("Granny caption", canvas.transform, new Vector2(760, 64), radius: 32);
+        subtitle.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(760, 64));
+        var caption = UiKit.Label(subtitle, "", UiKit.bodySize, UiPalette.text, TextAnchor.MiddleCenter);
+        UiKit.Fill(caption);
+        subtitle.gameObject.SetActive(false);
+        return new Alerts(run, caught, caption);
     }
 }

@@ -13,7 +13,7 @@ public static class GameplayHud
 {
     const float ActionButtonSize = 150f;
 
-    public sealed record Hud(UIManager manager, Canvas canvas, Button interact, Button throwButton, Button rename, GameObject hints, ControlLabels labels);
+    public sealed record Hud(UIManager manager, Canvas canvas, Button interact, Button throwButton, Button rename, GameObject hints, ControlLabels labels, Button shop);
 
     public static Hud Build(GameplayPlayer.Rig rig)
     {
@@ -53,9 +53,8 @@ public static class GameplayHud
 
         var (coins, cashText, plus) = UiKit.Counter("Coins", root, Icon.Coin, "0", UiPalette.green, UiPalette.greenLip);
         coins.Place(new Vector2(0, 1), new Vector2(40, -40), coins.sizeDelta);
-        // The "+" is the way to the coin shop; there is none in this house yet, so the balance takes its room.
-        plus.gameObject.SetActive(false);
-        cashText.rectTransform.offsetMax = new Vector2(-24, 0);
+        // The "+" opens the dress-up screen and dog shop.
+        plus.gameObject.name = "Shop";
         FitToWidth(cashText);
         hud.CoinsBarCanvas = coins.gameObject;
         hud.cashText = cashText;
@@ -64,7 +63,7 @@ public static class GameplayHud
         var hints = UiKit.Stretch("First-session hints", root);
         hud.trackpad_Tut = Hint(hints, labels, ControlLabels.Look, new Vector2(0, 150));
         hud.joystick_Tut = Hint(hints, labels, ControlLabels.Walk, new Vector2(0, 260));
-        return new Hud(hud, canvas, interact, throwButton, rename, hints.gameObject, labels);
+        return new Hud(hud, canvas, interact, throwButton, rename, hints.gameObject, labels, plus);
     }
 
     /// <summary>The crosshair: a dot in a ring, and under it a dark plate with what it points at and the key to use it.</summary>

@@ -6,6 +6,7 @@ using PupHouse.Content.UI;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Ads;
+using PupHouse.Game.Diagnostics;
 using PupHouse.Game.Presentation;
 
 namespace PupHouse.Content.Scenes.Menus;
@@ -24,6 +25,7 @@ public static class ConsentScene
     {
         MenuBackdrop.Build("Backdrop");
         SceneSound.Ears();
+        new GameObject("Diagnostics").AddComponent<UseOfPrefListner>();
         var canvas = UiKit.Canvas("Consent");
         canvas.gameObject.AddComponent<FreeCursorWhileShown>();
         var consent = canvas.gameObject.AddComponent<UserConsent>();

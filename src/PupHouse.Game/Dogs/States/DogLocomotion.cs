@@ -1,6 +1,7 @@
 // Steps shared by the states in which the navigation agent drives the dog.
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
+using PupHouse.Game.Walking;
 
 namespace PupHouse.Game.Dogs;
 
@@ -18,26 +19,12 @@ internal static class DogLocomotion
     }
 
     /// <summary>Feeds the locomotion blend with the agent's velocity in the dog's own frame.</summary>
-    public static void AnimatorUpdate(DogAI ai)
-    {
-        if (ai.agent is null || ai.anim is null) return;
-        var local = Vec3.Normalized(ai.transform.InverseTransformDirection(ai.agent.velocity));
-        ai.anim.SetFloat(DogAnimator.walkSpeed, local.Z);
-        ai.anim.SetFloat(DogAnimator.turnSpeed, local.X);
-    }
+    public static void AnimatorUpdate(DogAI ai) => NavWalk.UpdateAnimator(ai.transform, ai.agent, ai.anim);
 
     /// <summary>Opens an unlocked closed door ahead at once; a locked one sends the dog elsewhere.</summary>
     public static void WatchDoors(DogAI ai)
     {
-        var door = ai.GetFacingDoor();
-        if (door is null || door.isOpened) return;
-        if (door.isLocked)
-        {
-            ai.UpdateDestination(ai.NavPointWithDistance());
-            return;
-        }
-        door.isOpened = true;
-        door.transform.localRotation = Quat.Euler(door.openRotationFront);
+        if (!NavWalk.PassDoor(ai.GetFacingDoor())) ai.UpdateDestination(ai.NavPointWithDistance());
     }
 
     /// <summary>On a navigation link: remember it and jump.</summary>

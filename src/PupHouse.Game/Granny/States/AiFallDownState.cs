@@ -52,7 +52,12 @@ public sealed class AiFallDownState : AiState
             root.position = new Vector3(hip.position.X, root.position.Y, hip.position.Z);
             hip.SetParent(parent ?? root, true);
         }
-        if (agent.GetComponent<Animator>() is { } animator) animator.enabled = true;
+        if (agent.GetComponent<Animator>() is { } animator)
+        {
+            animator.enabled = true;
+            // From the floor: the get-up clip starts crouched, so the limbs blend up from where they lay.
+            animator.Play(GrannyAnimator.getUpState, 0, 0f);
+        }
         agent.AiRagdollManager?.RagdollState(true);
         agent.AiAnimator?.IsWalking(false, 0.4f);
         var point = agent.RandomNavmeshPosition?.GetForwardNavMeshPosition(root, 1f) ?? root.position;
