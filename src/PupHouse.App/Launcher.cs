@@ -5,6 +5,7 @@ using PupHouse.Engine;
 using PupHouse.Engine.Platform;
 using PupHouse.Engine.Storage;
 using PupHouse.Engine.UI;
+using PupHouse.Game;
 using PupHouse.Game.Ads;
 using PupHouse.Game.AutoPlay;
 using PupHouse.Game.Session;
@@ -73,6 +74,7 @@ public static class Launcher
         GameServices.RegisterOffline(host, dataDir);
         UserConsent.ApplyStoredAnswer();
         QualityChoice.Apply();
+        Engine.UI.Canvas.uiScale = DB.uiScale;
         host.LoadScene(name);
         if (options.autoplay) AutoPlayer.Attach();
         return true;

@@ -10,14 +10,27 @@ namespace PupHouse.Game.AutoPlay;
 public sealed partial class AutoPlayer
 {
     readonly BotAim aim = new();
+    /// <summary>How long a door the bot could not get on its crosshair is left alone, so it walks on instead.</summary>
+    const float PassedDoorSeconds = 5f;
+
     Door? doorAhead;
     bool doorWasOpen;
+    Door? passedDoor;
+    float passedDoorTimer;
 
     /// <summary>Faces the item, stepping back or in by <paramref name="step"/> meanwhile; true once interact would use it.</summary>
     bool Aim(BotDevices hands, InteractableObject item, Vector3 target, float step)
     {
         var result = aim.Aim(hands, player!, item, target, step);
-        if (result == BotAim.Result.GiveUp) TryAnotherSide(item);
+        if (result == BotAim.Result.GiveUp && item == doorAhead)
+        {
+            // A door it cannot aim at from here (someone stands before it, or it is at the edge of view): aiming
+            // on would hold the bot there for ever; it walks on and the door is met again if it is still shut.
+            passedDoor = doorAhead;
+            passedDoorTimer = PassedDoorSeconds;
+            doorAhead = null;
+        }
+        else if (result == BotAim.Result.GiveUp) TryAnotherSide(item);
         return result == BotAim.Result.Ready;
     }
 
@@ -27,6 +40,7 @@ public sealed partial class AutoPlayer
     /// </summary>
     bool DoorInTheWay(BotDevices hands)
     {
+        passedDoorTimer -= Time.deltaTime;
         if (doorAhead == null)
         {
             doorAhead = ClosedDoorAhead();
@@ -39,7 +53,9 @@ public sealed partial class AutoPlayer
             doorAhead = null;
             return false;
         }
-        if (Aim(hands, doorAhead, BotAim.AimPoint(doorAhead), 0f))
+        bool ready = Aim(hands, doorAhead, BotAim.AimPoint(doorAhead), 0f);
+        if (doorAhead == null) return false;
+        if (ready)
         {
             if (!doorAhead.isOpened) Debug.Log(logChannel, $"opens {doorAhead.gameObject.name}");
             PressKey(hands, BoundKey(InputBindings.Interact, Key.E));
@@ -70,6 +86,7 @@ public sealed partial class AutoPlayer
         if (length < 1e-3f) return null;
         if (!Physics.Raycast(from, toward / length, out var hit, MathF.Min(DoorLookAhead, length + 0.5f), aim.interactionLayer)) return null;
         var door = hit.collider.GetComponent<Door>();
+        if (door == passedDoor && passedDoorTimer > 0f) return null;
         return door != null && !door.isOpened && !door.isLocked ? door : null;
     }
 }

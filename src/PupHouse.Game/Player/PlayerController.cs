@@ -101,7 +101,7 @@ public sealed class PlayerController : Behaviour
         }
         float speed = sensitivity * LookSpeed(DB.sensitivity) * 0.5f;
         targetCharacterRotation *= Quat.AngleAxis(speed * horizontalInput, Vector3.UnitY);
-        verticalLookRotation -= speed * verticalInput;
+        verticalLookRotation -= (DB.invertLookY == 1 ? -speed : speed) * verticalInput;
         verticalLookRotation = Mathf.Clamp(verticalLookRotation, -verticalLookRange, verticalLookRange);
         targetCameraRotation = Quat.Euler(verticalLookRotation, 0f, 0f);
     }

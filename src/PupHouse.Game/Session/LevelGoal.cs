@@ -3,6 +3,7 @@
 // player goes on to the next day, back to the menu, or stays in the house.
 using System.Globalization;
 using PupHouse.Engine;
+using PupHouse.Engine.Input;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Tasks;
 
@@ -72,6 +73,21 @@ public sealed class LevelGoal : Behaviour, IHvEventListener<TaskCompletedEvent>
                 : "The dogs are happy.";
         }
         nextDayButton?.SetActive(hasNext);
+        showIn = CelebrationDelay;
+    }
+
+    /// <summary>Game seconds between the claim that meets the goal and the day-complete panel, for its coins to land.</summary>
+    const float CelebrationDelay = 1.5f;
+
+    /// <summary>Seconds until the day-complete panel shows, once no other dialog waits; negative while none is due.</summary>
+    public float showIn = -1f;
+
+    protected override void Update()
+    {
+        if (showIn < 0f || InputState.current.dialogOpen) return;
+        showIn -= Time.deltaTime;
+        if (showIn > 0f) return;
+        showIn = -1f;
         completePanel?.SetActive(true);
         var sound = SoundManager.ins;
         if (sound is not null) sound.PlaySFX(sound.unlock_clip);

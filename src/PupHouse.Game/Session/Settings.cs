@@ -1,5 +1,6 @@
 // The settings panel: music, effects and look-speed sliders with their percentage labels, and the row of quality
-// options. Every change is stored at once; the music slider also sets the music source's volume as it moves.
+// options, and the desktop's interface size and inverted look. Every change is stored at once; the music slider also
+// sets the music source's volume as it moves.
 using System.Globalization;
 using PupHouse.Engine;
 using PupHouse.Engine.Audio;
@@ -19,6 +20,12 @@ public sealed class Settings : Behaviour
     public Text? sfxTxt;
     public Text? sensTxt;
 
+    /// <summary>The interface size, 0.75 to 2, with its percentage; applied to every canvas as it moves.</summary>
+    public Slider? uiScaleSlider;
+    public Text? uiScaleTxt;
+
+    public Toggle? invertLookToggle;
+
     /// <summary>The music source: the first audio source under the scene's sound manager, found when first active.</summary>
     public AudioSource? mainSource;
 
@@ -28,6 +35,8 @@ public sealed class Settings : Behaviour
         Show(musicSlider, musicTxt, DB.musicVolume);
         Show(sfxSlider, sfxTxt, DB.sfxVolume);
         Show(sensitivitySlider, sensTxt, DB.sensitivity);
+        Show(uiScaleSlider, uiScaleTxt, DB.uiScale);
+        invertLookToggle?.SetIsOnWithoutNotify(DB.invertLookY == 1);
         SetQuality(DB.qualityLevel);
         SetMusic();
         SetSFX();
@@ -63,6 +72,17 @@ public sealed class Settings : Behaviour
         DB.sensitivity = sensitivitySlider.value;
         Label(sensTxt, sensitivitySlider.value);
     }
+
+    /// <summary>The interface-size slider: stored and applied at once.</summary>
+    public void SetUiScale()
+    {
+        if (uiScaleSlider is null) return;
+        DB.uiScale = uiScaleSlider.value;
+        Canvas.uiScale = DB.uiScale;
+        Label(uiScaleTxt, uiScaleSlider.value);
+    }
+
+    public void SetInvertLook(bool inverted) => DB.invertLookY = inverted ? 1 : 0;
 
     static void Show(Slider? slider, Text? label, float stored)
     {

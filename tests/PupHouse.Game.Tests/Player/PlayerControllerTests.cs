@@ -87,6 +87,17 @@ public class PlayerControllerTests
         Assert.True(Quat.Angle(Quat.Euler(0, degrees, 0), f.player.targetCharacterRotation) < 0.01f);
     }
 
+    [Theory]
+    [InlineData(0, -5f)]
+    [InlineData(1, 5f)]
+    public void Inverted_look_turns_the_pitch_the_other_way(int inverted, float pitch)
+    {
+        using var f = new PlayerFixture();
+        DB.invertLookY = inverted;
+        f.player.Rotate(0f, 2f);
+        Assert.Equal(pitch, f.player.verticalLookRotation, 3);
+    }
+
     [Fact]
     public void Looking_sideways_turns_the_body_target_and_the_body_eases_toward_it()
     {

@@ -54,14 +54,14 @@ public sealed class FrontEndFlowTests : IDisposable
         Assert.True(FramesUntil("Gameplay", 60 * 20), "the house opened");
         host.StepFrames(2);
         var day1 = LevelGoal.ins!;
-        Assert.Equal((0, 3), (day1.level, day1.target));
-        Assert.Equal("Day 1  0/3", day1.progressText!.text);
+        Assert.Equal((0, 2), (day1.level, day1.target));
+        Assert.Equal("Day 1  0/2", day1.progressText!.text);
 
-        // until the first day is met: three claimed tasks
+        // until the first day is met: two claimed tasks
         for (int frame = 0; frame < 60 * 60 * 10 && !day1.completed; frame++) host.StepFrames(1);
         Assert.True(day1.completed, $"day 1 was met; the bot claimed {bot.claimedTasks} tasks");
-        Assert.Equal(3, bot.claimedTasks);
-        Assert.Equal("Day 1  3/3", day1.progressText.text);
+        Assert.Equal(2, bot.claimedTasks);
+        Assert.Equal("Day 1  2/2", day1.progressText.text);
         Assert.Equal(1, DB.UnlockedLevels);
         Assert.Equal("The dogs are happy. Day 2 is open.", day1.completeText!.text);
 

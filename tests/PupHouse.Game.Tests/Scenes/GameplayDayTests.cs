@@ -7,7 +7,7 @@ namespace PupHouse.Game.Tests.Scenes;
 public class GameplayDayTests
 {
     [Theory]
-    [InlineData(0, 3)]
+    [InlineData(0, 2)]
     [InlineData(3, 4)]
     [InlineData(9, 8)]
     [InlineData(42, 8)]
@@ -32,8 +32,10 @@ public class GameplayDayTests
         var goal = LevelGoal.ins!;
         for (int i = 0; i < goal.target; i++) TaskCompletedEvent.Trigger(i + 1);
         visit.host.StepFrames(1);
+        Assert.False(goal.completePanel!.activeSelf);
+        visit.Seconds(2);
 
-        Assert.True(goal.completePanel!.activeSelf);
+        Assert.True(goal.completePanel.activeSelf);
         Assert.False(goal.nextDayButton!.activeSelf);
         Assert.Equal("Every day is done. The dogs love you!", goal.completeText!.text);
         Assert.Equal(9, DB.UnlockedLevels);

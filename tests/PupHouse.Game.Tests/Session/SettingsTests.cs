@@ -87,6 +87,9 @@ public sealed class SettingsTests : IDisposable
         {
             settings.musicSlider!.value = 0.3f;
             settings.sensitivitySlider!.value = 0.9f;
+            settings.uiScaleSlider!.value = 1.5f;
+            Assert.Equal(1.5f, Canvas.uiScale);
+            settings.invertLookToggle!.isOn = true;
             GameObject.Find("Quality Low")!.GetComponent<Button>()!.onClick.Invoke();
         }
 
@@ -94,7 +97,9 @@ public sealed class SettingsTests : IDisposable
         using (second)
         {
             Assert.Equal((0.3f, 0.9f, 1), (again.musicSlider!.value, again.sensitivitySlider!.value, DB.qualityLevel));
-            Assert.Equal(("30%", "90%"), (again.musicTxt!.text, again.sensTxt!.text));
+            Assert.Equal(("30%", "90%", "150%"), (again.musicTxt!.text, again.sensTxt!.text, again.uiScaleTxt!.text));
+            Assert.True(again.invertLookToggle!.isOn);
+            Assert.Equal(1, DB.invertLookY);
             Assert.Equal(0.3f, GameObject.Find("Music")!.GetComponent<AudioSource>()!.volume);
             Assert.True(again.graphicImages[1]!.activeSelf);
             Assert.Equal(0, QualitySettings.GetQualityLevel());

@@ -15,7 +15,7 @@ public static class GameModes
 
     static readonly Day[] houseDays =
     {
-        new(3, Icon.Food), new(3, Icon.ChewToy), new(4, Icon.Treadmill), new(4, Icon.Frisbee), new(5, Icon.MusicNote),
+        new(2, Icon.Food), new(3, Icon.ChewToy), new(4, Icon.Treadmill), new(4, Icon.Frisbee), new(5, Icon.MusicNote),
         new(5, Icon.Poop), new(6, Icon.Ball), new(6, Icon.Bone), new(7, Icon.Heart), new(8, Icon.Star),
     };
 

@@ -10,7 +10,7 @@ namespace PupHouse.Content.Scenes.Shared;
 
 public static class SettingsPanel
 {
-    static readonly Vector2 PanelSize = new(1100, 700);
+    static readonly Vector2 PanelSize = new(1100, 900);
     const float RowHeight = 100f;
     const float SliderWidth = 520f;
 
@@ -28,6 +28,12 @@ public static class SettingsPanel
         settings.sensitivitySlider = Row(panel, 2, Icon.CrosshairEye, "Look speed", UiPalette.green, out settings.sensTxt);
         settings.sensitivitySlider.onValueChanged.AddListener(_ => settings.SetSensitivity());
         settings.graphicImages = QualityRow(panel, settings);
+        settings.uiScaleSlider = Row(panel, 4.1f, Icon.Paw, "Interface", UiPalette.purple, out settings.uiScaleTxt);
+        settings.uiScaleSlider.minValue = Canvas.minUiScale;
+        settings.uiScaleSlider.maxValue = Canvas.maxUiScale;
+        settings.uiScaleSlider.onValueChanged.AddListener(_ => settings.SetUiScale());
+        settings.invertLookToggle = SwitchRow(panel, 5.1f, Icon.CrosshairEye, "Invert look up and down");
+        settings.invertLookToggle.onValueChanged.AddListener(settings.SetInvertLook);
         screen.AddComponent<SelectOnShow>().first = settings.musicSlider;
 
         var close = UiKit.IconButton("Settings close", panel, 84, Icon.Close, UiPalette.pink, UiPalette.pinkLip, 0.45f);
@@ -48,10 +54,27 @@ public static class SettingsPanel
         panel.transform.SetParent(fit.transform, false);
     }
 
-    static Slider Row(RectTransform panel, int index, Icon icon, string name, Color fill, out Text? percent)
+    static Image RowBox(RectTransform panel, float index, string name)
     {
         var row = UiKit.Box(name + " row", panel, UiPalette.panelInset, 28, new Vector2(PanelSize.X - 100, RowHeight - 14));
         row.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -84 - index * RowHeight), new Vector2(PanelSize.X - 100, RowHeight - 14));
+        return row;
+    }
+
+    static Toggle SwitchRow(RectTransform panel, float index, Icon icon, string name)
+    {
+        var row = RowBox(panel, index, name);
+        UiKit.IconImage(row.transform, icon, 60).rectTransform.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(60));
+        var label = UiKit.Label(row.transform, name, UiKit.bodySize, UiPalette.text, bold: true);
+        label.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(600, 70));
+        var toggle = UiKit.Switch(name + " switch", row.transform, false);
+        toggle.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(124, 64));
+        return toggle;
+    }
+
+    static Slider Row(RectTransform panel, float index, Icon icon, string name, Color fill, out Text? percent)
+    {
+        var row = RowBox(panel, index, name);
         UiKit.IconImage(row.transform, icon, 60).rectTransform.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(60));
         var label = UiKit.Label(row.transform, name, UiKit.bodySize, UiPalette.text, bold: true);
         label.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(240, 70));
