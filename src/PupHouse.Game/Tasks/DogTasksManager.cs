@@ -88,7 +88,6 @@ public sealed partial class DogTasksManager : Behaviour
             if (Refused(Refusal.NoPanel)) Debug.Log("tasks", $"No free task panel for \"{task.header}\"; the task stays free.");
             return null;
         }
-        lastRefusal = Refusal.None;
         panel.isTaken = true;
         tasksTaken.Add(task);
         task.isTaken = true;
@@ -101,15 +100,17 @@ public sealed partial class DogTasksManager : Behaviour
         return task;
     }
 
-    enum Refusal { None, PanelOpen, NoTask, NoPanel }
+    [Flags]
+    enum Refusal { PanelOpen = 1, NoTask = 2, NoPanel = 4 }
 
-    Refusal lastRefusal;
+    Refusal loggedRefusals;
 
-    // Dogs ask again every few seconds while refused; the reason is logged when it starts, not for every ask.
+    // Dogs ask again every few seconds, and with more dogs than panels most asks are refused: each reason is
+    // logged the first time only, not for every ask or every task.
     bool Refused(Refusal why)
     {
-        if (why == lastRefusal) return false;
-        lastRefusal = why;
+        if ((loggedRefusals & why) != 0) return false;
+        loggedRefusals |= why;
         return true;
     }
 

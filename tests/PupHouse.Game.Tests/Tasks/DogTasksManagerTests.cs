@@ -92,7 +92,7 @@ public class DogTasksManagerTests
     }
 
     [Fact]
-    public void Dogs_refused_for_want_of_a_panel_log_it_once_until_a_panel_frees()
+    public void Dogs_refused_for_want_of_a_panel_log_it_once_not_for_every_ask_or_task()
     {
         using var s = new TaskScene();
         var manager = s.Manager(6);
@@ -110,7 +110,7 @@ public class DogTasksManagerTests
         first.uiPanel!.ResetPanel();
         Assert.NotNull(manager.GetAvailableTask(TaskScene.Dog(2)));
         for (int refused = 0; refused < 20; refused++) manager.GetAvailableTask(TaskScene.Dog(3));
-        Assert.Equal(2, Lines());
+        Assert.Equal(1, Lines());
     }
 
     [Fact]
