@@ -28,11 +28,7 @@ internal sealed class GrannyScene : IDisposable
     {
         Prefs.OpenTemporary();
         sink = Debug.AddSink((_, line) => { lock (log) log.Add(line); });
-        new GameObject("Navigation").AddComponent<NavMeshSurface>();
-        var floor = new GameObject("Floor");
-        floor.transform.position = new Vector3(0f, -0.1f, 0f);
-        floor.AddComponent<BoxCollider>().size = new Vector3(20f, 0.2f, 20f);
-        floor.AddComponent<NavMeshSource>().SetBox(Vector3.Zero, new Vector3(20f, 0.2f, 20f), true, 0);
+        WalkableFloor.Build();
         waypointsRoot = new GameObject("Waypoints").transform;
 
         var body = new GameObject("Player");
