@@ -2,10 +2,10 @@
 // Every path that wears an item goes through Wear, which takes off whatever else of that kind the dog wore,
 // so a dog never wears two items of one kind.
 using System.Globalization;
+using PupHouse.Game.Ads;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Economy;
-using PupHouse.Services;
 
 namespace PupHouse.Game.Dressup;
 
@@ -169,7 +169,7 @@ public sealed class DressUp : Behaviour
         PlayUnlock();
     }
 
-    public void UnlockByAds() => GameServices.ads.ShowRewarded(() => UserReward.RewardTheUser(UserReward.RewardType.dressPurchase));
+    public void UnlockByAds() => AdsManager_AdMob.ins?.ShowRVideo(() => UserReward.RewardTheUser(UserReward.RewardType.dressPurchase), null);
 
     /// <summary>One watched ad for the focused item; the target's last one unlocks and wears it.</summary>
     public void WatchAdCurrentItem()
