@@ -8,6 +8,7 @@ public sealed partial class AutoPlayer
     public static readonly string[] dismissButtons =
     {
         "Accept", "Claim", "Play", "Save profile", "Level up close", "Rate later", "Offer close", "Reward dog", "Reward dog close",
+        "Spin", "Wheel claim",
     };
 
     readonly BotClicks clicks = new();

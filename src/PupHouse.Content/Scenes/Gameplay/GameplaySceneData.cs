@@ -30,8 +30,8 @@ public static class GameplaySceneData
 
     // Pickups besides the coin jar.
     public const float shoesBoostSeconds = 30f;
-    public static readonly Vector3 wheelPickupAt = new(-5.0f, 0f, 6.4f);
-    public const float wheelPickupYaw = 180f;
+    public static readonly Vector3 wheelPickupAt = new(-0.45f, 0f, 5.9f);
+    public const float wheelPickupYaw = 270f;
     public const string wheelText = "Watch a short clip and spin the lucky wheel for coins or a new outfit!";
     public const string shoesText = "Watch a short clip and run faster for 30 seconds!";
 

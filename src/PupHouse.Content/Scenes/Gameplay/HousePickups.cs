@@ -30,10 +30,10 @@ public static class HousePickups
             float angle = 22.5f + 45f * i;
             var along = new Vector3(MathF.Cos(angle * Mathf.Deg2Rad), MathF.Sin(angle * Mathf.Deg2Rad), 0) * 0.12f;
             ModelParts.Box(root.transform, "Slice", new Vector3(0.16f, 0.09f, 0.012f), 0.02f, i % 2 == 0 ? slices[i / 2] : Palette.trimWhite,
-                new Vector3(0, 0.62f, 0.022f) + along, new Vector3(0, 0, angle));
+                new Vector3(0, 0.62f, 0.046f) + along, new Vector3(0, 0, angle));
         }
-        ModelParts.Part(root.transform, "Hub", Shapes.Cylinder(0.04f, 0.05f), Palette.sunny, new Vector3(0, 0.62f, 0.02f), face);
-        ModelParts.Box(root.transform, "Pointer", new Vector3(0.04f, 0.07f, 0.02f), 0.01f, Palette.bowlRed, new Vector3(0, 0.88f, 0.03f));
+        ModelParts.Part(root.transform, "Hub", Shapes.Cylinder(0.04f, 0.03f), Palette.sunny, new Vector3(0, 0.62f, 0.04f), face);
+        ModelParts.Box(root.transform, "Pointer", new Vector3(0.04f, 0.07f, 0.02f), 0.01f, Palette.bowlRed, new Vector3(0, 0.88f, 0.05f));
         var box = root.AddComponent<BoxCollider>();
         box.center = new Vector3(0, 0.45f, 0);
         box.size = new Vector3(0.54f, 0.9f, 0.2f);
