@@ -11,8 +11,6 @@ public sealed partial class AutoPlayer
         "Spin", "Wheel claim",
     };
 
-    readonly BotClicks clicks = new();
-
     /// <summary>Dog tasks whose reward the bot has claimed since it started (counted as it clicks "Claim"). Main thread.</summary>
     public int claimedTasks => clicks.claimedTasks;
 
