@@ -2,9 +2,9 @@
 // Every path that wears an item goes through Wear, which takes off whatever else of that kind the dog wore,
 // so a dog never wears two items of one kind.
 using System.Globalization;
-using PupHouse.Game.Ads;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Ads;
 using PupHouse.Game.Economy;
 
 namespace PupHouse.Game.Dressup;

@@ -1,8 +1,8 @@
 // Browsing the dogs and buying the ones not owned yet, for coins or by watched ads.
 using System.Globalization;
-using PupHouse.Game.Ads;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Ads;
 using PupHouse.Game.Economy;
 using PupHouse.Game.Tasks;
 

@@ -1,6 +1,6 @@
 // Opening and closing the dress-up screen from the HUD.
-using PupHouse.Game.Ads;
 using PupHouse.Engine;
+using PupHouse.Game.Ads;
 using PupHouse.Game.Dressup;
 using PupHouse.Game.Tasks;
 

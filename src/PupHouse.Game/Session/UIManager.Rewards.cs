@@ -1,7 +1,7 @@
 // What the HUD pays out: the pickup offer, the task-done claim and the doubled reward.
-using PupHouse.Game.Ads;
 using PupHouse.Engine;
 using PupHouse.Engine.Platform;
+using PupHouse.Game.Ads;
 using PupHouse.Game.Economy;
 using PupHouse.Game.Player;
 using PupHouse.Game.Tasks;

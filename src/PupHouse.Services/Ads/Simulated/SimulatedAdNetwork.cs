@@ -84,7 +84,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork, IDisposable
         lock (random)
         {
             bool error = random.NextDouble() < settings.errorRate;
-            bool fill = random.NextDouble() < settings.fillRate && (settings.banners || !banner);
+            bool fill = random.NextDouble() < settings.fillRate && (settings.banners || !banner) && settings.fillOnly?.Contains(format) != false;
             return (fill, error);
         }
     }

@@ -19,6 +19,9 @@ public sealed record SimulatedAdSettings
     /// <summary>False: banner slots are never filled, so no banner covers the game.</summary>
     public bool banners { get; init; } = true;
 
+    /// <summary>When set, only these formats are ever filled (the others always report no fill).</summary>
+    public IReadOnlySet<AdFormat>? fillOnly { get; init; }
+
     /// <summary>Seeds the draws of fill, failure and paid amounts.</summary>
     public int seed { get; init; } = Environment.TickCount;
 
