@@ -17,6 +17,9 @@ public sealed class MainThreadDispatcher
     /// <summary>Queues <paramref name="action"/> for the next frame. Any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);
 
+    /// <summary>How much posted work waits for the next frame. Any thread.</summary>
+    public int waiting => posted.Count;
+
     /// <summary>Work posted while this frame's batch runs waits for the next frame, so a chain of posts cannot hold a frame.</summary>
     void RunPosted()
     {

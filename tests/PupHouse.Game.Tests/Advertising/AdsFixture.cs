@@ -33,27 +33,42 @@ public abstract class AdsFixture : TemporaryStore
     {
         host.LoadScene("Ads");
         host.StepFrames(2);
+        UntilNetwork(() => ads.appOpenDelay_Cor is not null, "the network has started");
     }
 
-    /// <summary>Steps frames until <paramref name="done"/> holds; fails the test with <paramref name="what"/> after 5 s of waiting.</summary>
-    protected void StepUntil(Func<bool> done, string what)
+    /// <summary>
+    /// Waits until <paramref name="done"/> holds, stepping a frame only when the network has posted work for the
+    /// main thread, so game time stands still while the network's thread answers; fails after 5 s of waiting.
+    /// </summary>
+    protected void UntilNetwork(Func<bool> done, string what)
     {
+        var dispatcher = MainThreadDispatcher.Of(host);
         var until = DateTime.UtcNow.AddSeconds(5);
         while (!done())
         {
             Assert.True(DateTime.UtcNow < until, $"timed out waiting until {what}");
-            host.StepFrames(1);
-            Thread.Sleep(1);
+            if (dispatcher.waiting > 0) host.StepFrames(1);
+            else Thread.Sleep(1);
         }
     }
 
-    /// <summary>Steps frames for a moment of real time, so anything the network had to say has arrived.</summary>
+    /// <summary>Steps frames (game time) until <paramref name="done"/> holds, for at most <paramref name="maxSeconds"/>.</summary>
+    protected void FramesUntil(Func<bool> done, string what, double maxSeconds = 10)
+    {
+        for (double t = 0; !done(); t += host.secondsPerFrame)
+        {
+            Assert.True(t < maxSeconds, $"{what} did not happen within {maxSeconds} s");
+            host.StepFrames(1);
+        }
+    }
+
+    /// <summary>Gives the network's thread a moment of real time, then hands what it posted to the game (a few frames).</summary>
     protected void Settle()
     {
-        for (int i = 0; i < 20; i++)
+        for (int i = 0; i < 5; i++)
         {
+            Thread.Sleep(10);
             host.StepFrames(1);
-            Thread.Sleep(2);
         }
     }
 

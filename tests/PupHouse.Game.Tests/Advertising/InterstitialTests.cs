@@ -19,7 +19,7 @@ public sealed class InterstitialTests : AdsFixture
         if (loaded)
         {
             ads.LoadInterstitialAds();
-            StepUntil(() => ads.IsInterstitialReady(), "the interstitial has loaded");
+            UntilNetwork(() => ads.IsInterstitialReady(), "the interstitial has loaded");
         }
         ads.timer = secondsSinceLast;
         int loadsBefore = network.LoadsOf(AdFormat.Interstitial);
@@ -36,17 +36,17 @@ public sealed class InterstitialTests : AdsFixture
     {
         Start();
         ads.LoadInterstitialAds();
-        StepUntil(() => ads.IsInterstitialReady(), "the interstitial has loaded");
+        UntilNetwork(() => ads.IsInterstitialReady(), "the interstitial has loaded");
         ads.timer = 31f;
         ads.ShowInterstitial();
         Click(PupHouse.Services.Ads.Simulated.AdPlaceholder.closeButtonName);
-        StepUntil(() => ads.IsInterstitialReady(), "the next interstitial has loaded");
+        UntilNetwork(() => ads.IsInterstitialReady(), "the next interstitial has loaded");
 
-        StepUntil(() => ads.appOpenAd?.CanShow() == true, "the app-open ad has loaded");
+        UntilNetwork(() => ads.appOpenAd?.CanShow() == true, "the app-open ad has loaded");
         ads.timer = 40f;
         ads.ShowAppOpenAd();
         Assert.Equal(AdFormat.AppOpen, FullScreenAd()?.format);
-        StepUntil(() => ads.timer < 1f, "the app-open impression has been counted");
+        UntilNetwork(() => ads.timer < 1f, "the app-open impression has been counted");
         Click(PupHouse.Services.Ads.Simulated.AdPlaceholder.closeButtonName);
 
         host.AdvanceSeconds(29);

@@ -20,7 +20,7 @@ public sealed class RewardedAdTests : AdsFixture
     {
         Start();
         ads.LoadRV();
-        StepUntil(() => ads.rewardedAd is not null, "the clip has loaded");
+        UntilNetwork(() => ads.rewardedAd is not null, "the clip has loaded");
     }
 
     [Fact]
@@ -36,8 +36,8 @@ public sealed class RewardedAdTests : AdsFixture
         // "the clip runs": 1 s of clip, then the reward comes back from the network's thread.
         host.AdvanceSeconds(0.9);
         Assert.Equal(0, granted);
-        StepUntil(() => clip.remaining == 0, "the clip has run");
-        Settle();
+        FramesUntil(() => clip.remaining == 0, "the clip's end");
+        UntilNetwork(() => ads.success is null, "the reward has come back");
         Assert.Equal(0, granted);
 
         // "a second later": the grant, once, here.
@@ -80,15 +80,16 @@ public sealed class ShortRewardedClipTests : AdsFixture
     {
         Start();
         ads.LoadRV();
-        StepUntil(() => ads.rewardedAd is not null, "the clip has loaded");
+        UntilNetwork(() => ads.rewardedAd is not null, "the clip has loaded");
         int first = 0, second = 0;
         ads.ShowRVideo(() => first++, null);
-        StepUntil(() => FullScreenAd()?.remaining == 0, "the first clip has run");
+        FramesUntil(() => FullScreenAd()?.remaining == 0, "the first clip's end");
+        UntilNetwork(() => ads.success is null, "the first reward has come back");
         Click(AdPlaceholder.closeButtonName);
-        StepUntil(() => ads.rewardedAd?.CanShow() == true, "the next clip has loaded");
+        UntilNetwork(() => ads.rewardedAd?.CanShow() == true, "the next clip has loaded");
         ads.ShowRVideo(() => second++, null);
-        StepUntil(() => FullScreenAd()?.remaining == 0, "the second clip has run");
-        Settle();
+        FramesUntil(() => FullScreenAd()?.remaining == 0, "the second clip's end");
+        UntilNetwork(() => ads.success is null, "the second reward has come back");
         host.AdvanceSeconds(AdsManager_AdMob.rewardDelay + 0.1);
 
         Assert.Equal(1, first + second);

@@ -51,33 +51,33 @@ internal sealed class GameplayVisit : IDisposable
     /// <summary>Watches the rewarded clip on the screen to its end, closes it and waits for the reward to be handed over.</summary>
     public void WatchClip()
     {
-        var until = DateTime.UtcNow.AddSeconds(5);
         AdPlaceholder? clip;
-        while ((clip = EngineObject.FindObjectsOfType<AdPlaceholder>().FirstOrDefault(p => p.isFullScreen)) is null || clip.remaining > 0)
+        for (int frame = 0; (clip = EngineObject.FindObjectsOfType<AdPlaceholder>().FirstOrDefault(p => p.isFullScreen)) is null || clip.remaining > 0; frame++)
         {
-            if (DateTime.UtcNow > until) throw new InvalidOperationException("no rewarded clip ran to its end");
+            if (frame > 1200) throw new InvalidOperationException("no rewarded clip ran to its end");
             host.StepFrames(1);
-            Thread.Sleep(1);
         }
-        // The reward comes back from the network's thread.
-        for (int i = 0; i < 10; i++)
-        {
-            host.StepFrames(1);
-            Thread.Sleep(2);
-        }
+        UntilNetwork(() => Game.Ads.AdsManager_AdMob.ins?.success is null, "the reward has come back");
         Click(AdPlaceholder.closeButtonName);
         Seconds(Game.Ads.AdsManager_AdMob.rewardDelay);
     }
 
-    /// <summary>Steps frames until the ad manager holds a rewarded clip (the network answers on its own thread).</summary>
-    public void UntilClipLoaded()
+    /// <summary>Waits until the ad manager holds a rewarded clip.</summary>
+    public void UntilClipLoaded() => UntilNetwork(() => Game.Ads.AdsManager_AdMob.ins?.rewardedAd?.CanShow() == true, "a rewarded clip has loaded");
+
+    /// <summary>
+    /// Waits until <paramref name="done"/> holds, stepping a frame only when the ad network's thread has posted work
+    /// for the main thread, so the house's time stands still meanwhile; throws after 5 s of waiting.
+    /// </summary>
+    public void UntilNetwork(Func<bool> done, string what)
     {
+        var dispatcher = MainThreadDispatcher.Of(host);
         var until = DateTime.UtcNow.AddSeconds(5);
-        while (Game.Ads.AdsManager_AdMob.ins?.rewardedAd?.CanShow() != true)
+        while (!done())
         {
-            if (DateTime.UtcNow > until) throw new InvalidOperationException("no rewarded clip loaded");
-            host.StepFrames(1);
-            Thread.Sleep(1);
+            if (DateTime.UtcNow > until) throw new InvalidOperationException($"timed out waiting until {what}");
+            if (dispatcher.waiting > 0) host.StepFrames(1);
+            else Thread.Sleep(1);
         }
     }
 

@@ -45,21 +45,11 @@ public class GameServicesTests
         var visit = new GameplayVisit(store: () =>
         {
             var host = GameHost.Require();
-            ads = new CountingAds(new SimulatedAdNetwork(host, new SimulatedAdSettings { loadDelay = TimeSpan.Zero, fillRate = fill ? 1 : 0, errorRate = 0, rewardedSeconds = 1f, seed = 3 }));
+            var settings = GameplayVisit.RewardedAds() with { fillRate = fill ? 1 : 0 };
+            ads = new CountingAds(new SimulatedAdNetwork(host, settings));
             GameServices.Register<IAdNetwork>(host, ads);
         });
         return (visit, ads!);
-    }
-
-    static void WaitFor(GameplayVisit visit, Func<bool> done, string what)
-    {
-        var until = DateTime.UtcNow.AddSeconds(5);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < until, $"timed out waiting until {what}");
-            visit.host.StepFrames(1);
-            Thread.Sleep(1);
-        }
     }
 
     [Fact]
@@ -87,14 +77,13 @@ public class GameServicesTests
         var (visit, _) = Visit(fill);
         using (visit)
         {
-            var manager = AdsManager_AdMob.ins!;
             // The pacer asked for a clip when the house opened.
-            if (fill) WaitFor(visit, () => manager.rewardedAd is not null, "the clip has loaded");
+            if (fill) visit.UntilClipLoaded();
             var hud = UIManager.ins!;
             hud.CollectableAdCanvas!.SetActive(true);
 
             hud.FreeRewardsAd();
-            if (fill) WaitFor(visit, () => EngineObject.FindObjectsOfType<AdPlaceholder>().Any(p => p.isFullScreen && p.remaining == 0), "the clip has run");
+            if (fill) visit.WatchClip();
             visit.Seconds(AdsManager_AdMob.rewardDelay + 0.5);
 
             Assert.Equal(offerStillOpen, hud.CollectableAdCanvas.activeSelf);

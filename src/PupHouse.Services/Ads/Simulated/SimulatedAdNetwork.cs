@@ -3,7 +3,7 @@
 // the network's own, in order, so the game's main-thread dispatch is exercised as it would be with a real SDK.
 // An ad shows as a placeholder that says it is simulated, in the place and at the size of the real format,
 // advertising the game's own features; a paid impression carries a simulated micro-amount in US dollars.
-using System.Threading.Channels;
+using System.Collections.Concurrent;
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
 
@@ -17,8 +17,8 @@ public sealed class SimulatedAdNetwork : IAdNetwork, IDisposable
     readonly SimulatedAdSettings settings;
     readonly MainThreadDispatcher dispatcher;
     readonly Random random;
-    readonly Channel<Action> callbacks = Channel.CreateUnbounded<Action>(new UnboundedChannelOptions { SingleReader = true });
-    readonly Task callbackThread;
+    readonly BlockingCollection<Action> callbacks = new();
+    readonly Thread callbackThread;
     readonly CancellationTokenSource closing = new();
     readonly InputState input;
     bool focused = true;
@@ -31,7 +31,9 @@ public sealed class SimulatedAdNetwork : IAdNetwork, IDisposable
         dispatcher = MainThreadDispatcher.Of(host);
         input = InputState.Of(host);
         screen = new AdScreen(this);
-        callbackThread = Task.Run(RunCallbacks);
+        // A thread of its own, as an SDK's: busy thread-pool work (a loaded machine, tests side by side) never holds a notification back.
+        callbackThread = new Thread(RunCallbacks) { IsBackground = true, Name = "Simulated ad network" };
+        callbackThread.Start();
         host.AddStage(HostPhase.Input, WatchFocus);
     }
 
@@ -46,23 +48,34 @@ public sealed class SimulatedAdNetwork : IAdNetwork, IDisposable
     public void Load(AdFormat format, string adUnitId, Action<ILoadedAd?, string?> onResult)
     {
         var (fill, error) = Draw(format);
+        Action answer = () =>
+        {
+            if (error) onResult(null, "Simulated network error (code 0)");
+            else if (!fill) onResult(null, "No fill (code 3)");
+            else onResult(new SimulatedAd(this, format, adUnitId, Interlocked.Increment(ref served)), null);
+        };
+        if (settings.loadDelay <= TimeSpan.Zero)
+        {
+            Callback(answer);
+            return;
+        }
         _ = Task.Delay(settings.loadDelay, closing.Token).ContinueWith(t =>
         {
-            if (t.IsCanceled) return;
-            if (error) Callback(() => onResult(null, "Simulated network error (code 0)"));
-            else if (!fill) Callback(() => onResult(null, "No fill (code 3)"));
-            else
-            {
-                int number = Interlocked.Increment(ref served);
-                Callback(() => onResult(new SimulatedAd(this, format, adUnitId, number), null));
-            }
+            if (!t.IsCanceled) Callback(answer);
         }, TaskScheduler.Default);
     }
 
     public void RunOnMainThread(Action action) => dispatcher.Post(action);
 
     /// <summary>Runs <paramref name="action"/> on the callback thread, after the ones queued before it. Any thread.</summary>
-    internal void Callback(Action action) => callbacks.Writer.TryWrite(action);
+    internal void Callback(Action action)
+    {
+        try { callbacks.Add(action); }
+        catch (InvalidOperationException) when (callbacks.IsAddingCompleted)
+        {
+            // The network has closed with its host: there is no one left to tell.
+        }
+    }
 
     /// <summary>A simulated amount for one impression of the format, in micro-dollars.</summary>
     internal long PaidMicros(AdFormat format)
@@ -89,15 +102,13 @@ public sealed class SimulatedAdNetwork : IAdNetwork, IDisposable
         }
     }
 
-    async Task RunCallbacks()
+    void RunCallbacks()
     {
-        var reader = callbacks.Reader;
-        while (await reader.WaitToReadAsync().ConfigureAwait(false))
-            while (reader.TryRead(out var action))
-            {
-                try { action(); }
-                catch (Exception e) { Debug.LogException(e, "simulated ad network callback"); }
-            }
+        foreach (var action in callbacks.GetConsumingEnumerable())
+        {
+            try { action(); }
+            catch (Exception e) { Debug.LogException(e, "simulated ad network callback"); }
+        }
     }
 
     // The window's focus coming back is the desktop's return to the foreground.
@@ -112,9 +123,10 @@ public sealed class SimulatedAdNetwork : IAdNetwork, IDisposable
     /// <summary>Stops pending loads and waits for the callbacks already queued.</summary>
     public void Dispose()
     {
-        if (!callbacks.Writer.TryComplete()) return;
+        if (callbacks.IsAddingCompleted) return;
         closing.Cancel();
-        callbackThread.Wait();
+        callbacks.CompleteAdding();
+        callbackThread.Join();
         closing.Dispose();
     }
 }
