@@ -1,5 +1,6 @@
 // What each character of the character sandbox goes through, set the way the game's own code sets it.
 using PupHouse.Content.Characters;
+using PupHouse.Engine;
 using PupHouse.Engine.Animation;
 using PupHouse.Game.Dogs;
 using PupHouse.Game.Granny;
@@ -79,7 +80,7 @@ internal static class CharacterSandboxSteps
     /// <summary>From standing in front of a seat back onto it: the grandmother's armchair, the kids' chairs.</summary>
     public static readonly Vector3 ontoArmchair = new(0f, 0f, -0.6f), ontoChair = new(0f, 0f, -0.5f);
 
-    static readonly AnimatorController cleaning = HandsAnimations.CreateCleaningController();
+    static AnimatorController cleaning => HostAssets.Get(static () => HandsAnimations.CreateCleaningController());
 
     static void Eat(Animator a, int type)
     {
