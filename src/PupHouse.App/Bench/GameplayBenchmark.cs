@@ -32,7 +32,7 @@ public sealed class GameplayBenchmark : IBenchmark
     }
 
     // Each host gets a store of its own, with every reward dog already at home; the host deletes it when disposed.
-    static void OpenStoreWithSixDogs()
+    internal static void OpenStoreWithSixDogs()
     {
         Prefs.OpenTemporary();
         for (int id = firstRewardDog; id <= lastDog; id++) DB.CurrentDogStatus(id, true, 1);
