@@ -10,6 +10,7 @@ using PupHouse.Game.Dressup;
 using PupHouse.Game.Player;
 using PupHouse.Game.Session;
 using PupHouse.Game.Tasks;
+using PupHouse.Game.Wheel;
 
 namespace PupHouse.Content.Scenes.Gameplay;
 
@@ -45,6 +46,7 @@ public static class GameplayScene
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
         dogs.names.placables = tasks.namedSpots;
         GameplayShop.Build(hud, managers.GetComponent<DressupManager>()!, managers.GetComponent<GameManager>()!, rig.camera);
+        GameplayWheel.Build(managers.AddComponent<SpinWheelManager>());
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
         HousePickups.Build(house);
         if (GameModes.Chosen(DB.ModeID).granny) GrannyVisits(rig, pieces);
