@@ -8,9 +8,8 @@ public sealed partial class AutoPlayer
     public static readonly string[] dismissButtons =
     {
         "Accept", "Claim", "Play", "Save profile", "Level up close", "Rate later", "Offer close", "Reward dog", "Reward dog close",
+        "Spin", "Wheel claim", "Back to the house",
     };
-
-    readonly BotClicks clicks = new();
 
     /// <summary>Dog tasks whose reward the bot has claimed since it started (counted as it clicks "Claim"). Main thread.</summary>
     public int claimedTasks => clicks.claimedTasks;
