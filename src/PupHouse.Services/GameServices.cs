@@ -30,7 +30,7 @@ public static class GameServices
     public static void RegisterOffline(GameHost host, string dataFolder)
     {
         Register<IAdNetwork>(host, new SimulatedAdNetwork(host, SimulatedAdSettings.standard));
-        Register<IConsentForm>(host, new OfflineConsentForm());
+        Register<IConsentForm>(host, new LocalConsentForm());
         Register<IAnalyticsSink>(host, new LocalAnalytics(dataFolder));
         Register<IRemoteSettings>(host, new LocalRemoteSettings(dataFolder));
         Register<IAttribution>(host, new OfflineAttribution());
