@@ -1,5 +1,5 @@
-// On each of the granny's limb colliders: a thrown item that lands on her at ForceThreshold or faster knocks
-// her down through her IAttackable, at the point where it struck.
+// On each of the granny's limb colliders and on her stand-in body: a thrown item that lands on her at
+// ForceThreshold or faster knocks her down through her IAttackable, at the point where it struck.
 using PupHouse.Engine;
 using PupHouse.Engine.Physics;
 using PupHouse.Game.Player;

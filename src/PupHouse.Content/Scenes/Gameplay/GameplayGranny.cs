@@ -107,9 +107,11 @@ public static class GameplayGranny
         ragdoll.rigidbodies = limbs.bodies;
         ragdoll.CharacterJoints = limbs.joints;
         ragdoll.Colliders = limbs.colliders;
+        ragdoll.standIn = limbs.standIn;
         ragdoll.leftFoot = rig.Find(HumanRig.footLeft);
         ragdoll.rightFoot = rig.Find(HumanRig.footRight);
         foreach (var limb in limbs.colliders) limb.gameObject.AddComponent<AiItemsHitDetection>();
+        limbs.standIn.gameObject.AddComponent<AiItemsHitDetection>();
         granny.AddComponent<GrannyHittable>();
         var animator = granny.AddComponent<AiAnimator>();
 
