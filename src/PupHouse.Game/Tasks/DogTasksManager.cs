@@ -131,17 +131,7 @@ public sealed partial class DogTasksManager : Behaviour
     }
 
     /// <summary>Draws integers in [min, max) until one was not drawn before; -1 once every one was drawn.</summary>
-    public int UniqueRandomInt(int min, int max)
-    {
-        int fresh = 0;
-        for (int i = min; i < max; i++) if (!usedValues.Contains(i)) fresh++;
-        if (fresh == 0) return -1;
-        int value;
-        do value = Rand.Range(min, max);
-        while (usedValues.Contains(value));
-        usedValues.Add(value);
-        return value;
-    }
+    public int UniqueRandomInt(int min, int max) => UniqueDraw.Int(usedValues, min, max);
 
     /// <summary>A copy ordered by one random key in [0, length) per element; equal keys keep their order.</summary>
     public static T[] GetRandomizedArray<T>(T[] array) => GetRandomizedArray(array, null);
