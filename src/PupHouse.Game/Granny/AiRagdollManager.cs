@@ -5,6 +5,7 @@
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
 using PupHouse.Engine.Physics;
+using PupHouse.Game.Player;
 
 namespace PupHouse.Game.Granny;
 
@@ -61,6 +62,8 @@ public sealed class AiRagdollManager : Behaviour
     /// <summary>Lets the physics take her limbs and pushes the one nearest <paramref name="position"/> by <paramref name="force"/> (an impulse). Main thread.</summary>
     public void ApplayRagdollPhysics(Vector3 force, Vector3 position)
     {
+        // A flinch would turn the head of a body that now falls.
+        GetComponent<HitReaction>()?.StopReacting();
         var animator = GetComponent<Animator>();
         if (animator is not null) animator.enabled = false;
         RagdollState(false);

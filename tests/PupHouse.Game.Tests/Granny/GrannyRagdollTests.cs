@@ -1,6 +1,7 @@
 using PupHouse.Content.Characters;
 using PupHouse.Engine;
 using PupHouse.Game.Granny;
+using PupHouse.Game.Player;
 
 namespace PupHouse.Game.Tests.Granny;
 
@@ -54,7 +55,7 @@ public class GrannyRagdollTests
     [Theory]
     [InlineData(12f, true)]
     [InlineData(3f, false)]
-    public void A_thrown_item_knocks_her_down_only_when_it_lands_hard(float speed, bool fallsDown)
+    public void A_thrown_item_knocks_her_down_when_it_lands_hard_and_else_makes_her_flinch(float speed, bool fallsDown)
     {
         using var scene = new GrannyScene();
         var spot = scene.Stand(Vector3.Zero, stay: 1000f);
@@ -71,6 +72,10 @@ public class GrannyRagdollTests
         Assert.Equal(fallsDown, ragdoll.isRagdoll);
         Assert.All(ragdoll.rigidbodies, b => Assert.Equal(fallsDown, b.enabled));
         Assert.Equal(!fallsDown, ragdoll.standIn!.enabled);
+        var flinch = agent.GetComponent<HitReaction>()!;
+        Assert.Equal(!fallsDown, flinch.isReacting);
+        scene.Seconds(0.5);
+        Assert.Equal(!fallsDown, flinch.faceIk!.ikActive);
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 // A dog's name tag steps aside while the dog has a task: the player then aims at the task's items, which
-// stand right by the dog and show (and rename) the dog themselves.
+// stand right by the dog and show (and rename) the dog themselves. The tag's box is the dog's outline, so a
+// thrown item flying into it is a hit on the dog.
 using PupHouse.Engine;
 using PupHouse.Engine.Physics;
 using PupHouse.Game.Dogs;
+using PupHouse.Game.Player;
 
 namespace PupHouse.Content.Scenes.Gameplay;
 
@@ -10,6 +12,7 @@ public sealed class DogNameTag : Behaviour
 {
     public DogAI? dog;
     public Collider? tagCollider;
+    public HitReaction? hitReaction;
 
     protected override void Update()
     {
@@ -17,4 +20,6 @@ public sealed class DogNameTag : Behaviour
         bool readable = !dog.hasTask;
         if (tagCollider.enabled != readable) tagCollider.enabled = readable;
     }
+
+    protected override void OnTriggerEnter(Collider other) => hitReaction?.OnHit(other);
 }
