@@ -49,7 +49,7 @@ public sealed class HitReaction : Behaviour
         faceIk.lookObj ??= PlayerData.PlayerCamera?.transform;
         StopRoutine(lookRoutine);
         lookRoutine = StartRoutine(Look());
-        if (sounds.Length > 0) StaticRef.Live(SoundManager.ins)?.PlaySFX(sounds[Rand.Range(0, sounds.Length)], voice);
+        if (sounds.Length > 0) StaticRef.Live(SoundManager.ins)?.PlaySFX(sounds[sounds.Length == 1 ? 0 : Rand.Range(0, sounds.Length)], voice);
     }
 
     IEnumerator Look()

@@ -1,6 +1,7 @@
 // A dog's name tag steps aside while the dog has a task: the player then aims at the task's items, which
 // stand right by the dog and show (and rename) the dog themselves. The tag's box is the dog's outline, so a
-// thrown item flying into it is a hit on the dog.
+// thrown item flying into it is a hit on the dog, while the dog roams: one busy with what a task sent it to do
+// (catching the frisbee, chewing the toy) does not flinch at it.
 using PupHouse.Engine;
 using PupHouse.Engine.Physics;
 using PupHouse.Game.Dogs;
@@ -21,5 +22,8 @@ public sealed class DogNameTag : Behaviour
         if (tagCollider.enabled != readable) tagCollider.enabled = readable;
     }
 
-    protected override void OnTriggerEnter(Collider other) => hitReaction?.OnHit(other);
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (hitReaction is not null && dog?.GetComponent<DogStateManager>()?.currentState is D_IdleState or D_WalkState or D_SitState) hitReaction.OnHit(other);
+    }
 }
