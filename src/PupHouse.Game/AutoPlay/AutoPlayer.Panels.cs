@@ -7,8 +7,8 @@ public sealed partial class AutoPlayer
     /// <summary>The buttons the bot answers, by object name; panels that are not in the scene are simply never seen.</summary>
     public static readonly string[] dismissButtons =
     {
-        "Accept", "Claim", "Play", "Save profile", "Level up close", "Rate later", "Offer close", "Reward dog", "Reward dog close",
-        "Spin", "Wheel claim",
+        "Accept", "Claim", "Play", "Save profile", "Level up close", "Rate later", "Offer close", "Reward dog", "Reward dog close", "Close ad",
+        "Spin", "Wheel claim", "Back to the house",
     };
 
     /// <summary>Dog tasks whose reward the bot has claimed since it started (counted as it clicks "Claim"). Main thread.</summary>
