@@ -25,6 +25,9 @@ public sealed class BirthdayCake : Behaviour, IHvEventListener<CakeGrannyEvent>
     /// <summary>True from the call until the scene ends; the cake can be blasted only while she is on her way or beside it.</summary>
     public bool isCalling => called && !blasted;
 
+    /// <summary>True from the blast until the cake is whole again.</summary>
+    public bool isBlasted => blasted;
+
     protected override void OnEnable() => this.HvEventStartListening();
 
     protected override void OnDisable() => this.HvEventStopListening();
