@@ -40,6 +40,8 @@ public static class GameplayScene
         var dogs = GameplayDogs.Build(managers.transform, pieces, 1 << GameplayPlayer.interactableLayer, sounds.footstep);
         var tasks = GameplayTasks.Build(managers.transform, items, doors.yard, dogs.tasks);
         var taskHud = GameplayTaskHud.Build(hud, dogs.tasks);
+        var washing = GameplayWashing.Build(managers.transform, house, rig, hud, tasks.inTheYard);
+        managers.GetComponent<DesktopControls>()!.highlightButton = washing.highlight;
         foreach (var dog in dogs.dogs) dog.GetComponent<DogPortrait>()!.refresh = [dogs.tasks.rewardDogImg!];
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
         dogs.names.placables = tasks.namedSpots;
