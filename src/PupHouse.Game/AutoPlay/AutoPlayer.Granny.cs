@@ -17,6 +17,7 @@ public sealed partial class AutoPlayer
     float grannyLookup, fleeTimer;
     bool fleeing;
     Vector3 fleeGoal;
+    readonly NavMeshPath fleePath = new();
 
     /// <summary>True while the bot is running from a chasing granny (and so does nothing else this frame).</summary>
     bool FleeGranny(BotDevices hands)
@@ -37,14 +38,14 @@ public sealed partial class AutoPlayer
         var here = player!.transform.position;
         var from = granny!.transform.position;
         fleeTimer -= Time.deltaTime;
-        if (!fleeing || fleeTimer <= 0f || Vec3.Flat(fleeGoal - here).Length() < ArriveDistance * 2f || Vec3.Flat(fleeGoal - from).Length() < 2f)
+        if (!fleeing || fleeTimer <= 0f || Vec3.Flat(fleeGoal - here).Length() < BotRoute.arriveDistance * 2f || Vec3.Flat(fleeGoal - from).Length() < 2f)
         {
             if (!fleeing) Debug.Log(logChannel, "runs from the granny");
             fleeing = true;
             fleeTimer = FleeReplan;
             fleeGoal = FarthestFrom(from, here);
         }
-        WalkTo(hands, fleeGoal);
+        route.WalkTo(hands, player!, fleeGoal);
         return true;
     }
 
@@ -59,7 +60,7 @@ public sealed partial class AutoPlayer
             var probe = here + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * FleeReach;
             if (!NavMesh.SamplePosition(probe, out var hit, 2f, NavMesh.AllAreas)) continue;
             float distance = Vec3.Flat(hit.position - danger).Length();
-            if (distance <= bestDistance || !NavMesh.CalculatePath(here, hit.position, NavMesh.AllAreas, path) || path.status != NavMeshPathStatus.PathComplete) continue;
+            if (distance <= bestDistance || !NavMesh.CalculatePath(here, hit.position, NavMesh.AllAreas, fleePath) || fleePath.status != NavMeshPathStatus.PathComplete) continue;
             best = hit.position;
             bestDistance = distance;
         }

@@ -1,6 +1,7 @@
 // The front end as the bot meets it: it accepts the consent panel (a waiting button), and in the main menu
-// picks the first mode and the newest open day of it, as a player going on with the game would. A day met goes
-// on to the next day when the bot chose the day in the menu; a bot that started in the house stays in it.
+// picks the newest open mode and the newest open day of it, as a player going on with the game would. A day met
+// goes on to the next day when the bot chose the day in the menu, or back to the menu when the day opened a new
+// mode (so the granny's visit gets played once it opens); a bot that started in the house stays in it.
 using System.Globalization;
 using PupHouse.Engine;
 using PupHouse.Game.Session;
@@ -9,15 +10,13 @@ namespace PupHouse.Game.AutoPlay;
 
 public sealed partial class AutoPlayer
 {
-    /// <summary>The mode the bot plays.</summary>
-    const int BotMode = 0;
-
     /// <summary>Set once the bot started a day from the menu.</summary>
     bool playsDays;
 
     /// <summary>Answers the day-complete panel; false while none is shown or another panel covers it.</summary>
     bool FinishDay(BotDevices hands)
-        => StaticRef.Live(LevelGoal.ins) is { completePanel.activeSelf: true } && ClickByName(hands, playsDays ? "Next day" : "Stay in the house");
+        => StaticRef.Live(LevelGoal.ins) is { completePanel.activeSelf: true }
+           && ClickByName(hands, !playsDays ? "Stay in the house" : DB.UnlockedModes > DB.ModeID ? "Day menu" : "Next day");
 
     /// <summary>In the main menu: opens the mode's days, then starts the newest open one. False outside the menu.</summary>
     bool PlayMenu(BotDevices hands)
@@ -27,7 +26,8 @@ public sealed partial class AutoPlayer
         if (menu.loadingPanel is { activeSelf: true }) return true;
         if (menu.levelSelectionPanel is not { activeSelf: true })
         {
-            ClickByName(hands, "Mode " + BotMode.ToString(CultureInfo.InvariantCulture));
+            int newestMode = Math.Min(DB.UnlockedModes, Math.Max(0, DB.TotalModes - 1));
+            ClickByName(hands, "Mode " + newestMode.ToString(CultureInfo.InvariantCulture));
             return true;
         }
         int newest = Math.Min(DB.UnlockedLevels, Math.Max(0, DB.TotalLevels - 1));

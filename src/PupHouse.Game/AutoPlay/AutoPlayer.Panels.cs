@@ -10,8 +10,6 @@ public sealed partial class AutoPlayer
         "Accept", "Claim", "Play", "Save profile", "Level up close", "Rate later", "Offer close", "Reward dog", "Reward dog close",
     };
 
-    readonly BotClicks clicks = new();
-
     /// <summary>Dog tasks whose reward the bot has claimed since it started (counted as it clicks "Claim"). Main thread.</summary>
     public int claimedTasks => clicks.claimedTasks;
 

@@ -29,7 +29,7 @@ public sealed partial class AutoPlayer
         if (item != currentItem)
         {
             currentItem = item;
-            ForgetWay();
+            route.ForgetWay();
             if (item != null) Debug.Log(logChannel, $"{Verb(item, held)} {item.gameObject.name} for \"{task!.header}\"");
         }
         if (item == null)
@@ -41,7 +41,7 @@ public sealed partial class AutoPlayer
         strayTimer = 0f;
         idleTimer = 0f;
         if (DoorInTheWay(hands)) return;
-        if (Reach(hands, item)) PressKey(hands, BoundKey(InputBindings.Interact, Key.E));
+        Follow(hands, route.Reach(hands, player!, item));
     }
 
     /// <summary>The current item of the live task the bot should serve, or none while no dog waits.</summary>
@@ -79,7 +79,7 @@ public sealed partial class AutoPlayer
         idleTimer += Time.deltaTime;
         if (idleTimer < IdleSeconds || Vec3.Flat(home - player!.transform.position).Length() < HomeReach) return;
         if (DoorInTheWay(hands)) return;
-        WalkTo(hands, home);
+        route.WalkTo(hands, player!, home);
     }
 
     void ThrowStrayItem(BotDevices hands, Pickable? held)

@@ -1,8 +1,10 @@
 // The autoplay bot: plays the house loop through the player's own controls, so the loop can be watched and
 // tested end to end. Each frame it first clicks away any panel that waits for a click (and waits while one
 // is open), then works on the live dog task: it walks the navigation mesh to the task's current item, opening
-// closed doors on the way, looks at the item until the crosshair offers it and presses interact. With no live task it waits for a
-// dog to ask. Its decisions reach the game through BotDevices at the start of the next frame.
+// closed doors on the way, looks at the item until the crosshair offers it and presses interact. With no live
+// task it waits for a dog to ask. Its parts keep their own state: clicks on panels (BotClicks), aiming
+// (BotAim), the way and where to stand (BotRoute), doors (BotDoors). Its decisions reach the game through
+// BotDevices at the start of the next frame.
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.UI;
@@ -22,6 +24,16 @@ public sealed partial class AutoPlayer : Behaviour
     PlayerController? player;
     InteractionsManager? interactions;
     float cooldown;
+    readonly BotClicks clicks = new();
+    readonly BotAim aim = new();
+    readonly BotDoors doors;
+    readonly BotRoute route;
+
+    public AutoPlayer()
+    {
+        doors = new BotDoors(aim);
+        route = new BotRoute(aim, doors);
+    }
 
     /// <summary>Starts a bot that lives across scene loads and plays whenever the scene has a player. Main thread.</summary>
     public static AutoPlayer Attach()
@@ -36,6 +48,8 @@ public sealed partial class AutoPlayer : Behaviour
         devices = BotDevices.Install(InputState.current, EventSystem.current);
         clicks.Reset();
         aim.Reset();
+        route.Reset();
+        doors.Reset();
         Debug.Log(logChannel, "playing the house loop");
     }
 
@@ -78,7 +92,7 @@ public sealed partial class AutoPlayer : Behaviour
             player = FindObjectOfType<PlayerController>();
             interactions = InteractionsManager.ins;
             if (player != null) home = player.transform.position;
-            ForgetWay();
+            route.ForgetWay();
         }
         return player != null && interactions != null && player.camTrans != null && player.camTrans.childCount > 0;
     }
@@ -89,5 +103,20 @@ public sealed partial class AutoPlayer : Behaviour
         hands.Press(key);
         cooldown = PressCooldown;
         aim.AfterPress();
+    }
+
+    /// <summary>Does what the route or a door asks: presses interact, or pauses before walking round the item.</summary>
+    void Follow(BotDevices hands, BotStep step)
+    {
+        if (step == BotStep.Use) PressKey(hands, BoundKey(InputBindings.Interact, Key.E));
+        else if (step == BotStep.NewSide) cooldown = BotRoute.sideChangePause;
+    }
+
+    /// <summary>True while a door across the way has the bot's attention.</summary>
+    bool DoorInTheWay(BotDevices hands)
+    {
+        var step = doors.InTheWay(hands, player!, interactions!, route.nextCorner);
+        Follow(hands, step);
+        return step != BotStep.Clear;
     }
 }

@@ -24,6 +24,11 @@ public sealed class LevelGoal : Behaviour, IHvEventListener<TaskCompletedEvent>
     public Text? completeText;
     public GameObject? nextDayButton;
 
+    /// <summary>The level (0-based) whose end opens the next mode, -1 for none; that mode's name, for the complete panel.</summary>
+    public int opensNextModeAfter = -1;
+    public string nextModeName = "";
+    public int modeCount = 1;
+
     public string houseScene = "Gameplay";
     public string menuScene = "MainMenu";
 
@@ -65,12 +70,14 @@ public sealed class LevelGoal : Behaviour, IHvEventListener<TaskCompletedEvent>
         completed = true;
         bool opened = LevelProgress.UnlockCurrentLevel(tasksPerLevel.Length);
         bool hasNext = level + 1 < tasksPerLevel.Length;
+        bool modeOpened = level == opensNextModeAfter && LevelProgress.UnlockNextMode(DB.ModeID, modeCount);
         if (completeTitle is not null) completeTitle.text = string.Format(CultureInfo.InvariantCulture, "Day {0} done!", level + 1);
         if (completeText is not null)
         {
             completeText.text = !hasNext ? "Every day is done. The dogs love you!"
                 : opened ? string.Format(CultureInfo.InvariantCulture, "The dogs are happy. Day {0} is open.", level + 2)
                 : "The dogs are happy.";
+            if (modeOpened) completeText.text += "\n" + nextModeName + " is open in the menu!";
         }
         nextDayButton?.SetActive(hasNext);
         showIn = CelebrationDelay;

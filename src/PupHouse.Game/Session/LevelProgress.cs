@@ -1,4 +1,5 @@
-// Which levels of the chosen mode are open: level 0 always, and each level met opens the one after it.
+// Which levels of the chosen mode are open (level 0 always, and each level met opens the one after it), and which
+// modes: the first always, and a set level of one mode opens the mode after it.
 namespace PupHouse.Game.Session;
 
 public static class LevelProgress
@@ -15,6 +16,17 @@ public static class LevelProgress
         int played = DB.LevelLocalID;
         if (played != DB.UnlockedLevels || played + 1 >= levelCount) return false;
         DB.UnlockedLevels = played + 1;
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the mode after <paramref name="mode"/>, once: only while it is the newest open mode and another of the
+    /// <paramref name="modeCount"/> modes follows. Returns whether a mode was opened. Main thread.
+    /// </summary>
+    public static bool UnlockNextMode(int mode, int modeCount)
+    {
+        if (DB.UnlockedModes != mode || mode + 1 >= modeCount) return false;
+        DB.UnlockedModes = mode + 1;
         return true;
     }
 }

@@ -1,4 +1,5 @@
 using PupHouse.Engine;
+using PupHouse.Game.Granny;
 using PupHouse.Game.Session;
 using PupHouse.Game.Tasks;
 
@@ -77,5 +78,33 @@ public class GameplayDayTests
         visit.Click("Leave day yes");
         Assert.True(loading.activeSelf);
         Assert.Equal("MainMenu", loading.GetComponent<Loading>()!.SceneToLoad);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(7, false)]
+    public void The_granny_visits_only_in_her_mode(int mode, bool visits)
+    {
+        using var visit = new GameplayVisit(store: () => { DB.UnlockedModes = 1; DB.ModeID = mode; });
+        Assert.Equal(visits, EngineObject.FindObjectOfType<AiAgent>() is not null);
+        Assert.Equal(visits, GameObject.Find("Granny alerts") is not null);
+    }
+
+    [Theory]
+    [InlineData(0, 2, 0, 1, true)]
+    [InlineData(0, 1, 0, 0, false)]
+    [InlineData(0, 2, 1, 1, false)]
+    [InlineData(1, 2, 1, 1, false)]
+    public void Finishing_the_third_calm_day_opens_grannys_visit_once(int mode, int day, int unlockedBefore, int unlockedAfter, bool says)
+    {
+        using var visit = new GameplayVisit(store: () => { DB.ModeID = mode; DB.UnlockedModes = unlockedBefore; DB.LevelLocalID = day; DB.UnlockedLevels = day; });
+        var goal = LevelGoal.ins!;
+        for (int i = 0; i < goal.target; i++) TaskCompletedEvent.Trigger(i + 1);
+        visit.Seconds(2);
+
+        Assert.True(goal.completePanel!.activeSelf);
+        Assert.Equal(unlockedAfter, DB.UnlockedModes);
+        Assert.Equal(says, goal.completeText!.text.Contains("Granny's visit is open", StringComparison.Ordinal));
     }
 }

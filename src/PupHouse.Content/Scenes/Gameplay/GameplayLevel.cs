@@ -19,6 +19,9 @@ public static class GameplayLevel
     {
         var goal = managers.gameObject.AddComponent<LevelGoal>();
         goal.tasksPerLevel = GameModes.TasksPerDay(DB.ModeID);
+        goal.modeCount = GameModes.all.Length;
+        goal.opensNextModeAfter = GameModes.OpensNextAfter(DB.ModeID);
+        if (goal.opensNextModeAfter >= 0) goal.nextModeName = GameModes.all[DB.ModeID + 1].name;
         goal.houseScene = GameplayScene.sceneName;
         goal.menuScene = Menus.MainMenuScene.sceneName;
         var root = hud.canvas.transform;

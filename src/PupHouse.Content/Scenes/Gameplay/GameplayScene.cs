@@ -4,6 +4,7 @@ using PupHouse.Content.Scenes.Shared;
 using PupHouse.Engine;
 using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Rendering;
+using PupHouse.Game;
 using PupHouse.Game.Diagnostics;
 using PupHouse.Game.Dressup;
 using PupHouse.Game.Player;
@@ -48,12 +49,7 @@ public static class GameplayScene
         GameplayShop.Build(hud, managers.GetComponent<DressupManager>()!, managers.GetComponent<GameManager>()!, rig.camera);
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
         HousePickups.Build(house);
-        var visitors = new GameObject("Visitors").transform;
-        var granny = GameplayGranny.Build(visitors, pieces);
-        var grannyHud = GameplayGrannyHud.Build(rig, SafeSpot(visitors));
-        granny.voice.caption = grannyHud.caption;
-        granny.voice.captionPanel = grannyHud.caption.transform.parent!.gameObject;
-        GameplayCake.Build(visitors, pieces);
+        if (GameModes.Chosen(DB.ModeID).granny) GrannyVisits(rig, pieces);
         var panels = GameplayPanels.Build(hud, taskHud);
         var profile = GameplayProfileHud.Build(hud, panels, managers.transform);
         GameplayLevel.Build(hud, managers.transform);
@@ -68,6 +64,17 @@ public static class GameplayScene
         var hints = hud.canvas.gameObject.AddComponent<HideWhileAnyShown>();
         hints.target = hud.hints;
         hints.panels = panels;
+    }
+
+    /// <summary>The granny, her cake and her part of the HUD: only in a mode she visits.</summary>
+    static void GrannyVisits(GameplayPlayer.Rig rig, HouseFurnishing.Pieces pieces)
+    {
+        var visitors = new GameObject("Visitors").transform;
+        var granny = GameplayGranny.Build(visitors, pieces);
+        var grannyHud = GameplayGrannyHud.Build(rig, SafeSpot(visitors));
+        granny.voice.caption = grannyHud.caption;
+        granny.voice.captionPanel = grannyHud.caption.transform.parent!.gameObject;
+        GameplayCake.Build(visitors, pieces);
     }
 
     /// <summary>Where a player caught by the granny is put back: the start of the house.</summary>

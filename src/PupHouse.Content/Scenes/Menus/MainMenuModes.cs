@@ -76,7 +76,7 @@ public static class MainMenuModes
         var lockRow = UiKit.Row("Content", locked.transform, 8, TextAnchor.MiddleCenter);
         UiKit.Fill(lockRow);
         UiKit.IconImage(lockRow, Icon.Lock, 46);
-        UiKit.Label(lockRow, "Soon", UiKit.smallSize + 2, UiPalette.white, TextAnchor.MiddleCenter, bold: true).horizontalOverflow = HorizontalWrapMode.Overflow;
+        UiKit.Label(lockRow, "Locked", UiKit.smallSize + 2, UiPalette.white, TextAnchor.MiddleCenter, bold: true).horizontalOverflow = HorizontalWrapMode.Overflow;
 
         var picture = UiKit.Box("Picture", root, new Color(1f, 1f, 1f, 0.9f), 100, new Vector2(220));
         picture.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(220));
