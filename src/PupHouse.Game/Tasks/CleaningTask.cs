@@ -6,6 +6,7 @@ using PupHouse.Engine;
 using PupHouse.Engine.Painting;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Player;
 using PupHouse.Game.Session;
 
 namespace PupHouse.Game.Tasks;
@@ -18,6 +19,8 @@ public sealed class CleaningTask : Behaviour
     public const string logChannel = "cleaning";
 
     public PaintableSurface? surface;
+    /// <summary>What washes the prints off (the spray bottle).</summary>
+    public Pickable? tool;
     /// <summary>The dirt laid on the surface each time: one byte per mask texel, row by row from the bottom.</summary>
     public byte[] prints = [];
     public GameObject? card;
@@ -32,12 +35,7 @@ public sealed class CleaningTask : Behaviour
     [NonSerialized] string[] progressTexts = [];
     [NonSerialized] int shownPercent = -1;
 
-    protected override void Awake()
-    {
-        ins = this;
-        progressTexts = new string[101];
-        for (int i = 0; i <= 100; i++) progressTexts[i] = string.Format(progressFormat, i);
-    }
+    protected override void Awake() => ins = this;
 
     /// <summary>Muddy prints on the floor: lays them (again, if some are still there) and shows the card.</summary>
     public void LeavePrints()
@@ -78,6 +76,12 @@ public sealed class CleaningTask : Behaviour
         int percent = Math.Clamp((int)(surface.cleanedFraction * 100f), 0, 100);
         if (percent == shownPercent) return;
         shownPercent = percent;
+        if (progressTexts.Length == 0)
+        {
+            // Made once, so the card's text changes without a new string each time.
+            progressTexts = new string[101];
+            for (int i = 0; i <= 100; i++) progressTexts[i] = string.Format(progressFormat, i);
+        }
         if (progressTxt is not null) progressTxt.text = progressTexts[percent];
     }
 

@@ -28,7 +28,7 @@ public static class GameplayWashing
     /// <summary>Inside the yard door, running into the living room; a few millimetres over the floor boards.</summary>
     static readonly Vector3 printsCentre = new(-2.45f, 0.004f, 5.4f);
     static readonly Vector2 printsSize = new(0.8f, 3f);
-    static readonly Vector3 sprayerPosition = new(-3.35f, 0.14f, 6.6f);
+    static readonly Vector3 sprayerPosition = new(-4.4f, 0.14f, 6.7f);
     /// <summary>Metres from the eye: the jet reaches the floor a few steps ahead.</summary>
     const float JetReach = 3.4f;
     /// <summary>Below this share of dirt left the floor counts as clean; the last specks are wiped with it.</summary>
@@ -56,6 +56,7 @@ public static class GameplayWashing
 
         var task = managers.gameObject.AddComponent<CleaningTask>();
         task.surface = prints;
+        task.tool = sprayer;
         task.prints = PawPrints.Trail(prints.mask.width, prints.mask.height, TexelsPerMetre, seed: 7);
         task.card = card;
         task.progressTxt = progress;
@@ -106,8 +107,8 @@ public static class GameplayWashing
         brush.jet = jet;
         brush.range = JetReach;
         brush.layerMask = 1 << washableLayer;
-        brush.radius = 0.17f;
-        brush.strength = 2.2f;
+        brush.radius = 0.14f;
+        brush.strength = 1.2f;
         jetObject.SetActive(true);
 
         var sound = sprayer.gameObject.AddComponent<AudioSource>();
