@@ -6,7 +6,7 @@ namespace PupHouse.Content.Models;
 public static class PawPrints
 {
     const float StepLength = 0.3f, TrackWidth = 0.13f;
-    const float PadRadius = 0.042f, ToeRadius = 0.017f;
+    const float PadRadius = 0.05f, ToeRadius = 0.021f;
 
     /// <summary>A trail for a mask of <paramref name="width"/> × <paramref name="height"/> texels at <paramref name="texelsPerMetre"/>, running along its height.</summary>
     public static byte[] Trail(int width, int height, int texelsPerMetre, int seed)
@@ -33,7 +33,7 @@ public static class PawPrints
         for (int toe = 0; toe < 4; toe++)
         {
             float a = turn + (toe - 1.5f) * 0.52f;
-            float reach = toe is 0 or 3 ? 0.052f : 0.062f;
+            float reach = toe is 0 or 3 ? 0.062f : 0.075f;
             Blot(dirt, w, h, tpm, x + MathF.Sin(a) * reach, y + MathF.Cos(a) * reach, ToeRadius, ToeRadius * 1.15f, 255);
         }
     }

@@ -60,8 +60,8 @@ public sealed partial class AutoPlayer
         float distance = Vec3.Flat(spot - here).Length();
         if (distance < WashStand - WashSlack || distance > WashStand + WashSlack)
         {
-            var away = Vec3.Flat(here - spot);
-            away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitX;
+            // From the side of the patch, across it: along it the bot would stand in the rest of the mud's way.
+            var away = Vec3.Flat(surface.transform.right);
             washStand = NavMesh.SamplePosition(spot + away * WashStand, out var hit, 1f, NavMesh.AllAreas) ? hit.position : spot + away * WashStand;
             if (DoorInTheWay(hands)) return;
             route.WalkTo(hands, player, washStand);

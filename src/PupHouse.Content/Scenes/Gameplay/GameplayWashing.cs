@@ -75,7 +75,7 @@ public static class GameplayWashing
         var surface = patch.AddComponent<PaintableSurface>();
         surface.size = printsSize;
         surface.texelsPerMetre = TexelsPerMetre;
-        surface.dirtColor = new Color(0.36f, 0.24f, 0.13f);
+        surface.dirtColor = new Color(0.3f, 0.19f, 0.1f);
         _ = surface.mask;
         return surface;
     }
@@ -97,9 +97,9 @@ public static class GameplayWashing
         jet.startSpeed = 6f;
         jet.spreadAngle = 3.5f;
         jet.startLifetime = 0.5f;
-        jet.startSize = 0.025f;
-        jet.endSize = 0.09f;
-        jet.startColor = new Color(0.82f, 0.93f, 1f, 0.85f);
+        jet.startSize = 0.035f;
+        jet.endSize = 0.12f;
+        jet.startColor = new Color(0.7f, 0.86f, 1f, 0.9f);
         jet.endColor = new Color(0.9f, 0.96f, 1f, 0f);
         jet.gravityModifier = 0.25f;
         var brush = jetObject.AddComponent<SurfaceBrush>();
@@ -208,7 +208,7 @@ public static class GameplayWashing
         var header = UiKit.Label(card, "Wash off the paw prints", UiKit.bodySize - 4, UiPalette.text, bold: true);
         header.rectTransform.Place(new Vector2(0, 1), new Vector2(104, -20), new Vector2(350, 40));
         var progress = UiKit.Label(card, "", UiKit.smallSize - 2, UiPalette.textMuted, bold: true);
-        progress.rectTransform.Place(new Vector2(0, 1), new Vector2(104, -58), new Vector2(200, 32));
+        progress.rectTransform.Place(new Vector2(0, 1), new Vector2(104, -58), new Vector2(220, 40));
 
         var (bar, fill) = UiKit.ProgressBar("Mud left", card, new Vector2(300, 30), new Color(0.55f, 0.38f, 0.22f), 1f);
         bar.Place(new Vector2(0, 0), new Vector2(20, 26), new Vector2(300, 30));
