@@ -1,7 +1,8 @@
 // Washing the dogs' muddy paw prints off the floor. The prints appear when a dog comes back in from a task in
 // the yard; a card shows how much of them is clean, in percent, and can light up the dirt that is left. The
 // cleaning tool's `EndCol` switches on when the dirt left falls below its target: the rest is wiped, the card
-// goes and the task-done panel pays as for a dog's task.
+// goes, and it ends as a dog's task does: a bone for the reward bar, a step toward the locked area and the
+// task-done panel's pay.
 using PupHouse.Engine;
 using PupHouse.Engine.Painting;
 using PupHouse.Engine.Rendering;
@@ -91,6 +92,8 @@ public sealed class CleaningTask : Behaviour
         surface?.Wipe();
         if (surface is not null) surface.highlight = false;
         card?.SetActive(false);
+        DogTasksManager.ins?.UpdateRewardFiller();
+        GameManager.ins?.UnlockNewArea(true);
         DogTasksManager.ins?.TaskDonePanelDelay(taskDonePanelAppearDelay, doneIcon);
         Debug.Log(logChannel, "The paw prints are washed off.");
     }

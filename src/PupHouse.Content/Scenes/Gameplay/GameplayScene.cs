@@ -28,6 +28,7 @@ public static class GameplayScene
         var doors = HouseShell.Build(house);
         var pieces = HouseFurnishing.Build(house);
         HouseExterior.Build(house);
+        LostItemZones.Build(house, pieces.sofa);
         Models.ModelParts.SetStatic(house.gameObject, true);
         var items = HouseItems.Build(house, pieces);
         foreach (var door in doors.all) Models.ModelParts.SetStatic(door.gameObject, false);
