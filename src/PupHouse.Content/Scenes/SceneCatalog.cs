@@ -14,6 +14,7 @@ public static class SceneCatalog
         registry.Register(Menus.PreLoaderScene.definition);
         registry.Register(Menus.MainMenuScene.definition);
         registry.Register(Gameplay.GameplayScene.definition);
+        registry.Register(Menus.RewardScene.definition);
         registry.Register(EmptyRoomScene.definition);
         registry.Register(ShowroomScene.definition);
         registry.Register(AnimSandboxScene.definition);

@@ -8,6 +8,7 @@ public sealed partial class AutoPlayer
     public static readonly string[] dismissButtons =
     {
         "Accept", "Claim", "Play", "Save profile", "Level up close", "Rate later", "Offer close", "Reward dog", "Reward dog close",
+        "Spin", "Wheel claim", "Back to the house",
     };
 
     /// <summary>Dog tasks whose reward the bot has claimed since it started (counted as it clicks "Claim"). Main thread.</summary>

@@ -52,6 +52,8 @@ public sealed class LevelGoal : Behaviour, IHvEventListener<TaskCompletedEvent>
         if (tasksPerLevel.Length == 0) return;
         level = Math.Clamp(DB.LevelLocalID, 0, tasksPerLevel.Length - 1);
         target = tasksPerLevel[level];
+        // Back from meeting a new dog: the day goes on where it was.
+        done = Math.Min(RewardTrip.current.TakeDay(DB.ModeID, level), Math.Max(0, target - 1));
         if (goalText is not null) goalText.text = string.Format(CultureInfo.InvariantCulture, "Day {0}: help the dogs with {1} wishes.", level + 1, target);
         goalPanel?.SetActive(true);
         ShowProgress();

@@ -41,7 +41,7 @@ public sealed partial class UIManager
             {
                 case Collectable.CollectableTypes.coins: UpdateCash(item.coinsAmount); break;
                 case Collectable.CollectableTypes.speed: GameManager.ins?.PlayerSpeedBoost(item.speedUpDuration); break;
-                case Collectable.CollectableTypes.wheel: Debug.Log("The spin wheel is not in this house yet."); break;
+                case Collectable.CollectableTypes.wheel: Wheel.SpinWheelManager.ins?.ActivateWheel(); break;
             }
         }
         PlayOnBackground(SoundManager.ins?.unlock_clip);

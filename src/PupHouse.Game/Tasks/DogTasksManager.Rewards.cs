@@ -14,6 +14,9 @@ public sealed partial class DogTasksManager
     const int MaxExtraDogs = 4;
     const int FirstRewardDogId = 2;
 
+    /// <summary>The dog the reward button brought home last in this scene, or -1; the reward scene shows it.</summary>
+    public int lastRewardDogId = -1;
+
     public void UpdateRewardFiller()
     {
         if (DB.RewardFiller >= DB.RewFillTarget || DB.UnlockedDogs >= MaxExtraDogs) return;
@@ -87,6 +90,7 @@ public sealed partial class DogTasksManager
         {
             if (DB.CurrentDogStatus(id, false, 0) != 0) continue;
             DB.CurrentDogStatus(id, true, 1);
+            lastRewardDogId = id;
             var rewardDog = id - FirstRewardDogId >= 0 && id - FirstRewardDogId < RewardDogs.Length ? RewardDogs[id - FirstRewardDogId] : null;
             if (rewardDog is not null)
             {

@@ -127,21 +127,11 @@ public sealed partial class DogTasksManager : Behaviour
         if (!canBeRandomNow && UniqueRandomInt(0, tasks.Length) is >= 0 and var first) return tasks[first];
         var free = GetRandomizedArray(tasks).Where(t => !t.isTaken).ToArray();
         if (free.Length == 0) return null;
-        return free[new System.Random().Next() % free.Length];
+        return free[Rand.Range(0, free.Length)];
     }
 
     /// <summary>Draws integers in [min, max) until one was not drawn before; -1 once every one was drawn.</summary>
-    public int UniqueRandomInt(int min, int max)
-    {
-        int fresh = 0;
-        for (int i = min; i < max; i++) if (!usedValues.Contains(i)) fresh++;
-        if (fresh == 0) return -1;
-        int value;
-        do value = Rand.Range(min, max);
-        while (usedValues.Contains(value));
-        usedValues.Add(value);
-        return value;
-    }
+    public int UniqueRandomInt(int min, int max) => UniqueDraw.Int(usedValues, min, max);
 
     /// <summary>A copy ordered by one random key in [0, length) per element; equal keys keep their order.</summary>
     public static T[] GetRandomizedArray<T>(T[] array) => GetRandomizedArray(array, null);

@@ -76,6 +76,40 @@ public sealed class FrontEndFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_bot_meets_its_first_new_dog_in_the_reward_scene_and_goes_on_with_the_day_in_the_house()
+    {
+        host.LoadScene(SceneCatalog.startScene);
+        var bot = AutoPlayer.Attach();
+
+        // three claimed tasks fill the first bar: day 1's two and one of day 2
+        Assert.True(FramesUntil("Reward", 60 * 60 * 15), $"the reward scene opened; the bot claimed {bot.claimedTasks} tasks; scenes seen: {string.Join(", ", scenes)}");
+        host.StepFrames(2);
+        var reward = EngineObject.FindObjectOfType<RewardSceneManager>()!;
+        Assert.Equal(0, reward.shown);
+        Assert.Equal(1, DB.CurrentDogStatus(2, false, 0));
+        int doneBefore = DB.LevelLocalID == 1 ? bot.claimedTasks - 2 : -1;
+
+        Assert.True(FramesUntil("Gameplay", 60 * 10), "the bot went back to the house");
+        host.StepFrames(2);
+        Assert.Equal(new[] { "Consent", "PreLoader", "MainMenu", "Gameplay", "Reward", "Gameplay" }, scenes);
+        Assert.Equal((1, doneBefore), (LevelGoal.ins!.level, LevelGoal.ins.done));
+    }
+
+    [Fact]
+    public void With_grannys_visit_open_the_bot_plays_it_and_the_granny_is_in_the_house()
+    {
+        Prefs.SetInt(StoreKeys.userConsent, 1);
+        DB.UnlockedModes = 1;
+        host.LoadScene(SceneCatalog.startScene);
+        AutoPlayer.Attach();
+
+        Assert.True(FramesUntil("Gameplay", 60 * 20), "the house opened; scenes seen: " + string.Join(", ", scenes));
+        host.StepFrames(2);
+        Assert.Equal(1, DB.ModeID);
+        Assert.NotNull(EngineObject.FindObjectOfType<PupHouse.Game.Granny.AiAgent>());
+    }
+
+    [Fact]
     public void A_player_who_accepted_once_goes_straight_on_to_the_pre_loader_and_the_menu()
     {
         Prefs.SetInt(StoreKeys.userConsent, 1);

@@ -114,8 +114,10 @@ public static class GameplayRewardHud
         tasks.rewardDogNameTxt = dogName;
         var line = UiKit.Label(window, "has moved into the house!", UiKit.smallSize + 2, UiPalette.textMuted, TextAnchor.MiddleCenter);
         line.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -304), new Vector2(480, 40));
-        var close = UiKit.Button("Reward dog close", window, new Vector2(280, 92), "Hello!", UiPalette.green, UiPalette.greenLip, Icon.Paw);
-        close.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(280, 92));
+        var close = UiKit.Button("Reward dog close", window, new Vector2(220, 92), "Later", UiPalette.grey, UiPalette.greyLip);
+        close.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-130, 30), new Vector2(220, 92));
+        var meet = UiKit.Button("Reward dog meet", window, new Vector2(240, 92), "Meet", UiPalette.green, UiPalette.greenLip, Icon.Paw);
+        meet.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(130, 30), new Vector2(240, 92));
         screen.gameObject.SetActive(false);
 
         var appear = new AnimationClip("Appear", 0.4f, loop: false);
@@ -129,7 +131,11 @@ public static class GameplayRewardHud
         animator.runtimeAnimatorController = controller;
         var panel = holder.gameObject.AddComponent<RewardDogPanel>();
         panel.screen = screen.gameObject;
+        panel.tasks = tasks;
+        panel.rewardScene = Menus.RewardScene.sceneName;
         close.onClick.AddListener(panel.Close);
+        meet.onClick.AddListener(panel.Meet);
+        screen.gameObject.AddComponent<SelectOnShow>().first = meet;
         tasks.dogRewardPanelAnim = animator;
     }
 }

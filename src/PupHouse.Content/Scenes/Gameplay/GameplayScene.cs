@@ -6,10 +6,12 @@ using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Rendering;
 using PupHouse.Game;
 using PupHouse.Game.Diagnostics;
+using PupHouse.Game.Dogs;
 using PupHouse.Game.Dressup;
 using PupHouse.Game.Player;
 using PupHouse.Game.Session;
 using PupHouse.Game.Tasks;
+using PupHouse.Game.Wheel;
 
 namespace PupHouse.Content.Scenes.Gameplay;
 
@@ -48,6 +50,8 @@ public static class GameplayScene
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
         dogs.names.placables = tasks.namedSpots;
         GameplayShop.Build(hud, managers.GetComponent<DressupManager>()!, managers.GetComponent<GameManager>()!, rig.camera);
+        GameplayWheel.Build(managers.AddComponent<SpinWheelManager>());
+        GameplayPetting.Build(managers.AddComponent<DogPetting>(), rig.controller.transform);
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
         HousePickups.Build(house);
         if (GameModes.Chosen(DB.ModeID).granny) GrannyVisits(rig, pieces);

@@ -30,6 +30,9 @@ public static class GameplaySceneData
 
     // Pickups besides the coin jar.
     public const float shoesBoostSeconds = 30f;
+    public static readonly Vector3 wheelPickupAt = new(-0.45f, 0f, 5.9f);
+    public const float wheelPickupYaw = 270f;
+    public const string wheelText = "Watch a short clip and spin the lucky wheel for coins or a new outfit!";
     public const string shoesText = "Watch a short clip and run faster for 30 seconds!";
 
     // The chew toy, treadmill, frisbee, dance and potty tasks

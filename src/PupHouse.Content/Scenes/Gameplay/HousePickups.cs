@@ -12,7 +12,39 @@ public static class HousePickups
     /// <summary>Builds the pickups under the house; they never move. Main thread, in the scene's build.</summary>
     public static Collectable[] Build(Transform house)
     {
-        return new[] { RunningShoes(house, new Vector3(-3.4f, 0f, 6.5f)) };
+        return new[] { RunningShoes(house, new Vector3(-3.4f, 0f, 6.5f)), LuckyWheel(house, GameplaySceneData.wheelPickupAt) };
+    }
+
+    /// <summary>A little wheel of fortune on a post, its face toward the room: candy slices on a gold rim.</summary>
+    static Collectable LuckyWheel(Transform house, Vector3 position)
+    {
+        var root = ModelParts.Root("Lucky wheel", house, position, GameplaySceneData.wheelPickupYaw);
+        root.layer = GameplayPlayer.interactableLayer;
+        ModelParts.Part(root.transform, "Foot", Shapes.Cylinder(0.16f, 0.04f), Palette.woodDark, Vector3.Zero);
+        ModelParts.Post(root.transform, "Post", 0.025f, 0.5f, Palette.woodMid, new Vector3(0, 0.04f, 0));
+        var face = new Vector3(90, 0, 0);
+        ModelParts.Part(root.transform, "Rim", Shapes.Cylinder(0.24f, 0.04f), Palette.sunny, new Vector3(0, 0.62f, 0), face);
+        var slices = new[] { Palette.candyPink, Palette.candyBlue, Palette.candyGreen, Palette.lilac };
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = 22.5f + 45f * i;
+            var along = new Vector3(MathF.Cos(angle * Mathf.Deg2Rad), MathF.Sin(angle * Mathf.Deg2Rad), 0) * 0.12f;
+            ModelParts.Box(root.transform, "Slice", new Vector3(0.16f, 0.09f, 0.012f), 0.02f, i % 2 == 0 ? slices[i / 2] : Palette.trimWhite,
+                new Vector3(0, 0.62f, 0.046f) + along, new Vector3(0, 0, angle));
+        }
+        ModelParts.Part(root.transform, "Hub", Shapes.Cylinder(0.04f, 0.03f), Palette.sunny, new Vector3(0, 0.62f, 0.04f), face);
+        ModelParts.Box(root.transform, "Pointer", new Vector3(0.04f, 0.07f, 0.02f), 0.01f, Palette.bowlRed, new Vector3(0, 0.88f, 0.05f));
+        var box = root.AddComponent<BoxCollider>();
+        box.center = new Vector3(0, 0.45f, 0);
+        box.size = new Vector3(0.54f, 0.9f, 0.2f);
+        ModelParts.SetStatic(root, true);
+        var wheel = root.AddComponent<Collectable>();
+        wheel.objectInfo.displayName = "Lucky wheel";
+        wheel.objectInfo.crossHairIcon = IconSet.Get(Icon.Wheel);
+        wheel.collectableType = Collectable.CollectableTypes.wheel;
+        wheel.panelText = GameplaySceneData.wheelText;
+        wheel.panelIcon = IconSet.Get(Icon.Wheel);
+        return wheel;
     }
 
     static Collectable RunningShoes(Transform house, Vector3 position)
