@@ -74,7 +74,7 @@ public sealed partial class AutoPlayer : Behaviour
         if (!FindPlayer()) return;
         // A placement walk (onto the treadmill, say) has the player until the scene gives it back.
         if (!player!.enabled) return;
-        if (FleeGranny(hands) || BlastCake(hands)) return;
+        if (FleeGranny(hands) || BlastCake(hands) || Wash(hands)) return;
         PlayTasks(hands);
     }
 
