@@ -4,6 +4,7 @@
 // over the cake is whole again and calls her once more later.
 using PupHouse.Engine;
 using PupHouse.Engine.Physics;
+using PupHouse.Engine.Rendering;
 using PupHouse.Game.Player;
 
 namespace PupHouse.Game.Granny;
@@ -18,6 +19,8 @@ public sealed class BirthdayCake : Behaviour, IHvEventListener<CakeGrannyEvent>
     public float resetAfter = 40f;
     /// <summary>The whole cake, hidden while it lies blasted, and the crumbs shown instead.</summary>
     public GameObject? whole, crumbs;
+    /// <summary>The burst of cake thrown up by the blast.</summary>
+    public ParticleSystem? burst;
 
     float timer;
     bool called, blasted;
@@ -62,6 +65,7 @@ public sealed class BirthdayCake : Behaviour, IHvEventListener<CakeGrannyEvent>
         blasted = true;
         whole?.SetActive(false);
         crumbs?.SetActive(true);
+        burst?.Play();
         var toward = Vec3.Flat(standPoint.transform.position - transform.position);
         var direction = Vec3.Normalized(Vec3.Normalized(toward) + Vec3.Normalized(Vec3.Flat(hitVelocity)) * 0.5f + Vector3.UnitY * 0.6f);
         Debug.Log(AiDebug.logChannel, "the cake is blasted");
