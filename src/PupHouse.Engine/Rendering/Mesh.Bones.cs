@@ -10,7 +10,7 @@ public sealed partial class Mesh
     public byte[] boneIndices
     {
         get => boneIndexList;
-        set { boneIndexList = value ?? []; Changed(); }
+        set { Writable(); boneIndexList = value ?? []; Changed(); }
     }
 
     /// <summary>True when every vertex has a bone.</summary>

@@ -28,7 +28,7 @@ public sealed partial class UiRenderer : IDisposable
     UiRenderer(GameHost host)
     {
         geometry = UiModule.For(host).geometry;
-        Font.builtinRasterizer = RasterizeBuiltinGlyph;
+        host.SetModule(new Font.BuiltinRasterizer(RasterizeBuiltinGlyph));
         host.AddStage(HostPhase.RenderUI, DrawOverlay);
     }
 
@@ -106,7 +106,6 @@ public sealed partial class UiRenderer : IDisposable
 
     public void Dispose()
     {
-        Font.builtinRasterizer = null;
         ReleaseTextures();
     }
 }
