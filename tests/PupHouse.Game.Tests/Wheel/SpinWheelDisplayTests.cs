@@ -29,10 +29,8 @@ public class SpinWheelDisplayTests
         var wheel = SpinWheelManager.ins!;
         wheel.ActivateWheel();
         host.Run(30);
-        // A software renderer under load may draw only a few frames a second: the picture is taken early in the spin.
-        wheel.rotationDurationRange = new Vector2(6f, 6f);
         wheel.SpinWheel();
-        var spinning = Screenshot.Grab(host, 6);
+        var spinning = Screenshot.Grab(host, 40);
         Assert.False(wheel.claimBtn!.activeSelf, "the wheel stopped before its picture was taken");
         Screenshot.Capture(host, 1, Path.Combine(Path.GetTempPath(), "wheel-spinning.png"));
         for (int i = 0; i < 400 && !wheel.claimBtn!.activeSelf; i++) host.Run(5);
