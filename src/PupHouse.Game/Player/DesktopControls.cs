@@ -27,7 +27,8 @@ public sealed class DesktopControls : Behaviour
             renameButton.onClick.Invoke();
         if (Input.GetButtonDown(InputBindings.Highlight) && highlightButton is not null && highlightButton.gameObject.activeInHierarchy && highlightButton.IsInteractable())
             highlightButton.onClick.Invoke();
-        if (Input.GetButtonDown(InputBindings.Pause)) TogglePause();
+        // Over the shop (which closes itself on this key) or the wheel the pause panel would open hidden under them.
+        if (Input.GetButtonDown(InputBindings.Pause) && StaticRef.Live(UIManager.ins) is not { ScreenOpen: true }) TogglePause();
         PauseOnFocusLoss();
         if (Input.GetButtonDown(InputBindings.PointerMode)) Input.cursorLocked = !Input.cursorLocked;
     }

@@ -136,7 +136,25 @@ public sealed partial class UIManager : Behaviour
         if (gamePaused) PauseResume(false);
     }
 
-    void UpdateRatePanel() => RateUsPanel?.SetActive(DB.Rated == 0 && DB.GameSession % 2 == 0);
+    /// <summary>Whether the dress-up screen or the spin wheel covers the house. Main thread.</summary>
+    public bool ScreenOpen => PetDressCanvas is { activeSelf: true } || Wheel.SpinWheelManager.ins?.canvas is { activeSelf: true };
+
+    bool rateWaiting;
+
+    // The rate panel never pops up over the shop or the wheel: it waits until they close.
+    void UpdateRatePanel()
+    {
+        bool wanted = DB.Rated == 0 && DB.GameSession % 2 == 0;
+        rateWaiting = wanted && ScreenOpen;
+        RateUsPanel?.SetActive(wanted && !rateWaiting);
+    }
+
+    protected override void Update()
+    {
+        if (!rateWaiting || ScreenOpen) return;
+        rateWaiting = false;
+        RateUsPanel?.SetActive(DB.Rated == 0);
+    }
 
     public void LevelEnded(int winStatus)
     {
