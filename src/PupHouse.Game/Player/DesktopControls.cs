@@ -4,6 +4,7 @@
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Presentation;
 using PupHouse.Game.Session;
 
 namespace PupHouse.Game.Player;
@@ -24,7 +25,8 @@ public sealed class DesktopControls : Behaviour
             throwButton.onClick.Invoke();
         if (Input.GetButtonDown(InputBindings.Rename) && renameButton is not null && renameButton.gameObject.activeInHierarchy && renameButton.IsInteractable())
             renameButton.onClick.Invoke();
-        if (Input.GetButtonDown(InputBindings.Pause)) TogglePause();
+        // A dialog over the house that Esc closes takes the press; the pause panel stays as it is.
+        if (Input.GetButtonDown(InputBindings.Pause) && !CloseOnCancel.Handles()) TogglePause();
         PauseOnFocusLoss();
         if (Input.GetButtonDown(InputBindings.PointerMode)) Input.cursorLocked = !Input.cursorLocked;
     }
