@@ -11,6 +11,9 @@ public sealed record LaunchOptions
     public string? dataDir { get; init; }
     public string? screenshot { get; init; }
     public bool bench { get; init; }
+
+    /// <summary>With --bench: only the benchmarks whose name contains this text (any case).</summary>
+    public string? benchOnly { get; init; }
     public bool autoplay { get; init; }
     public string? font { get; init; }
     public bool help { get; init; }
@@ -22,7 +25,7 @@ public sealed record LaunchOptions
           --scene NAME        start in the named scene (--scene list shows them)
           --data-dir DIR      keep progress and settings in DIR
           --screenshot FILE   render the frames, save the last one as a PNG, exit
-          --bench             print the performance figures
+          --bench [NAME]      print the performance figures (of the benchmarks whose name contains NAME)
           --autoplay          let a bot play the house loop (as fast as it goes with --headless)
           --font FILE         use this TrueType font for the interface
           --help              show this text
@@ -44,7 +47,7 @@ public sealed record LaunchOptions
             switch (arg)
             {
                 case "--headless": o = o with { headless = true }; break;
-                case "--bench": o = o with { bench = true }; break;
+                case "--bench": o = o with { bench = true, benchOnly = Value() }; break;
                 case "--autoplay": o = o with { autoplay = true }; break;
                 case "--help" or "-h": o = o with { help = true }; break;
                 case "--frames":

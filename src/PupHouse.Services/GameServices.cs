@@ -1,8 +1,10 @@
 // The outside services the game talks to, each behind an interface, one of each per host. The app registers
 // the offline stand-ins with every host it makes; a test registers its own (a recording one) the same way.
-// A host that registered none gets the offline stand-in on first use, so a scene runs without any setup.
+// A host that registered none gets the offline stand-in on first use, so a scene runs without any setup (its
+// ad network never fills, so no ad covers a scene that did not ask for them).
 using PupHouse.Engine;
 using PupHouse.Services.Ads;
+using PupHouse.Services.Ads.Simulated;
 using PupHouse.Services.Analytics;
 using PupHouse.Services.Attribution;
 using PupHouse.Services.Consent;
@@ -14,7 +16,7 @@ namespace PupHouse.Services;
 /// <summary>The current host's services. Main thread.</summary>
 public static class GameServices
 {
-    public static IAdNetwork ads => Get<IAdNetwork>(static _ => new OfflineAds());
+    public static IAdNetwork ads => Get<IAdNetwork>(static h => new SimulatedAdNetwork(h, SimulatedAdSettings.noFill));
     public static IConsentForm consent => Get<IConsentForm>(static _ => new OfflineConsentForm());
     public static IAnalyticsSink analytics => Get<IAnalyticsSink>(static _ => new LocalAnalytics());
     public static IRemoteSettings remoteSettings => Get<IRemoteSettings>(static _ => new DefaultRemoteSettings());
@@ -27,7 +29,7 @@ public static class GameServices
     /// </summary>
     public static void RegisterOffline(GameHost host, string dataFolder)
     {
-        Register<IAdNetwork>(host, new OfflineAds());
+        Register<IAdNetwork>(host, new SimulatedAdNetwork(host, SimulatedAdSettings.standard));
         Register<IConsentForm>(host, new OfflineConsentForm());
         Register<IAnalyticsSink>(host, new LocalAnalytics(dataFolder));
         Register<IRemoteSettings>(host, new DefaultRemoteSettings());

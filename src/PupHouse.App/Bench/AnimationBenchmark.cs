@@ -5,6 +5,7 @@ using PupHouse.Engine;
 using PupHouse.Engine.Animation;
 using PupHouse.Engine.Bench;
 using PupHouse.Engine.Tweening;
+using PupHouse.Game.Dogs;
 
 namespace PupHouse.App.Bench;
 
@@ -37,9 +38,9 @@ public sealed class AnimationBenchmark : IBenchmark
             dog.AddComponent<Paws>();
             var animator = dog.AddComponent<Animator>();
             animator.runtimeAnimatorController = controller;
-            animator.SetBool("isWalking", i % 2 == 0);
-            animator.SetFloat("WalkSpeed", 1f);
-            animator.SetFloat("TurnSpeed", (i % 3 - 1) * 0.5f);
+            animator.SetBool(DogAnimator.isWalking, i % 2 == 0);
+            animator.SetFloat(DogAnimator.walkSpeed, 1f);
+            animator.SetFloat(DogAnimator.turnSpeed, (i % 3 - 1) * 0.5f);
         }
         Measure(host, report, "10 dog animators");
     }

@@ -14,6 +14,7 @@ public static class BenchRunner
         int failures = 0;
         foreach (var benchmark in BenchCatalog.All())
         {
+            if (options.benchOnly is { } only && !benchmark.name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
             report.BeginSection(benchmark.name);
             if (benchmark.needsWindow && !hasDisplay)
             {

@@ -31,10 +31,15 @@ public sealed class GameplayBenchmark : IBenchmark
         else report.Note("window figures skipped: no display");
     }
 
-    // Each host gets a store of its own, with every reward dog already at home; the host deletes it when disposed.
-    static void OpenStoreWithSixDogs()
+    // Each host gets a store of its own, of a player past the first start (profile saved, how-to-play seen, rated, so the
+    // HUD shows and the dogs ask for tasks) with every reward dog already at home; the host deletes it when disposed.
+    internal static void OpenStoreWithSixDogs()
     {
         Prefs.OpenTemporary();
+        using var returningPlayer = DB.WriteTogether();
+        DB.ProfileUpdate = 1;
+        DB.TutorialStep = 1;
+        DB.Rated = 1;
         for (int id = firstRewardDog; id <= lastDog; id++) DB.CurrentDogStatus(id, true, 1);
     }
 

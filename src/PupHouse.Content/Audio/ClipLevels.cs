@@ -24,11 +24,13 @@ public static class ClipLevels
         ["bark small"] = -15f,
         ["bark middle"] = -15f,
         ["bark big"] = -15f,
+        ["dog yelp"] = -16f,
         // the granny's mumbles and whisper, which fade with distance too
         ["granny mumble 1"] = -17f,
         ["granny mumble 2"] = -17f,
         ["granny mumble 3"] = -17f,
         ["granny whisper"] = -19f,
+        ["granny ouch"] = -17f,
         // the player's own handling of things
         ["pick"] = -18f,
         ["place"] = -18f,

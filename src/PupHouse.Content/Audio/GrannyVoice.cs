@@ -25,6 +25,17 @@ public static class GrannyVoice
         .Noise(0.55f, 0.5f, 0.45f, new Envelope(0.05f, 0.15f, 0.5f, 0.2f), 3000f, 1800f)
         .ToLeveledClip("granny whisper");
 
+    /// <summary>A startled "oh!": one syllable that jumps up and falls back.</summary>
+    public static AudioClip Ouch()
+    {
+        var s = new Synth(0.4f, seed: 37);
+        var shape = new Envelope(0.01f, 0.1f, 0.6f, 0.12f);
+        s.Tone(0f, 0.3f, 320f, 200f, 0.55f, shape, Waveform.Saw)
+         .Tone(0f, 0.3f, 640f, 400f, 0.15f, shape)
+         .Noise(0f, 0.04f, 0.15f, shape, 3000f, 2000f);
+        return s.ToLeveledClip("granny ouch");
+    }
+
     static AudioClip Mumble(int variant, int syllables, float pitch)
     {
         const float syllable = 0.17f;

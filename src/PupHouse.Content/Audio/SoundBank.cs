@@ -24,6 +24,9 @@ public sealed class SoundBank
     /// <summary>Barks of a small, a middle and a big dog.</summary>
     public IReadOnlyList<AudioClip> dogBarks { get; } = new[] { Bark("bark small", 980f, 0.16f, 1), Bark("bark middle", 620f, 0.2f, 2), Bark("bark big", 360f, 0.26f, 3) };
 
+    /// <summary>A dog's short yelp when something thrown hits it.</summary>
+    public AudioClip dogYelp { get; } = Yelp();
+
     public AudioClip frisbeeThrow { get; } = FrisbeeThrow();
     public AudioClip poopDrop { get; } = PoopDrop();
     public AudioClip taskAppear { get; } = TaskAppear();
@@ -32,6 +35,8 @@ public sealed class SoundBank
     /// <summary>The granny's mumbled lines and her whisper, heard from where she stands.</summary>
     public IReadOnlyList<AudioClip> grannyMumbles { get; } = GrannyVoice.Mumbles();
     public AudioClip grannyWhisper { get; } = GrannyVoice.Whisper();
+    /// <summary>Her "oh!" when something thrown hits her without knocking her down.</summary>
+    public AudioClip grannyOuch { get; } = GrannyVoice.Ouch();
 
     public AudioClip footstep { get; } = Footstep();
 
@@ -114,6 +119,17 @@ public sealed class SoundBank
          .Tone(0f, seconds, pitch * 2.5f, pitch * 1.4f, 0.15f, shape, Waveform.Square)
          .Noise(0f, seconds * 0.6f, 0.35f, shape, pitch * 4f, pitch * 2f);
         return s.ToLeveledClip(name);
+    }
+
+    // A bark's voice pitched up, rising then dropping away: hurt rather than cross.
+    static AudioClip Yelp()
+    {
+        var s = new Synth(0.3f, seed: 17);
+        var shape = new Envelope(0.005f, 0.08f, 0.4f, 0.1f);
+        s.Tone(0f, 0.22f, 1300f, 1900f, 0.45f, new Envelope(0.005f, 0.04f, 0.8f, 0.02f), Waveform.Saw)
+         .Tone(0.06f, 0.2f, 1900f, 900f, 0.4f, shape, Waveform.Saw)
+         .Noise(0f, 0.08f, 0.2f, shape, 5000f, 3000f);
+        return s.ToLeveledClip("dog yelp");
     }
 
     static AudioClip FrisbeeThrow() => new Synth(0.5f, seed: 11)

@@ -7,7 +7,7 @@ namespace PupHouse.Content.Characters;
 
 internal static class CharacterMaterials
 {
-    public static readonly Material body = new("Character", Color.white) { smoothness = 0.22f };
+    public static Material body => HostAssets.Get(static () => new Material("Character", Color.white) { smoothness = 0.22f });
 
     static Color Hex(string hex) => Color.FromHex(hex)!.Value;
 

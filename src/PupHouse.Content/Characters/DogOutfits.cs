@@ -21,10 +21,10 @@ public static class DogOutfits
     /// <summary>Coat tints by item index; the first is the dog's own coat.</summary>
     public static readonly Color[] skins = { Color.white, Hex("#FFE1C8"), Hex("#DCE9FF"), Hex("#FFD6E8"), Hex("#E2F5D8") };
 
-    static readonly Material[] skinMats = skins.Select((c, i) => i == 0 ? CharacterMaterials.body : new Material("Coat " + i, c) { smoothness = 0.22f }).ToArray();
+    static Material[] skinMats => HostAssets.Get(static () => skins.Select((c, i) => i == 0 ? CharacterMaterials.body : new Material("Coat " + i, c) { smoothness = 0.22f }).ToArray());
     static readonly Color trim = Hex("#FFF6E0");
     /// <summary>White: the pieces' colours are in their vertices, so a piece of several shapes is one draw.</summary>
-    static readonly Material outfit = new("Outfit", Color.white) { smoothness = 0.45f };
+    static Material outfit => HostAssets.Get(static () => new Material("Outfit", Color.white) { smoothness = 0.45f });
 
     /// <summary>Dresses <paramref name="dog"/> (built by <see cref="CharacterBuilder.Dog"/>) with every piece, hidden, and returns them. Main thread.</summary>
     public static List<DressupItem> Build(GameObject dog, int dogId)

@@ -1,7 +1,8 @@
 // A person's limbs as physics bodies for a knock-down: hips, chest and head, upper and lower arms and legs,
 // each a capsule (the head a ball) on its bone, joined to the body it hangs from by a character joint with
-// limits a person's joints allow. The bodies start kinematic, following the animation; the limbs collide
-// with the house but not with each other.
+// limits a person's joints allow. The limbs start switched off, out of the physics world, so an animated
+// person costs the simulation nothing: one kinematic capsule on the root (the stand-in) takes the hits until
+// a knock-down switches the limbs on. The limbs collide with the house but not with each other.
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
 using PupHouse.Engine.Physics;
@@ -14,7 +15,7 @@ public static class HumanRagdoll
     /// <summary>The layer of the limbs; limbs of this layer do not collide with each other.</summary>
     public const int layer = 11;
 
-    public sealed record Limbs(Rigidbody[] bodies, CharacterJoint[] joints, Collider[] colliders);
+    public sealed record Limbs(Rigidbody[] bodies, CharacterJoint[] joints, Collider[] colliders, Collider standIn);
 
     /// <summary>Adds the limbs to the bones of <paramref name="person"/>, built for <paramref name="body"/>. Main thread.</summary>
     public static Limbs Build(GameObject person, HumanBody body)
@@ -30,6 +31,8 @@ public static class HumanRagdoll
             var rb = shape.gameObject.AddComponent<Rigidbody>();
             rb.mass = mass;
             rb.isKinematic = true;
+            rb.enabled = false;
+            shape.enabled = false;
             rb.drag = 0.2f;
             rb.angularDrag = 1.5f;
             shape.gameObject.layer = layer;
@@ -49,6 +52,7 @@ public static class HumanRagdoll
             joint.highTwistLimit = twist;
             joint.swing1Limit = swing;
             joint.swing2Limit = swing;
+            joint.enabled = false;
             joints.Add(joint);
         }
 
@@ -71,7 +75,28 @@ public static class HumanRagdoll
             Join(u, hips, 20f, 60f);
             Join(l, u, 5f, 70f);
         }
-        return new Limbs(bodies.ToArray(), joints.ToArray(), colliders.ToArray());
+        return new Limbs(bodies.ToArray(), joints.ToArray(), colliders.ToArray(), StandIn(person, body));
+    }
+
+    /// <summary>
+    /// The capsule that stands in for the limbs while they are off: shoulder-wide, from just above the floor
+    /// (so walking makes no floor contacts) to the top of the head, moved with the root.
+    /// </summary>
+    static Collider StandIn(GameObject person, HumanBody body)
+    {
+        const float lift = 0.1f;
+        var go = new GameObject("Stand-in body");
+        go.transform.SetParent(person.transform, false);
+        go.layer = layer;
+        var rb = go.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        rb.mass = 60f;
+        var capsule = go.AddComponent<CapsuleCollider>();
+        float height = body.height - lift;
+        capsule.radius = body.shoulderWidth * 0.55f;
+        capsule.height = height;
+        capsule.center = new Vector3(0f, lift + height * 0.5f, 0f);
+        return capsule;
     }
 
     /// <summary>A capsule hanging down the bone's −Y for <paramref name="length"/>.</summary>

@@ -1,6 +1,7 @@
 // The kids' own clips: a hop from foot to foot, the three ways of sitting, and the activities at their task
 // points (reading, drawing, stacking blocks, cheering), each played by state name.
 using PupHouse.Engine.Animation;
+using PupHouse.Game.Kids;
 using static PupHouse.Content.Characters.HumanRig;
 
 namespace PupHouse.Content.Characters;
@@ -36,7 +37,7 @@ internal sealed class KidClips(HumanBody body)
     {
         var pose = shared.FloorSit().Pitch(upperArmLeft, -35f).Pitch(upperArmRight, -35f).Roll(upperArmLeft, 10f).Roll(upperArmRight, -10f)
             .Pitch(lowerArmLeft, -70f).Pitch(lowerArmRight, -70f).Pitch(spine, 6f).Pitch(head, 22f);
-        return shared.Breathe("Read", pose)
+        return shared.Breathe(KidAnimator.readState, pose)
             .SetCurve(lowerArmRight, BoneProperty.RotationY, AnimationCurve.Function(t => -40f * Curves.Window(t, 2.2f, 2.9f, 0.3f, 0.3f)));
     }
 
@@ -44,7 +45,7 @@ internal sealed class KidClips(HumanBody body)
     public AnimationClip Draw()
     {
         var pose = shared.Kneel().Pitch(spine, 28f).Pitch(head, 20f).Pitch(upperArmRight, -55f).Pitch(lowerArmRight, -25f).Pitch(upperArmLeft, -35f).Pitch(lowerArmLeft, -15f);
-        var clip = PoseClips.Hold("Draw", 1.2f, pose);
+        var clip = PoseClips.Hold(KidAnimator.drawState, 1.2f, pose);
         clip.SetCurve(upperArmRight, BoneProperty.RotationX, AnimationCurve.Function(t => -55f + 5f * Curves.Sine(t, 0.3f)));
         return clip.SetCurve(upperArmRight, BoneProperty.RotationZ, AnimationCurve.Function(t => 6f * Curves.Sine(t, 0.3f, 0.25f) + 8f * Curves.Sine(t, 1.2f)));
     }
@@ -53,7 +54,7 @@ internal sealed class KidClips(HumanBody body)
     public AnimationClip PlayBlocks()
     {
         var pose = shared.Kneel().Pitch(spine, 15f).Pitch(head, 18f).Pitch(lowerArmLeft, -30f).Pitch(lowerArmRight, -30f);
-        var clip = PoseClips.Hold("Play Blocks", 1.6f, pose);
+        var clip = PoseClips.Hold(KidAnimator.playBlocksState, 1.6f, pose);
         clip.SetCurve(upperArmLeft, BoneProperty.RotationX, AnimationCurve.Function(t => -45f - 25f * MathF.Max(0f, Curves.Sine(t, 1.6f))));
         return clip.SetCurve(upperArmRight, BoneProperty.RotationX, AnimationCurve.Function(t => -45f - 25f * MathF.Max(0f, Curves.Sine(t, 1.6f, 0.5f))));
     }
@@ -63,7 +64,7 @@ internal sealed class KidClips(HumanBody body)
     {
         const float hop = 0.5f;
         var pose = new Pose().Pitch(upperArmLeft, -165f).Pitch(upperArmRight, -165f).Pitch(lowerArmLeft, -15f).Pitch(lowerArmRight, -15f);
-        var clip = PoseClips.Hold("Cheer", 2f * hop, pose);
+        var clip = PoseClips.Hold(KidAnimator.cheerState, 2f * hop, pose);
         clip.SetCurve(hips, BoneProperty.PositionY, AnimationCurve.Function(t => 0.1f * hipHeight * MathF.Abs(Curves.Sine(t, 2f * hop))));
         clip.SetCurve(lowerLegLeft, BoneProperty.RotationX, AnimationCurve.Function(t => 35f * MathF.Abs(Curves.Sine(t, 2f * hop))));
         clip.SetCurve(lowerLegRight, BoneProperty.RotationX, AnimationCurve.Function(t => 35f * MathF.Abs(Curves.Sine(t, 2f * hop))));

@@ -7,7 +7,7 @@ namespace PupHouse.Content.Models;
 
 public static partial class Furniture
 {
-    static readonly Material[] candy = [Palette.candyPink, Palette.sunny, Palette.candyBlue, Palette.candyGreen, Palette.lilac];
+    static Material[] candy => HostAssets.Get(static () => new Material[] { Palette.candyPink, Palette.sunny, Palette.candyBlue, Palette.candyGreen, Palette.lilac });
 
     /// <summary>An open wooden toy chest spilling over with toys.</summary>
     public static GameObject ToyChest(Transform? parent, Vector3 position, float yaw = 0f)

@@ -1,5 +1,8 @@
 // The procedural shapes with smooth normals: rounded boxes, and surfaces of revolution for cylinders,
 // spheres, capsules, cones and tori. Meshes are cached by their parameters, so identical parts share one.
+// The cache is the process's, not a host's: its meshes are read-only CPU geometry (an edit throws; an object
+// that reshapes its own takes MeshFilter.mesh, a copy), so hosts on other threads share them safely. The
+// GPU copy a window hangs on a mesh belongs to that one window, which drops it when it closes.
 using PupHouse.Engine;
 using PupHouse.Engine.Rendering;
 
@@ -14,7 +17,10 @@ public static class Shapes
     {
         lock (gate)
         {
-            if (!cache.TryGetValue(key, out var mesh)) cache[key] = mesh = build();
+            if (cache.TryGetValue(key, out var mesh)) return mesh;
+            mesh = build();
+            mesh.MakeReadOnly();
+            cache[key] = mesh;
             return mesh;
         }
     }

@@ -4,20 +4,21 @@ namespace PupHouse.Engine;
 
 public abstract partial class EngineObject
 {
-    static int nextId;
-
     public string name { get; set; } = "";
-    internal int instanceId = Interlocked.Increment(ref nextId);
+    internal int instanceId = NewId();
     internal LifeState lifeState = LifeState.Created;
     internal bool destroyQueued;
 
     public int GetInstanceID() => instanceId;
 
+    /// <summary>Ids count up per host, so a run numbers (and hashes) its objects the same whatever ran before it.</summary>
+    static int NewId() => GameHost.current?.NewObjectId() ?? 0;
+
     /// <summary>A field-by-field copy with a fresh identity and lifecycle, for template copies.</summary>
     internal EngineObject ShallowCopy()
     {
         var copy = (EngineObject)MemberwiseClone();
-        copy.instanceId = Interlocked.Increment(ref nextId);
+        copy.instanceId = NewId();
         copy.lifeState = LifeState.Created;
         copy.destroyQueued = false;
         return copy;

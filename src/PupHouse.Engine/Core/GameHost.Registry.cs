@@ -27,6 +27,10 @@ public partial class GameHost
 {
     object?[] entries = new object?[16];
     readonly List<object> registered = new();
+    int lastObjectId;
+
+    /// <summary>The next id for an object made in this host (engine objects number themselves through it).</summary>
+    internal int NewObjectId() => ++lastObjectId;
 
     /// <summary>The host current on this thread, or null. Engine and game statics forward to it.</summary>
     public static GameHost? current => currentHost;

@@ -89,6 +89,7 @@ public partial class GameHost : IDisposable
         RunStages(HostPhase.Render3D);
         EndPhase(HostPhase.Render3D);
         RunStages(HostPhase.RenderUI);
+        AfterStages(HostPhase.RenderUI);
         EndPhase(HostPhase.RenderUI);
         RunStages(HostPhase.Present);
         EndPhase(HostPhase.Present);
@@ -114,6 +115,9 @@ public partial class GameHost : IDisposable
             catch (Exception e) { Debug.LogException(e, $"{phase} stage"); }
         }
     }
+
+    /// <summary>Runs after a phase's stages, inside its time: the window host waits for the GPU there when measuring.</summary>
+    protected virtual void AfterStages(HostPhase phase) { }
 
     void BeginPhase() => phaseStart = Stopwatch.GetTimestamp();
 

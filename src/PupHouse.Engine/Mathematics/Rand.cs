@@ -1,13 +1,19 @@
-// The engine's random generator: integer ranges exclude the upper bound, float ranges include both.
+// The engine's random generator: integer ranges exclude the upper bound, float ranges include both. Each host
+// draws from its own sequence (unseeded until InitState), so two hosts on one thread never take each other's
+// draws and a seeded run repeats. Code running with no host draws from .NET's shared generator.
 namespace PupHouse.Engine;
 
 public static class Rand
 {
-    [ThreadStatic] static System.Random? generator;
-    static System.Random rng => generator ??= new System.Random();
+    sealed class Sequence
+    {
+        public System.Random generator = new();
+    }
 
-    /// <summary>Restarts the sequence; the same seed gives the same draws on this thread.</summary>
-    public static void InitState(int seed) => generator = new System.Random(seed);
+    static System.Random rng => GameHost.current?.GetModule(static _ => new Sequence()).generator ?? System.Random.Shared;
+
+    /// <summary>Restarts the current host's sequence; the same seed gives the same draws. Needs a host.</summary>
+    public static void InitState(int seed) => GameHost.Require().GetModule(static _ => new Sequence()).generator = new System.Random(seed);
 
     /// <summary>An integer in [min, max); returns min when max &lt;= min.</summary>
     public static int Range(int min, int max) => max <= min ? min : rng.Next(min, max);

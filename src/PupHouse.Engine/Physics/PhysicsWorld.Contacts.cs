@@ -19,7 +19,9 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
-            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            // A fast hit can be met and resolved within one step: its points are gone by the step's end but the
+            // pair's arbiter keeps its flags, and that still counts as a touch (one without points).
+            if (data.UsageMask == 0) continue;
             if (!colliderOfShape.TryGetValue(data.Key.Key1, out var a) || !colliderOfShape.TryGetValue(data.Key.Key2, out var b) || ReferenceEquals(a, b)) continue;
             if (!ShouldCollide(a, b, a.state!.body!, b.state!.body!))
             {

@@ -30,6 +30,16 @@ public sealed class WindowHost : GameHost
     public RenderStats renderStats => renderModule.stats;
 
     /// <summary>
+    /// While set, the shadow, camera and interface passes each wait for the GPU to finish, so that their times
+    /// (<see cref="renderStats"/> and the RenderUI phase) include the drawing. Slows the frame; --bench only. Main thread.
+    /// </summary>
+    public bool waitForGpuEachPass
+    {
+        get => sceneRenderer.waitForGpu;
+        set => sceneRenderer.waitForGpu = value;
+    }
+
+    /// <summary>
     /// Opens the window. Throws when there is no display or GL; main thread only. One window at a time: while another
     /// host's window is open (a window test beside another), this waits for it to close.
     /// </summary>
@@ -193,6 +203,11 @@ public sealed class WindowHost : GameHost
                 break;
         }
         Screen.fullScreen = mode != WindowMode.Windowed;
+    }
+
+    protected override void AfterStages(HostPhase phase)
+    {
+        if (phase == HostPhase.RenderUI && waitForGpuEachPass) GpuFinish.Wait();
     }
 
     static void UpdateScreen()

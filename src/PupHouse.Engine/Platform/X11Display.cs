@@ -8,6 +8,7 @@ namespace PupHouse.Engine.Platform;
 
 internal static partial class X11Display
 {
+    // Process-wide on purpose: the X connection is the process's, like the one window it lets open.
     static IntPtr held;
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]

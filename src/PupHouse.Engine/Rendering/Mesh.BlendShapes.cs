@@ -22,6 +22,7 @@ public sealed partial class Mesh
     /// </summary>
     public void AddBlendShapeFrame(string shapeName, float frameWeight, Vector3[] deltaVertices, Vector3[]? deltaNormals = null)
     {
+        Writable();
         if (GetBlendShapeIndex(shapeName) >= 0) throw new ArgumentException($"Mesh \"{name}\" already has a blend shape \"{shapeName}\".", nameof(shapeName));
         if (frameWeight <= 0) throw new ArgumentOutOfRangeException(nameof(frameWeight), "A blend shape frame needs a positive weight.");
         if (deltaVertices.Length != positions.Length || (deltaNormals is not null && deltaNormals.Length != positions.Length))
@@ -29,5 +30,9 @@ public sealed partial class Mesh
         blendShapes.Add(new BlendShape(shapeName, frameWeight, deltaVertices, deltaNormals));
     }
 
-    public void ClearBlendShapes() => blendShapes.Clear();
+    public void ClearBlendShapes()
+    {
+        Writable();
+        blendShapes.Clear();
+    }
 }

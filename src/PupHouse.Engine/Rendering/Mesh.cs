@@ -12,7 +12,13 @@ public sealed partial class Mesh
     readonly List<int[]> subMeshes = [[]];
     Bounds localBounds;
 
-    public string name { get; set; } = "";
+    string nameValue = "";
+
+    public string name
+    {
+        get => nameValue;
+        set { Writable(); nameValue = value; }
+    }
 
     /// <summary>The GPU copy, when a window drew this mesh.</summary>
     internal GpuMesh? gpu;
@@ -25,34 +31,34 @@ public sealed partial class Mesh
 
     public Mesh() { }
 
-    public Mesh(string name) => this.name = name;
+    public Mesh(string name) => nameValue = name;
 
     public int vertexCount => positions.Length;
 
     public Vector3[] vertices
     {
         get => positions;
-        set { positions = value ?? []; Changed(); }
+        set { Writable(); positions = value ?? []; Changed(); }
     }
 
     /// <summary>One per vertex, or empty (then <see cref="RecalculateNormals"/> or flat shading by the caller).</summary>
     public Vector3[] normals
     {
         get => normalList;
-        set { normalList = value ?? []; Changed(); }
+        set { Writable(); normalList = value ?? []; Changed(); }
     }
 
     public Vector2[] uv
     {
         get => uvList;
-        set { uvList = value ?? []; Changed(); }
+        set { Writable(); uvList = value ?? []; Changed(); }
     }
 
     /// <summary>One per vertex, or empty for white.</summary>
     public Color[] colors
     {
         get => colorList;
-        set { colorList = value ?? []; Changed(); }
+        set { Writable(); colorList = value ?? []; Changed(); }
     }
 
     public int subMeshCount
@@ -60,6 +66,7 @@ public sealed partial class Mesh
         get => subMeshes.Count;
         set
         {
+            Writable();
             ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
             while (subMeshes.Count < value) subMeshes.Add([]);
             if (subMeshes.Count > value) subMeshes.RemoveRange(value, subMeshes.Count - value);
@@ -79,6 +86,7 @@ public sealed partial class Mesh
         }
         set
         {
+            Writable();
             subMeshes.Clear();
             subMeshes.Add([]);
             SetTriangles(value, 0);
@@ -90,6 +98,7 @@ public sealed partial class Mesh
     /// <summary>Sets one sub-mesh's triangle list (three indices per triangle) and refreshes the bounds.</summary>
     public void SetTriangles(int[] indices, int subMesh)
     {
+        Writable();
         ArgumentNullException.ThrowIfNull(indices);
         if (subMesh < 0 || subMesh >= subMeshes.Count) throw new ArgumentOutOfRangeException(nameof(subMesh), $"Mesh \"{name}\" has {subMeshes.Count} sub-meshes.");
         if (indices.Length % 3 != 0) throw new ArgumentException($"Mesh \"{name}\": {indices.Length} indices is not a whole number of triangles.", nameof(indices));
@@ -105,7 +114,7 @@ public sealed partial class Mesh
     public Bounds bounds
     {
         get => localBounds;
-        set { localBounds = value; boundsStamp++; }
+        set { Writable(); localBounds = value; boundsStamp++; }
     }
 
     /// <summary>Bumped when the bounds may have changed.</summary>
@@ -113,6 +122,7 @@ public sealed partial class Mesh
 
     public void RecalculateBounds()
     {
+        Writable();
         boundsStamp++;
         if (positions.Length == 0) { localBounds = default; return; }
         Vector3 min = positions[0], max = positions[0];
@@ -142,10 +152,15 @@ public sealed partial class Mesh
     }
 
     /// <summary>Tells the renderer that this mesh changes often (particles, blend shapes, merged characters).</summary>
-    public void MarkDynamic() => isDynamic = true;
+    public void MarkDynamic()
+    {
+        Writable();
+        isDynamic = true;
+    }
 
     public void Clear()
     {
+        Writable();
         positions = [];
         normalList = [];
         uvList = [];
@@ -157,7 +172,25 @@ public sealed partial class Mesh
     }
 
     /// <summary>Marks the geometry as changed after editing the arrays in place.</summary>
-    public void UploadMeshData() => Changed();
+    public void UploadMeshData()
+    {
+        Writable();
+        Changed();
+    }
+
+    /// <summary>True once <see cref="MakeReadOnly"/> was called: the mesh is shared and every change throws.</summary>
+    public bool isReadOnly { get; private set; }
+
+    /// <summary>
+    /// Freezes the geometry, for meshes shared by many objects and hosts (a cache of made shapes). A copy
+    /// (<see cref="Copy"/>, or MeshFilter.mesh) is writable again.
+    /// </summary>
+    public void MakeReadOnly() => isReadOnly = true;
+
+    void Writable()
+    {
+        if (isReadOnly) throw new InvalidOperationException($"Mesh \"{nameValue}\" is shared and read-only: edit a copy (MeshFilter.mesh or Copy()).");
+    }
 
     void Changed()
     {

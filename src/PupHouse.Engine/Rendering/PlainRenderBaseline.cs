@@ -2,6 +2,7 @@
 // (meshes, matrices, colours, uniforms, quads) and replayed with nothing of the engine in between.
 // The difference between the two is what the scene graph, culling, batching and sorting cost.
 using PupHouse.Engine.Platform;
+using PupHouse.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -16,6 +17,8 @@ public sealed class PlainRenderBaseline
     readonly List<(RlMesh mesh, Matrix4x4 transform, uint texture, RlColor color, Vector4 uv, Vector2 surface, int shadowFilter, bool blended)> lit = [];
     readonly List<(uint texture, bool additive, int start, int count)> quadRuns = [];
     readonly List<(Vector3 position, Vector2 uv, RlColor color)> quadVertices = [];
+    readonly List<(uint texture, bool world, int start, int count)> uiRuns = [];
+    readonly List<UiVertex> uiVertices = [];
     Matrix4x4 view, projection;
     FrameUniforms.Values values;
     RlColor background;
@@ -29,13 +32,19 @@ public sealed class PlainRenderBaseline
     public static PlainRenderBaseline Record(WindowHost host)
     {
         var baseline = new PlainRenderBaseline(host.sceneRenderer);
+        var ui = host.FindModule<UiRenderer>();
         host.sceneRenderer.recorder = baseline;
+        if (ui is not null) ui.recorder = baseline;
         try { host.Tick(); }
-        finally { host.sceneRenderer.recorder = null; }
+        finally
+        {
+            host.sceneRenderer.recorder = null;
+            if (ui is not null) ui.recorder = null;
+        }
         return baseline;
     }
 
-    public int drawCalls => casters.Count + lit.Count + quadRuns.Count + (smoothing is null ? 0 : 1);
+    public int drawCalls => casters.Count + lit.Count + quadRuns.Count + uiRuns.Count + (smoothing is null ? 0 : 1);
 
     internal void Begin(Matrix4x4 view, Matrix4x4 projection, FrameUniforms.Values values, Color background, ShadowMap? shadow, EdgeSmoothing? smoothing)
     {
@@ -66,6 +75,12 @@ public sealed class PlainRenderBaseline
         quadVertices.Add((p, new Vector2(u, v), quadColor));
         var run = quadRuns[^1];
         quadRuns[^1] = run with { count = run.count + 1 };
+    }
+
+    internal void AddUiRun(uint texture, ReadOnlySpan<UiVertex> vertices, bool world)
+    {
+        uiRuns.Add((texture, world, uiVertices.Count, vertices.Length));
+        foreach (var v in vertices) uiVertices.Add(v);
     }
 
     /// <summary>
@@ -115,9 +130,49 @@ public sealed class PlainRenderBaseline
             EndBlendMode();
         }
         DrawQuads();
+        DrawUi(world: true);
         EndMode3D();
         smoothing?.End();
+        DrawUi(world: false);
         EndDrawing();
+    }
+
+    void DrawUi(bool world)
+    {
+        if (uiRuns.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        if (world) Rlgl.DisableDepthMask();
+        else
+        {
+            Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, Screen.width, 0, Screen.height, -1000, 1000));
+            Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+            Rlgl.DisableDepthTest();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+        }
+        Rlgl.DisableBackfaceCulling();
+        foreach (var (texture, inWorld, start, count) in uiRuns)
+        {
+            if (inWorld != world) continue;
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(texture);
+            for (int i = start; i < start + count; i++)
+            {
+                var v = uiVertices[i];
+                Rlgl.Color4ub(v.r, v.g, v.b, v.a);
+                Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
+                if (world) Rlgl.Vertex3f(v.position.X, v.position.Y, -v.position.Z);
+                else Rlgl.Vertex2f(v.position.X, v.position.Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rlgl.EnableBackfaceCulling();
+        if (world) Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
     }
 
     void DrawQuads()

@@ -20,7 +20,7 @@ public sealed partial class RenderModule
     /// <summary>The vertex alpha of a baked unlit part; lit parts keep their shine below <see cref="maxBakedShine"/>.</summary>
     internal const float bakedUnlitAlpha = 1f, maxBakedShine = 0.98f;
 
-    static readonly Material bakedLit = new("Static (baked colours)", Color.white) { smoothnessFromVertices = true };
+    readonly Material bakedLit = new("Static (baked colours)", Color.white) { smoothnessFromVertices = true };
 
     internal readonly List<StaticBatch> batches = [];
 

@@ -10,7 +10,7 @@ public sealed partial class RenderModule
     readonly List<Light> lights = [];
 
     /// <summary>Used for a renderer that has no material at all, so it still shows.</summary>
-    internal static readonly Material fallbackMaterial = new("Default", new Color(0.8f, 0.78f, 0.75f));
+    internal readonly Material fallbackMaterial = new("Default", new Color(0.8f, 0.78f, 0.75f));
 
     public RenderStats stats { get; } = new();
 

@@ -16,8 +16,16 @@ public sealed class RenderStats
 
     public int totalDrawCalls => drawCalls + shadowDrawCalls;
 
+    /// <summary>Milliseconds of the last frame's shadow pass (0 when the map was kept), camera pass, and mesh uploads
+    /// within them. They include the GPU's drawing only while the window host waits for it after each pass.</summary>
+    public double shadowPassMs { get; internal set; }
+
+    public double cameraPassMs { get; internal set; }
+    public double meshUploadMs { get; internal set; }
+
     internal void Clear()
     {
         drawCalls = shadowDrawCalls = visibleItems = culledItems = triangles = 0;
+        shadowPassMs = cameraPassMs = meshUploadMs = 0;
     }
 }

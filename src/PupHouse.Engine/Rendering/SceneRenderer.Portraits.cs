@@ -71,7 +71,7 @@ internal sealed partial class SceneRenderer
             var world = mr.transform.localToWorldMatrix;
             for (int s = 0; s < mesh.subMeshCount; s++)
             {
-                var m = mr.materialCount == 0 ? RenderModule.fallbackMaterial : mr.MaterialAt(s);
+                var m = mr.materialCount == 0 ? module.fallbackMaterial : mr.MaterialAt(s);
                 if (m is null || m.isTransparent) continue;
                 portraitItems.Add(new DrawItem { mesh = mesh, subMesh = s, material = m, world = world, bounds = mr.bounds });
             }

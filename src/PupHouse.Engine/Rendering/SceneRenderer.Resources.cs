@@ -1,5 +1,6 @@
 // GPU copies of meshes and textures, made on first draw and dropped when unused for a while
 // (a scene change leaves the old scene's meshes behind).
+using System.Diagnostics;
 using static Raylib_cs.Raylib;
 
 namespace PupHouse.Engine.Rendering;
@@ -15,11 +16,16 @@ internal sealed partial class SceneRenderer
     GpuMesh MeshOnGpu(Mesh mesh)
     {
         var gpu = mesh.gpu;
-        if (gpu is null || (gpu.version != mesh.version && !gpu.TryRefresh(mesh)))
+        if (gpu is null || gpu.version != mesh.version)
         {
-            if (gpu is null) uploadedMeshes.Add(mesh);
-            else gpu.Dispose();
-            gpu = mesh.gpu = GpuMesh.Upload(mesh);
+            long start = Stopwatch.GetTimestamp();
+            if (gpu is null || !gpu.TryRefresh(mesh))
+            {
+                if (gpu is null) uploadedMeshes.Add(mesh);
+                else gpu.Dispose();
+                gpu = mesh.gpu = GpuMesh.Upload(mesh);
+            }
+            module.stats.meshUploadMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         gpu.lastUsedFrame = frame;
         return gpu;

@@ -1,5 +1,6 @@
 // Turns the render module's lists into GPU calls: shadow pass, lit opaque pass, blended pass, then
 // sprites and particles. Made by the window host after the window opened; main thread only.
+using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlMaterial = Raylib_cs.Material;
@@ -25,6 +26,9 @@ internal sealed partial class SceneRenderer : IDisposable
 
     /// <summary>While set, the next frame's calls are also written down for the plain-raylib baseline.</summary>
     internal PlainRenderBaseline? recorder;
+
+    /// <summary>While set, each pass waits for the GPU to finish it, so the pass times include the drawing (--bench).</summary>
+    internal bool waitForGpu;
 
     public SceneRenderer(RenderModule module)
     {
@@ -52,6 +56,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Render()
     {
         module.stats.Clear();
+        long frameStart = Stopwatch.GetTimestamp();
         SweepUnused();
         var camera = module.mainCamera;
         if (camera is null)
@@ -65,8 +70,11 @@ internal sealed partial class SceneRenderer : IDisposable
 
         var light = module.mainLight;
         shadowFilter = 0;
+        long shadowStart = Stopwatch.GetTimestamp();
         if (light is not null && light.shadows && QualitySettings.shadowResolution > 0 && RenderShadows(camera, light))
             shadowFilter = QualitySettings.softShadows ? 2 : 1;
+        if (waitForGpu) GpuFinish.Wait();
+        module.stats.shadowPassMs = Stopwatch.GetElapsedTime(shadowStart).TotalMilliseconds;
 
         bool smooth = QualitySettings.edgeSmoothing;
         if (smooth) (edgeSmoothing ??= new EdgeSmoothing()).Begin(GetRenderWidth(), GetRenderHeight());
@@ -102,6 +110,8 @@ internal sealed partial class SceneRenderer : IDisposable
             edgeSmoothing!.End();
             module.stats.drawCalls++;
         }
+        if (waitForGpu) GpuFinish.Wait();
+        module.stats.cameraPassMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds - module.stats.shadowPassMs;
     }
 
     static (Matrix4x4 view, Matrix4x4 projection) CameraMatrices(Camera camera, float far)

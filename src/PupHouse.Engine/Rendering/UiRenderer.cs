@@ -22,10 +22,13 @@ public sealed partial class UiRenderer : IDisposable
     /// <summary>Triangles of the last UI pass.</summary>
     public int triangles { get; private set; }
 
+    /// <summary>While set, the next frame's UI triangles are also written down for the plain-raylib baseline.</summary>
+    internal PlainRenderBaseline? recorder;
+
     UiRenderer(GameHost host)
     {
         geometry = UiModule.For(host).geometry;
-        Font.builtinRasterizer = RasterizeBuiltinGlyph;
+        host.SetModule(new Font.BuiltinRasterizer(RasterizeBuiltinGlyph));
         host.AddStage(HostPhase.RenderUI, DrawOverlay);
     }
 
@@ -77,6 +80,7 @@ public sealed partial class UiRenderer : IDisposable
         {
             uint texture = TextureId(batch.texture);
             drawCalls += 1 + batch.vertexCount / batchVertexLimit;
+            recorder?.AddUiRun(texture, vertices.Slice(batch.firstVertex, batch.vertexCount), world);
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.SetTexture(texture); // after Begin: switching raylib's batch to triangles resets its texture
             int end = batch.firstVertex + batch.vertexCount;
@@ -102,7 +106,6 @@ public sealed partial class UiRenderer : IDisposable
 
     public void Dispose()
     {
-        Font.builtinRasterizer = null;
         ReleaseTextures();
     }
 }

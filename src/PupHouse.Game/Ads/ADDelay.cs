@@ -2,7 +2,7 @@
 // precedes an interstitial. One instance lives across scenes.
 using System.Collections;
 using PupHouse.Engine;
-using PupHouse.Services;
+using PupHouse.Services.Ads;
 
 namespace PupHouse.Game.Ads;
 
@@ -20,6 +20,14 @@ public sealed class ADDelay : Behaviour
     protected override void Awake()
     {
         StaticRef.ClaimPersistentOrDestroy(this);
+    }
+
+    protected override void Start()
+    {
+        var ads = AdsManager_AdMob.ins;
+        if (ads is null) return;
+        ads.ShowBanner(AdFormat.Banner);
+        ads.LoadRV();
     }
 
     protected override void Update()
@@ -46,7 +54,7 @@ public sealed class ADDelay : Behaviour
     }
 
     /// <summary>Asks the host's ad network for an interstitial now.</summary>
-    public void ShowInter() => GameServices.ads.ShowInterstitial();
+    public void ShowInter() => AdsManager_AdMob.ins?.ShowInterstitial();
 
     public void CancelPendingForOpening()
     {

@@ -4,8 +4,8 @@
 using System.Globalization;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Ads;
 using PupHouse.Game.Economy;
-using PupHouse.Services;
 
 namespace PupHouse.Game.Dressup;
 
@@ -169,7 +169,7 @@ public sealed class DressUp : Behaviour
         PlayUnlock();
     }
 
-    public void UnlockByAds() => GameServices.ads.ShowRewarded(() => UserReward.RewardTheUser(UserReward.RewardType.dressPurchase));
+    public void UnlockByAds() => AdsManager_AdMob.ins?.ShowRVideo(() => UserReward.RewardTheUser(UserReward.RewardType.dressPurchase), null);
 
     /// <summary>One watched ad for the focused item; the target's last one unlocks and wears it.</summary>
     public void WatchAdCurrentItem()

@@ -2,9 +2,9 @@
 using System.Globalization;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Ads;
 using PupHouse.Game.Economy;
 using PupHouse.Game.Tasks;
-using PupHouse.Services;
 
 namespace PupHouse.Game.Dressup;
 
@@ -76,7 +76,7 @@ public sealed partial class DressupManager
         DressUp.PlayUnlock();
     }
 
-    public void UnlockDogByAds() => GameServices.ads.ShowRewarded(() => UserReward.RewardTheUser(UserReward.RewardType.dogPurchaseAd));
+    public void UnlockDogByAds() => AdsManager_AdMob.ins?.ShowRVideo(() => UserReward.RewardTheUser(UserReward.RewardType.dogPurchaseAd), null);
 
     /// <summary>One watched ad for the shown dog; the target's last one brings it home.</summary>
     public void WatchAdSelectedDog()

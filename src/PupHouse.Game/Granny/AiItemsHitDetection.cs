@@ -1,5 +1,6 @@
-// On each of the granny's limb colliders: a thrown item that lands on her at ForceThreshold or faster knocks
-// her down through her IAttackable, at the point where it struck.
+// On each of the granny's limb colliders and on her stand-in body: a thrown item that lands on her at
+// ForceThreshold or faster knocks her down through her IAttackable, at the point where it struck; a softer
+// one only makes her flinch (her HitReaction).
 using PupHouse.Engine;
 using PupHouse.Engine.Physics;
 using PupHouse.Game.Player;
@@ -15,7 +16,11 @@ public sealed class AiItemsHitDetection : Behaviour
     {
         if (collision.gameObject.GetComponentInParent<Pickable>() is null) return;
         float speed = collision.relativeVelocity.Length();
-        if (speed < ForceThreshold) return;
+        if (speed < ForceThreshold)
+        {
+            GetComponentInParent<HitReaction>()?.OnHit(collision.gameObject, speed);
+            return;
+        }
         var point = collision.contactCount > 0 ? collision.GetContact(0).point : transform.position;
         GetComponentInParent<IAttackable>()?.OnAttack(point, speed);
     }

@@ -1,9 +1,11 @@
-// The granny's knock-down: her limbs are physics bodies joined by character joints that follow the animation
-// (kinematic) until a hit hands them to the simulation and pushes the limb nearest the impact. The hit
-// notification belongs to the host and names no target, so every enabled granny falls at every hit.
+// The granny's knock-down: her limbs are physics bodies joined by character joints, kept out of the physics
+// world while she is animated (a single stand-in capsule takes the hits then) until a hit hands them to the
+// simulation and pushes the limb nearest the impact. The hit notification belongs to the host and names no
+// target, so every enabled granny falls at every hit.
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
 using PupHouse.Engine.Physics;
+using PupHouse.Game.Player;
 
 namespace PupHouse.Game.Granny;
 
@@ -19,6 +21,8 @@ public sealed class AiRagdollManager : Behaviour
     public Rigidbody[] rigidbodies = [];
     public CharacterJoint[] CharacterJoints = [];
     public Collider[] Colliders = [];
+    /// <summary>The body's one shape while the limbs are off; off itself while they are simulated.</summary>
+    public Collider? standIn;
     public Transform? leftFoot, rightFoot;
 
     AiAgent? agentValue;
@@ -58,6 +62,8 @@ public sealed class AiRagdollManager : Behaviour
     /// <summary>Lets the physics take her limbs and pushes the one nearest <paramref name="position"/> by <paramref name="force"/> (an impulse). Main thread.</summary>
     public void ApplayRagdollPhysics(Vector3 force, Vector3 position)
     {
+        // A flinch would turn the head of a body that now falls.
+        GetComponent<HitReaction>()?.StopReacting();
         var animator = GetComponent<Animator>();
         if (animator is not null) animator.enabled = false;
         RagdollState(false);
@@ -75,11 +81,41 @@ public sealed class AiRagdollManager : Behaviour
         nearest?.AddForceAtPosition(force, position, ForceMode.Impulse);
     }
 
-    /// <summary>True: the limbs follow the animation; false: the simulation moves them.</summary>
+    /// <summary>True: the limbs follow the animation, out of the physics world; false: the simulation moves them.</summary>
     public void RagdollState(bool enableIsKinematic)
     {
         isRagdoll = !enableIsKinematic;
-        foreach (var body in rigidbodies) body.isKinematic = enableIsKinematic;
+        if (isRagdoll)
+        {
+            SetStandIn(false);
+            // Bodies first, so that each limb's shape joins its own body and not the one above it.
+            foreach (var body in rigidbodies)
+            {
+                body.isKinematic = false;
+                body.enabled = true;
+            }
+            foreach (var shape in Colliders) shape.enabled = true;
+            foreach (var joint in CharacterJoints) joint.enabled = true;
+            return;
+        }
+        foreach (var joint in CharacterJoints) joint.enabled = false;
+        foreach (var shape in Colliders) shape.enabled = false;
+        foreach (var body in rigidbodies)
+        {
+            body.isKinematic = true;
+            body.enabled = false;
+        }
+        SetStandIn(true);
+    }
+
+    // Its body joins the world before its shape and leaves after it, so the shape is never made static.
+    void SetStandIn(bool on)
+    {
+        if (standIn is null) return;
+        var body = standIn.GetComponent<Rigidbody>();
+        if (on && body is not null) body.enabled = true;
+        standIn.enabled = on;
+        if (!on && body is not null) body.enabled = false;
     }
 
     /// <summary>Whether every limb has (nearly) stopped moving.</summary>

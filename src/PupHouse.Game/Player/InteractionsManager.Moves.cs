@@ -96,6 +96,9 @@ public sealed partial class InteractionsManager
 
     void Trigger(string name) => player?.anim?.SetTrigger(name);
 
+    /// <summary>The hands' "Cannot" gesture: what the player asked for cannot be done now.</summary>
+    public void Refuse() => Trigger(HandsAnimator.cannot);
+
     static void PlaySound(AudioClip? clip)
     {
         if (clip is not null) SoundManager.ins?.PlaySFX(clip);

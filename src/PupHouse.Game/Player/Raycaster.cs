@@ -143,7 +143,11 @@ public sealed class Raycaster : Behaviour
         else if (type == typeof(CustomAction))
         {
             var dog = ((CustomAction)target).dogInfo;
-            if (dog is not null) ShowRename(dog);
+            if (dog is not null)
+            {
+                activeButton.onClick.AddListener(() => DogPetting.ins?.Pet(dog));
+                ShowRename(dog);
+            }
         }
         else if (type == typeof(Collectable))
         {

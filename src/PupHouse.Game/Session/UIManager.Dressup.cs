@@ -1,8 +1,8 @@
 // Opening and closing the dress-up screen from the HUD.
 using PupHouse.Engine;
+using PupHouse.Game.Ads;
 using PupHouse.Game.Dressup;
 using PupHouse.Game.Tasks;
-using PupHouse.Services;
 
 namespace PupHouse.Game.Session;
 
@@ -28,6 +28,6 @@ public sealed partial class UIManager
         }
         var sound = SoundManager.ins;
         if (sound is not null) sound.PlaySFX(sound.click_clip);
-        if (enable) GameServices.ads.ShowInterstitial();
+        if (enable) AdsManager_AdMob.ins?.ShowInterstitial();
     }
 }

@@ -1,10 +1,10 @@
 // What the HUD pays out: the pickup offer, the task-done claim and the doubled reward.
 using PupHouse.Engine;
 using PupHouse.Engine.Platform;
+using PupHouse.Game.Ads;
 using PupHouse.Game.Economy;
 using PupHouse.Game.Player;
 using PupHouse.Game.Tasks;
-using PupHouse.Services;
 
 namespace PupHouse.Game.Session;
 
@@ -24,11 +24,8 @@ public sealed partial class UIManager
         }
     }
 
-    /// <summary>
-    /// The pickup offer's watch control: the grant follows a watched rewarded clip. Offline (this build) no clip
-    /// plays, so nothing is granted and the offer stays open until it is closed.
-    /// </summary>
-    public void FreeRewardsAd() => GameServices.ads.ShowRewarded(FreeRewards);
+    /// <summary>The pickup offer's watch control: the grant follows a rewarded clip watched to its end; otherwise the offer stays open.</summary>
+    public void FreeRewardsAd() => AdsManager_AdMob.ins?.ShowRVideo(() => UserReward.RewardTheUser(UserReward.RewardType.freeRewards), null);
 
     /// <summary>The grant of the pickup offer: coins, a speed boost or a wheel spin.</summary>
     public void FreeRewards()

@@ -127,7 +127,7 @@ public sealed partial class DogTasksManager : Behaviour
         if (!canBeRandomNow && UniqueRandomInt(0, tasks.Length) is >= 0 and var first) return tasks[first];
         var free = GetRandomizedArray(tasks).Where(t => !t.isTaken).ToArray();
         if (free.Length == 0) return null;
-        return free[new System.Random().Next() % free.Length];
+        return free[Rand.Range(0, free.Length)];
     }
 
     /// <summary>Draws integers in [min, max) until one was not drawn before; -1 once every one was drawn.</summary>

@@ -1,4 +1,12 @@
 namespace PupHouse.Services.Attribution;
 
-/// <summary>One paid ad impression as the attribution partner records it; revenue in the currency's units.</summary>
-public readonly record struct AdImpression(string network, string format, string adUnit, double revenue, string currency);
+/// <summary>One paid ad impression as the attribution partner records it; eCPM in currency units per thousand impressions.</summary>
+public readonly record struct AdImpression(
+    string adPlatform,
+    string mediationPlatform,
+    string adAppId,
+    string adId,
+    int adType,
+    double ecpm,
+    string currency,
+    bool rendered);

@@ -65,6 +65,29 @@ public class ContactTests
         Assert.Equal(new[] { "CollisionEnter:Floor", "CollisionExit:Floor" }, boxLog.lines);
     }
 
+    [Theory]
+    [InlineData(false, 12f)]
+    [InlineData(true, 12f)]
+    [InlineData(true, 25f)]
+    public void A_ball_that_bounces_off_a_wall_within_one_step_still_reports_the_hit_at_its_speed(bool kinematicWall, float speed)
+    {
+        using var host = Host();
+        var wall = StaticBox("Wall", new Vector3(0, 1, 0), new Vector3(1, 2, 0.4f));
+        if (kinematicWall) wall.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        var wallLog = wall.gameObject.AddComponent<ContactLog>();
+        var ball = new GameObject("Ball");
+        ball.transform.position = new Vector3(0, 1, -2);
+        ball.AddComponent<SphereCollider>().radius = 0.1f;
+        var body = ball.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        body.velocity = new Vector3(0, 0, speed);
+
+        Assert.True(StepUntil(host, () => wallLog.lines.Count > 0, 1f), "the wall hears the ball");
+        Assert.Equal("CollisionEnter:Ball", wallLog.lines[0]);
+        Assert.InRange(wallLog.lastEnter!.relativeVelocity.Length(), speed * 0.9f, speed * 1.1f);
+    }
+
     [Fact]
     public void A_box_falling_through_a_trigger_enters_and_leaves_it_and_the_trigger_hears_both()
     {

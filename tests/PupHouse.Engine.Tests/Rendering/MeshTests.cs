@@ -103,4 +103,38 @@ public class MeshTests
         Assert.Contains(lines, l => l.Contains("blend shape 3 does not exist"));
         Assert.Equal(0f, skin.GetBlendShapeWeight(3));
     }
+
+    public static TheoryData<string> Edits() => new(ReadOnlyEdits.Keys);
+
+    static readonly Dictionary<string, Action<Mesh>> ReadOnlyEdits = new()
+    {
+        ["vertices"] = m => m.vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY],
+        ["normals"] = m => m.RecalculateNormals(),
+        ["colours"] = m => m.colors = new Color[m.vertexCount],
+        ["triangles"] = m => m.SetTriangles([0, 2, 1], 0),
+        ["bounds"] = m => m.RecalculateBounds(),
+        ["sub-meshes"] = m => m.subMeshCount = 2,
+        ["blend shape"] = m => m.AddBlendShapeFrame("Squash", 100f, new Vector3[m.vertexCount]),
+        ["clear"] = m => m.Clear(),
+        ["name"] = m => m.name = "Renamed",
+    };
+
+    [Theory]
+    [MemberData(nameof(Edits))]
+    public void A_read_only_mesh_refuses_every_edit_and_keeps_its_geometry_while_its_copy_takes_it(string edit)
+    {
+        var shared = TestMeshes.Cube();
+        var vertices = shared.vertices.ToArray();
+        var triangles = shared.triangles.ToArray();
+        shared.MakeReadOnly();
+
+        Assert.Throws<InvalidOperationException>(() => ReadOnlyEdits[edit](shared));
+        Assert.Equal(vertices, shared.vertices);
+        Assert.Equal(triangles, shared.triangles);
+        Assert.Equal(1, shared.subMeshCount);
+
+        var own = shared.Copy();
+        Assert.False(own.isReadOnly);
+        ReadOnlyEdits[edit](own);
+    }
 }

@@ -60,6 +60,18 @@ public class LaunchOptionsTests
         Assert.Equal(flag == "--autoplay", o.autoplay);
     }
 
+    [Theory]
+    [InlineData(new[] { "--bench" }, null)]
+    [InlineData(new[] { "--bench", "phases" }, "phases")]
+    [InlineData(new[] { "--bench", "--headless" }, null)]
+    public void Bench_takes_an_optional_name_filter(string[] args, string? only)
+    {
+        var (o, error) = LaunchOptions.Parse(args);
+        Assert.Null(error);
+        Assert.True(o!.bench);
+        Assert.Equal(only, o.benchOnly);
+    }
+
     [Fact]
     public void Headless_run_of_an_unknown_scene_fails_with_exit_code_2()
     {

@@ -6,7 +6,7 @@ using PupHouse.Game.Player;
 namespace PupHouse.Game.Tests.Content;
 
 // The game code sets animator parameters and plays states by the shared names; a controller that lacks one
-// would leave the dog or the hands still without a word. Every shared name must be declared by its controller.
+// would leave the dog, the hands, the granny or a kid still without a word. Every shared name must be declared by its controller.
 public class AnimatorNamesTests
 {
     static IEnumerable<string> Names(Type holder, bool states)
@@ -19,6 +19,7 @@ public class AnimatorNamesTests
     [InlineData("hands")]
     [InlineData("cleaning hands")]
     [InlineData("granny")]
+    [InlineData("kid")]
     public void Every_shared_name_is_declared_by_its_controller(string which)
     {
         var (controller, names) = which switch
@@ -26,6 +27,7 @@ public class AnimatorNamesTests
             "dog" => (DogAnimations.CreateController(), typeof(DogAnimator)),
             "hands" => (HandsAnimations.CreateController(), typeof(HandsAnimator)),
             "granny" => (GrannyAnimations.CreateController(), typeof(PupHouse.Game.Granny.GrannyAnimator)),
+            "kid" => (KidAnimations.CreateController(HumanLooks.Kid(0).body), typeof(PupHouse.Game.Kids.KidAnimator)),
             _ => (HandsAnimations.CreateCleaningController(), typeof(HandsAnimator)),
         };
         var parameters = controller.parameters.Select(p => p.name).ToHashSet();

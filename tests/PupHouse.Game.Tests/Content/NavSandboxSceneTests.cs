@@ -12,9 +12,9 @@ public class NavSandboxSceneTests
 
     static HeadlessHost LoadSandbox()
     {
+        var host = new HeadlessHost();
         // The wanderers pick random goals; a fixed seed makes every run walk the same minute.
         Rand.InitState(20261223);
-        var host = new HeadlessHost();
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene("NavSandbox");
         return host;

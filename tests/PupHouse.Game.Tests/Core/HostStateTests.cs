@@ -1,3 +1,4 @@
+using PupHouse.Content.Models;
 using PupHouse.Engine;
 using PupHouse.Engine.Storage;
 using PupHouse.Game.Tasks;
@@ -101,5 +102,30 @@ public class HostStateTests
             Assert.Equal(new[] { i }, results[i].heard);
             Assert.True(results[i].ownManager);
         }
+    }
+
+    [Fact]
+    public void Two_hosts_number_their_objects_alike_and_keep_their_own_palette_but_share_the_read_only_shapes()
+    {
+        using var a = new HeadlessHost();
+        using var b = new HeadlessHost();
+
+        a.MakeCurrent();
+        var idsInA = new[] { new GameObject("Chair").GetInstanceID(), new GameObject("Table").AddComponent<Manager>().GetInstanceID() };
+        var creamInA = Palette.wallCream;
+        var boxInA = Shapes.RoundedBox(new Vector3(1f, 0.5f, 0.5f), 0.05f);
+
+        b.MakeCurrent();
+        var idsInB = new[] { new GameObject("Chair").GetInstanceID(), new GameObject("Table").AddComponent<Manager>().GetInstanceID() };
+        var creamInB = Palette.wallCream;
+        var before = creamInA.color;
+        creamInB.color = Color.red;
+
+        Assert.Equal(idsInA, idsInB);
+        Assert.NotSame(creamInA, creamInB);
+        Assert.Same(creamInB, Palette.wallCream);
+        Assert.Equal(before, creamInA.color);
+        Assert.Same(boxInA, Shapes.RoundedBox(new Vector3(1f, 0.5f, 0.5f), 0.05f));
+        Assert.True(boxInA.isReadOnly);
     }
 }

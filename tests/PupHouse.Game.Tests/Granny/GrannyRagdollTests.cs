@@ -1,6 +1,7 @@
 using PupHouse.Content.Characters;
 using PupHouse.Engine;
 using PupHouse.Game.Granny;
+using PupHouse.Game.Player;
 
 namespace PupHouse.Game.Tests.Granny;
 
@@ -44,9 +45,37 @@ public class GrannyRagdollTests
         scene.PlayerFacing(180f);
         Assert.True(scene.SecondsUntil(() => agent.CurrentState == AiStateEnum.Chase, 3), $"she gets up and chases (now {agent.CurrentState})");
         Assert.False(ragdoll.isRagdoll);
+        Assert.All(ragdoll.rigidbodies, b => Assert.False(b.enabled, "up again, her limbs leave the physics world"));
+        Assert.True(ragdoll.standIn!.enabled);
         Assert.True(agent.IsOnNavmesh(), "back on her feet on the floor");
         Assert.Equal(100f, agent.skinnedMesh!.GetBlendShapeWeight(AiFallDownState.stunnedShape));
         Assert.NotEqual(before, hips.position);
+    }
+
+    [Theory]
+    [InlineData(12f, true)]
+    [InlineData(3f, false)]
+    public void A_thrown_item_knocks_her_down_when_it_lands_hard_and_else_makes_her_flinch(float speed, bool fallsDown)
+    {
+        using var scene = new GrannyScene();
+        var spot = scene.Stand(Vector3.Zero, stay: 1000f);
+        var agent = scene.Granny(Vector3.Zero, spot);
+        scene.Seconds(0.5);
+        var ragdoll = agent.AiRagdollManager!;
+
+        // animated, her limbs are out of the physics world: the stand-in takes the throw
+        Assert.All(ragdoll.rigidbodies, b => Assert.False(b.enabled));
+        scene.Throw(new Vector3(0f, 1.1f, -2f), new Vector3(0f, 0f, speed));
+
+        bool fell = scene.SecondsUntil(() => agent.CurrentState == AiStateEnum.Falldown, 1);
+        Assert.Equal(fallsDown, fell);
+        Assert.Equal(fallsDown, ragdoll.isRagdoll);
+        Assert.All(ragdoll.rigidbodies, b => Assert.Equal(fallsDown, b.enabled));
+        Assert.Equal(!fallsDown, ragdoll.standIn!.enabled);
+        var flinch = agent.GetComponent<HitReaction>()!;
+        Assert.Equal(!fallsDown, flinch.isReacting);
+        scene.Seconds(0.5);
+        Assert.Equal(!fallsDown, flinch.faceIk!.ikActive);
     }
 
     [Fact]
@@ -57,7 +86,7 @@ public class GrannyRagdollTests
         var limbs = HumanRagdoll.Build(granny, HumanLooks.granny.body);
         Assert.Equal(11, limbs.bodies.Length);
         Assert.Equal(limbs.bodies.Length - 1, limbs.joints.Length);
-        Assert.All(limbs.bodies, b => Assert.True(b.isKinematic));
+        Assert.All(limbs.bodies, b => Assert.True(b.isKinematic && !b.enabled, "an animated limb stays out of the physics world"));
         Assert.All(limbs.joints, j => Assert.Contains(j.connectedBody!, limbs.bodies));
     }
 }

@@ -79,6 +79,20 @@ internal sealed class GrannyScene : IDisposable
         player.transform.rotation = player.targetCharacterRotation;
     }
 
+    /// <summary>A ball of the player's things, flying from <paramref name="from"/> at <paramref name="velocity"/>.</summary>
+    public Rigidbody Throw(Vector3 from, Vector3 velocity)
+    {
+        var ball = new GameObject("Ball");
+        ball.transform.position = from;
+        ball.AddComponent<SphereCollider>().radius = 0.1f;
+        ball.AddComponent<Pickable>();
+        var body = ball.AddComponent<Rigidbody>();
+        body.mass = 0.3f;
+        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        body.velocity = velocity;
+        return body;
+    }
+
     /// <summary>Steps until the condition holds or the game seconds run out; returns the condition.</summary>
     public bool SecondsUntil(Func<bool> condition, double seconds)
     {

@@ -167,7 +167,7 @@ public class RaycasterTests
     }
 
     [Fact]
-    public void A_name_tag_shows_its_name_with_the_default_icon_and_only_the_rename_button()
+    public void A_name_tag_shows_its_name_with_the_default_icon_and_offers_petting_on_interact_and_renaming()
     {
         using var f = new InteractionFixture();
         var tag = f.Target<CustomAction>("Rex", ahead);
@@ -175,7 +175,7 @@ public class RaycasterTests
         f.host.StepFrames(1);
         Assert.Same(f.defaultIcon, f.crossHair.sprite);
         Assert.Equal("Rex", f.nameText.text);
-        Assert.Equal(0, f.interactButton.onClick.count);
+        Assert.Equal(1, f.interactButton.onClick.count);
         Assert.True(f.nameChangeBtn.gameObject.activeSelf);
         Assert.Equal(1, f.nameChangeBtn.onClick.count);
     }

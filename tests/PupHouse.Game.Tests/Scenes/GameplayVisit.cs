@@ -9,6 +9,9 @@ using PupHouse.Engine.UI;
 using PupHouse.Game.Dogs;
 using PupHouse.Game.Player;
 using PupHouse.Game.Tasks;
+using PupHouse.Services;
+using PupHouse.Services.Ads;
+using PupHouse.Services.Ads.Simulated;
 
 namespace PupHouse.Game.Tests.Scenes;
 
@@ -25,11 +28,12 @@ internal sealed class GameplayVisit : IDisposable
     /// empty, then <paramref name="store"/> may fill it. Unless <paramref name="firstStart"/>, the player gets past the
     /// first start's dialogs as a player would: saves the profile as it is and presses Play.
     /// </summary>
-    public GameplayVisit(int seed = 1, bool firstStart = false, Action? store = null)
+    public GameplayVisit(int seed = 1, bool firstStart = false, Action? store = null, SimulatedAdSettings? ads = null)
     {
         Rand.InitState(seed);
         Prefs.OpenTemporary();
         store?.Invoke();
+        if (ads is not null) GameServices.Register<IAdNetwork>(host, new SimulatedAdNetwork(host, ads));
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene(GameplayScene.sceneName);
         host.StepFrames(2);
@@ -38,6 +42,43 @@ internal sealed class GameplayVisit : IDisposable
         if (firstStart) return;
         if (GameObject.Find("Save profile") is not null) Click("Save profile");
         if (GameObject.Find("Play") is not null) Click("Play");
+    }
+
+    /// <summary>Rewarded clips of <paramref name="clipSeconds"/> that load at once, and no other ads, for a visit's <c>ads</c>.</summary>
+    public static SimulatedAdSettings RewardedAds(float clipSeconds = 0.5f)
+        => new() { loadDelay = TimeSpan.Zero, fillRate = 1, errorRate = 0, rewardedSeconds = clipSeconds, fillOnly = new HashSet<AdFormat> { AdFormat.Rewarded }, seed = 5 };
+
+    /// <summary>Watches the rewarded clip on the screen to its end, closes it and waits for the reward to be handed over.</summary>
+    public void WatchClip()
+    {
+        AdPlaceholder? clip;
+        for (int frame = 0; (clip = EngineObject.FindObjectsOfType<AdPlaceholder>().FirstOrDefault(p => p.isFullScreen)) is null || clip.remaining > 0; frame++)
+        {
+            if (frame > 1200) throw new InvalidOperationException("no rewarded clip ran to its end");
+            host.StepFrames(1);
+        }
+        UntilNetwork(() => Game.Ads.AdsManager_AdMob.ins?.success is null, "the reward has come back");
+        Click(AdPlaceholder.closeButtonName);
+        Seconds(Game.Ads.AdsManager_AdMob.rewardDelay);
+    }
+
+    /// <summary>Waits until the ad manager holds a rewarded clip.</summary>
+    public void UntilClipLoaded() => UntilNetwork(() => Game.Ads.AdsManager_AdMob.ins?.rewardedAd?.CanShow() == true, "a rewarded clip has loaded");
+
+    /// <summary>
+    /// Waits until <paramref name="done"/> holds, stepping a frame only when the ad network's thread has posted work
+    /// for the main thread, so the house's time stands still meanwhile; throws after 5 s of waiting.
+    /// </summary>
+    public void UntilNetwork(Func<bool> done, string what)
+    {
+        var dispatcher = MainThreadDispatcher.Of(host);
+        var until = DateTime.UtcNow.AddSeconds(5);
+        while (!done())
+        {
+            if (DateTime.UtcNow > until) throw new InvalidOperationException($"timed out waiting until {what}");
+            if (dispatcher.waiting > 0) host.StepFrames(1);
+            else Thread.Sleep(1);
+        }
     }
 
     /// <summary>The dog asks for a task and is handed the named one, as if the others had been handed out already.</summary>

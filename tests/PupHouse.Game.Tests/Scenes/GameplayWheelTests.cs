@@ -2,26 +2,16 @@ using PupHouse.Content.Scenes.Gameplay;
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Game.Wheel;
-using PupHouse.Services;
-using PupHouse.Services.Ads;
 
 namespace PupHouse.Game.Tests.Scenes;
 
 public class GameplayWheelTests
 {
-    /// <summary>A network whose rewarded clips are always watched to the end.</summary>
-    sealed class WatchedAds : IAdNetwork
-    {
-        public bool ShowInterstitial() => false;
-
-        public void ShowRewarded(Action onRewarded) => onRewarded();
-    }
-
     [Fact]
     public void The_lucky_wheel_in_the_living_room_opens_from_its_offer_spins_once_and_pays_before_the_claim()
     {
-        using var visit = new GameplayVisit();
-        GameServices.Register<IAdNetwork>(visit.host, new WatchedAds());
+        using var visit = new GameplayVisit(ads: GameplayVisit.RewardedAds());
+        visit.UntilClipLoaded();
         var wheel = SpinWheelManager.ins!;
 
         // "walk up to the wheel and use it"
@@ -33,6 +23,7 @@ public class GameplayWheelTests
 
         // "watch the clip: the wheel opens"
         visit.Click("Offer watch");
+        visit.WatchClip();
         Assert.True(wheel.canvas!.activeSelf);
         int cash = DB.Cash;
 

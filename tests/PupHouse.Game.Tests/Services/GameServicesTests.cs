@@ -1,73 +1,106 @@
+using System.Collections.Concurrent;
 using PupHouse.Engine;
+using PupHouse.Engine.UI;
 using PupHouse.Game.Ads;
 using PupHouse.Game.Session;
 using PupHouse.Game.Tests.Scenes;
 using PupHouse.Services;
 using PupHouse.Services.Ads;
+using PupHouse.Services.Ads.Simulated;
 
 namespace PupHouse.Game.Tests.Services;
 
 public class GameServicesTests
 {
-    sealed class RecordingAds(bool grants) : IAdNetwork
+    /// <summary>The simulated network, counting the loads asked of it.</summary>
+    sealed class CountingAds(SimulatedAdNetwork inner) : IAdNetwork, IDisposable
     {
-        public readonly List<string> requests = new();
+        public readonly ConcurrentQueue<AdFormat> loads = new();
 
-        public bool ShowInterstitial()
+        public int LoadsOf(AdFormat format) => loads.Count(f => f == format);
+
+        public void Initialize(Action onComplete) => inner.Initialize(onComplete);
+
+        public void Load(AdFormat format, string adUnitId, Action<ILoadedAd?, string?> onResult)
         {
-            requests.Add("interstitial");
-            return true;
+            loads.Enqueue(format);
+            inner.Load(format, adUnitId, onResult);
         }
 
-        public void ShowRewarded(Action onRewarded)
+        public void RunOnMainThread(Action action) => inner.RunOnMainThread(action);
+
+        public event Action<bool>? appStateChanged
         {
-            requests.Add("rewarded");
-            if (grants) onRewarded();
+            add => inner.appStateChanged += value;
+            remove => inner.appStateChanged -= value;
         }
+
+        public void Dispose() => inner.Dispose();
+    }
+
+    /// <summary>A visit to the house whose ad network fills every slot at once, or none.</summary>
+    static (GameplayVisit visit, CountingAds ads) Visit(bool fill)
+    {
+        CountingAds? ads = null;
+        var visit = new GameplayVisit(store: () =>
+        {
+            var host = GameHost.Require();
+            var settings = GameplayVisit.RewardedAds() with { fillRate = fill ? 1 : 0 };
+            ads = new CountingAds(new SimulatedAdNetwork(host, settings));
+            GameServices.Register<IAdNetwork>(host, ads);
+        });
+        return (visit, ads!);
     }
 
     [Fact]
-    public void The_pacer_asks_the_hosts_ad_network_once_its_countdown_ends()
+    public void The_pacer_asks_the_ad_manager_once_its_countdown_ends()
     {
-        using var visit = new GameplayVisit();
-        var ads = new RecordingAds(grants: false);
-        GameServices.Register<IAdNetwork>(visit.host, ads);
+        var (visit, ads) = Visit(fill: false);
+        using (visit)
+        {
+            AdsManager_AdMob.ins!.timer = 100f;
+            int before = ads.LoadsOf(AdFormat.Interstitial);
 
-        ADDelay.ins!.ShowInter_WithDelay();
-        visit.Seconds(2.9);
-        Assert.Empty(ads.requests);
-        visit.Seconds(0.2);
-        Assert.Equal(new[] { "interstitial" }, ads.requests);
+            ADDelay.ins!.ShowInter_WithDelay();
+            visit.Seconds(2.9);
+            Assert.Equal(before, ads.LoadsOf(AdFormat.Interstitial));
+            visit.Seconds(0.2);
+            Assert.Equal(before + 1, ads.LoadsOf(AdFormat.Interstitial));
+        }
     }
 
     [Theory]
-    [InlineData(false, true)]
     [InlineData(true, false)]
-    public void The_pickup_offer_is_granted_only_when_the_network_reports_the_reward(bool grants, bool offerStillOpen)
+    [InlineData(false, true)]
+    public void The_pickup_offer_is_granted_only_for_a_clip_watched_to_its_end(bool fill, bool offerStillOpen)
     {
-        using var visit = new GameplayVisit();
-        var ads = new RecordingAds(grants);
-        GameServices.Register<IAdNetwork>(visit.host, ads);
-        var hud = UIManager.ins!;
-        hud.CollectableAdCanvas!.SetActive(true);
+        var (visit, _) = Visit(fill);
+        using (visit)
+        {
+            // The pacer asked for a clip when the house opened.
+            if (fill) visit.UntilClipLoaded();
+            var hud = UIManager.ins!;
+            hud.CollectableAdCanvas!.SetActive(true);
 
-        hud.FreeRewardsAd();
+            hud.FreeRewardsAd();
+            if (fill) visit.WatchClip();
+            visit.Seconds(AdsManager_AdMob.rewardDelay + 0.5);
 
-        Assert.Equal(new[] { "rewarded" }, ads.requests);
-        Assert.Equal(offerStillOpen, hud.CollectableAdCanvas.activeSelf);
+            Assert.Equal(offerStillOpen, hud.CollectableAdCanvas.activeSelf);
+        }
     }
 
     [Fact]
-    public void Each_host_reads_its_own_service_and_one_without_any_gets_the_offline_stand_in()
+    public void Each_host_reads_its_own_service_and_one_without_any_gets_a_network_that_never_fills()
     {
-        using var offline = new HeadlessHost();
+        using var plain = new HeadlessHost();
         using var recorded = new HeadlessHost();
-        var ads = new RecordingAds(grants: false);
+        var ads = new CountingAds(new SimulatedAdNetwork(recorded, SimulatedAdSettings.noFill));
         GameServices.Register<IAdNetwork>(recorded, ads);
 
-        offline.MakeCurrent();
-        Assert.IsType<OfflineAds>(GameServices.ads);
-        Assert.False(GameServices.ads.ShowInterstitial());
+        plain.MakeCurrent();
+        var standIn = Assert.IsType<SimulatedAdNetwork>(GameServices.ads);
+        Assert.Equal(0, standIn.options.fillRate);
         recorded.MakeCurrent();
         Assert.Same(ads, GameServices.ads);
     }

@@ -15,6 +15,7 @@ public class DogTasksManagerTests
     [InlineData(70, 5)]
     public void The_shuffle_orders_by_one_key_per_element_drawn_in_order_and_keeps_equal_keys_in_order(int length, int seed)
     {
+        using var host = new HeadlessHost();
         var items = Enumerable.Range(0, length).ToArray();
         Rand.InitState(seed);
         var keys = items.Select(_ => Rand.Range(0, length)).ToArray();

@@ -56,7 +56,7 @@ public sealed class CrosshairPrompt : Behaviour
             Pickable when held is not null => $"{throwKey}  Throw",
             Pickable => $"{use}  Pick up",
             Placable spot => $"{use}  {(spot.requiresItem ? "Place" : "Use")}",
-            CustomAction => $"{renameKey}  Rename",
+            CustomAction => $"{use}  Pet     {renameKey}  Rename",
             null when held is not null => $"{throwKey}  Throw",
             _ => "",
         };

@@ -1,8 +1,10 @@
 // The house dogs with their walking, sitting and task parts, the places they rest and the tasks manager
 // that hands both out. Dogs 0 and 1 live in the house from the start; dogs 2 to 5 wait, hidden, until won.
 using PupHouse.Content.Characters;
+using PupHouse.Content.Scenes.Shared;
 using PupHouse.Content.UI;
 using PupHouse.Engine;
+using PupHouse.Engine.Animation;
 using PupHouse.Engine.Audio;
 using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Physics;
@@ -121,12 +123,17 @@ public static class GameplayDogs
         helper.thoughtImage = thought;
         bubble.SetActive(false);
 
-        NameTag(dog, ai, helper, headLocal);
+        var reaction = dog.AddComponent<HitReaction>();
+        reaction.faceIk = FaceLook.Add(dog, head);
+        reaction.anim = dog.GetComponent<Animator>();
+        reaction.sounds = [SceneSound.sounds.dogYelp];
+        reaction.voice = steps.source;
+        NameTag(dog, ai, helper, headLocal, reaction);
         return ai;
     }
 
-    /// <summary>A box round the dog's body and neck that the crosshair reads the dog's name from.</summary>
-    static void NameTag(GameObject dog, DogAI ai, DogTaskHelper helper, Vector3 headLocal)
+    /// <summary>A box round the dog's body and neck that the crosshair reads the dog's name from, and that thrown items hit.</summary>
+    static void NameTag(GameObject dog, DogAI ai, DogTaskHelper helper, Vector3 headLocal, HitReaction reaction)
     {
         var look = DogLooks.ForDog(helper.dogId);
         var tag = new GameObject("Name tag") { layer = GameplayPlayer.interactableLayer };
@@ -141,6 +148,7 @@ public static class GameplayDogs
         var nameTag = tag.AddComponent<DogNameTag>();
         nameTag.dog = ai;
         nameTag.tagCollider = box;
+        nameTag.hitReaction = reaction;
     }
 
     /// <summary>The frisbee state holds its disc at a fixed offset from the chew point's parent.</summary>

@@ -10,6 +10,7 @@ using PupHouse.Engine.Audio;
 using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Rendering;
 using PupHouse.Game.Granny;
+using PupHouse.Game.Player;
 
 namespace PupHouse.Content.Scenes.Gameplay;
 
@@ -65,6 +66,7 @@ public static class GameplayGranny
         source.playOnAwake = false;
         source.spatialBlend = 1f;
         source.minDistance = GameplaySceneData.dogVoiceNear;
+        granny.GetComponent<HitReaction>()!.voice = source;
         var voice = granny.AddComponent<GrannySounds>();
         voice.voice = source;
         voice.mumbles = SceneSound.sounds.grannyMumbles.ToArray();
@@ -107,10 +109,16 @@ public static class GameplayGranny
         ragdoll.rigidbodies = limbs.bodies;
         ragdoll.CharacterJoints = limbs.joints;
         ragdoll.Colliders = limbs.colliders;
+        ragdoll.standIn = limbs.standIn;
         ragdoll.leftFoot = rig.Find(HumanRig.footLeft);
         ragdoll.rightFoot = rig.Find(HumanRig.footRight);
         foreach (var limb in limbs.colliders) limb.gameObject.AddComponent<AiItemsHitDetection>();
+        limbs.standIn.gameObject.AddComponent<AiItemsHitDetection>();
         granny.AddComponent<GrannyHittable>();
+        var reaction = granny.AddComponent<HitReaction>();
+        reaction.faceIk = FaceLook.Add(granny, rig.Find(HumanRig.head)!);
+        reaction.anim = granny.GetComponent<Animator>();
+        reaction.sounds = [SceneSound.sounds.grannyOuch];
         var animator = granny.AddComponent<AiAnimator>();
 
         var agent = granny.AddComponent<AiAgent>();

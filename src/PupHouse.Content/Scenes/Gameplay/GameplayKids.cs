@@ -26,10 +26,10 @@ public static class GameplayKids
     /// <summary>Task points: where the kid settles and faces, how it sits, the state it plays, and whether it holds a book.</summary>
     static readonly (string name, Vector3 seat, float yaw, KidSitPoint.SitTypes sit, string anim, bool book)[] points =
     {
-        ("Reading in the bedroom", new Vector3(-5.0f, 0f, -3.5f), 90f, KidSitPoint.SitTypes.sit2, "Read", true),
-        ("Reading in the hallway", new Vector3(-1.0f, 0f, -0.9f), 180f, KidSitPoint.SitTypes.sit2, "Read", true),
-        ("Drawing by the table", new Vector3(4.5f, 0f, 2.55f), 0f, KidSitPoint.SitTypes.sit3, "Draw", false),
-        ("Blocks on the rug", new Vector3(-6.9f, 0f, 3.9f), 90f, KidSitPoint.SitTypes.sit3, "Play Blocks", false),
+        ("Reading in the bedroom", new Vector3(-5.0f, 0f, -3.5f), 90f, KidSitPoint.SitTypes.sit2, KidAnimator.readState, true),
+        ("Reading in the hallway", new Vector3(-1.0f, 0f, -0.9f), 180f, KidSitPoint.SitTypes.sit2, KidAnimator.readState, true),
+        ("Drawing by the table", new Vector3(4.5f, 0f, 2.55f), 0f, KidSitPoint.SitTypes.sit3, KidAnimator.drawState, false),
+        ("Blocks on the rug", new Vector3(-6.9f, 0f, 3.9f), 90f, KidSitPoint.SitTypes.sit3, KidAnimator.playBlocksState, false),
     };
 
     /// <summary>How far ahead of the seat the play things lie.</summary>
@@ -64,8 +64,8 @@ public static class GameplayKids
         point.task.onObject = book;
         point.task.durationRange = new Vector2(8, 14);
         var ahead = seat + Vector3.Transform(new Vector3(0f, 0f, propAhead), facing);
-        if (anim == "Draw") Furniture.Drawing(parent, ahead, yaw);
-        else if (anim == "Play Blocks") Furniture.Blocks(parent, ahead, yaw);
+        if (anim == KidAnimator.drawState) Furniture.Drawing(parent, ahead, yaw);
+        else if (anim == KidAnimator.playBlocksState) Furniture.Blocks(parent, ahead, yaw);
         return point;
     }
 

@@ -29,6 +29,7 @@ public static class GameplayOverlays
     public static void Build(GameplayHud.Hud hud)
     {
         hud.manager.LoadingPanel = LoadingScreen.Build(tips, LoadingFillSpeed, "").gameObject;
+        AdsAndAnalytics.Build();
         AdPacer();
         // Esc works whatever dialog is open, so the pause panel covers all of them.
         hud.manager.PausePanel?.transform.SetAsLastSibling();

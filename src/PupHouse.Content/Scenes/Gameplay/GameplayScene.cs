@@ -6,6 +6,7 @@ using PupHouse.Engine.Navigation;
 using PupHouse.Engine.Rendering;
 using PupHouse.Game;
 using PupHouse.Game.Diagnostics;
+using PupHouse.Game.Dogs;
 using PupHouse.Game.Dressup;
 using PupHouse.Game.Player;
 using PupHouse.Game.Session;
@@ -47,6 +48,7 @@ public static class GameplayScene
         dogs.names.placables = tasks.namedSpots;
         GameplayShop.Build(hud, managers.GetComponent<DressupManager>()!, managers.GetComponent<GameManager>()!, rig.camera);
         GameplayWheel.Build(managers.AddComponent<SpinWheelManager>());
+        GameplayPetting.Build(managers.AddComponent<DogPetting>(), rig.controller.transform);
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
         HousePickups.Build(house);
         if (GameModes.Chosen(DB.ModeID).granny) GrannyVisits(rig, pieces);

@@ -10,10 +10,10 @@ namespace PupHouse.Content.Scenes.Gameplay;
 
 public static class TaskProps
 {
-    static readonly Material sand = new("Sand", Color.FromHex("#DCC38E")!.Value) { smoothness = 0.0f };
-    static readonly Material poop = new("Poop", Color.FromHex("#6E4527")!.Value) { smoothness = 0.45f };
-    static readonly Material kennelRoof = new("Kennel roof", Color.FromHex("#B8574A")!.Value) { smoothness = 0.15f };
-    static readonly Material scoop = new("Scoop", Color.FromHex("#4FA36B")!.Value) { smoothness = 0.4f };
+    static Material sand => HostAssets.Get(static () => new Material("Sand", Color.FromHex("#DCC38E")!.Value) { smoothness = 0.0f });
+    static Material poop => HostAssets.Get(static () => new Material("Poop", Color.FromHex("#6E4527")!.Value) { smoothness = 0.45f });
+    static Material kennelRoof => HostAssets.Get(static () => new Material("Kennel roof", Color.FromHex("#B8574A")!.Value) { smoothness = 0.15f });
+    static Material scoop => HostAssets.Get(static () => new Material("Scoop", Color.FromHex("#4FA36B")!.Value) { smoothness = 0.4f });
 
     /// <summary>A round cushion bed, 0.9 m across, low enough for a dog to step into.</summary>
     public static GameObject DogBed(Transform parent, Vector3 position)

@@ -26,6 +26,7 @@ public static class ConsentScene
         MenuBackdrop.Build("Backdrop");
         SceneSound.Ears();
         new GameObject("Diagnostics").AddComponent<UseOfPrefListner>();
+        AdsAndAnalytics.Build();
         var canvas = UiKit.Canvas("Consent");
         canvas.gameObject.AddComponent<FreeCursorWhileShown>();
         var consent = canvas.gameObject.AddComponent<UserConsent>();

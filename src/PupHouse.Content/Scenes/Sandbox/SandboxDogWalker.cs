@@ -3,6 +3,7 @@
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
 using PupHouse.Engine.Audio;
+using PupHouse.Game.Dogs;
 
 namespace PupHouse.Content.Scenes;
 
@@ -35,15 +36,15 @@ public sealed class SandboxDogWalker : Behaviour
         {
             timer = 0f;
             phase = (phase + 1) % 3;
-            animator.SetBool("isWalking", phase == 1);
-            animator.SetBool("isSitting", phase == 2);
-            animator.SetInteger("IdleType", phase == 0 ? 1 : 0);
+            animator.SetBool(DogAnimator.isWalking, phase == 1);
+            animator.SetBool(DogAnimator.isSitting, phase == 2);
+            animator.SetInteger(DogAnimator.idleType, phase == 0 ? 1 : 0);
         }
         if (phase != 1) return;
         transform.Rotate(new Vector3(0f, turnDegreesPerSecond * Time.deltaTime, 0f));
         transform.Translate(Vec3.forward * walkSpeed * Time.deltaTime);
-        animator.SetFloat("WalkSpeed", 1f);
-        animator.SetFloat("TurnSpeed", 0.4f);
+        animator.SetFloat(DogAnimator.walkSpeed, 1f);
+        animator.SetFloat(DogAnimator.turnSpeed, 0.4f);
     }
 
     /// <summary>Called by the walk clip at each footfall.</summary>

@@ -27,8 +27,11 @@ public sealed unsafe class Font
 
     public bool isBuiltin => info is null;
 
-    /// <summary>Draws the built-in face's glyphs (set by the window); without it they stay blank.</summary>
-    internal static Func<int, int, (byte[] coverage, int width, int height, int left, int top)?>? builtinRasterizer;
+    /// <summary>Draws the built-in face's glyphs: a window's UI renderer puts one on its host; without it they stay blank.</summary>
+    internal sealed class BuiltinRasterizer(Func<int, int, (byte[] coverage, int width, int height, int left, int top)?> draw)
+    {
+        public readonly Func<int, int, (byte[] coverage, int width, int height, int left, int top)?> draw = draw;
+    }
 
     Font(string name, string? path, StbTrueType.stbtt_fontinfo? info)
     {
@@ -155,7 +158,7 @@ public sealed unsafe class Font
 
     Glyph RasterizeBuiltin(int codepoint, int pixelSize)
     {
-        var picture = builtinRasterizer?.Invoke(codepoint, pixelSize);
+        var picture = GameHost.current?.FindModule<BuiltinRasterizer>()?.draw(codepoint, pixelSize);
         if (picture is not { } p || p.width <= 0 || p.height <= 0) return default;
         return Pack(FlipRows(p.coverage, p.width, p.height), p.width, p.height, p.left, p.top);
     }

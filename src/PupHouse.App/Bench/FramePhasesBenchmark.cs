@@ -1,0 +1,112 @@
+// Where a window frame of the house with six dogs goes, at each quality level: the frame split into game update,
+// mesh upload, shadow pass, camera pass, interface pass and present (each pass waits for the GPU, so a software
+// GL's drawing lands in the pass that caused it), and the same frame replayed as plain raylib calls with the same
+// meshes and shader, in blocks that alternate with the engine's so that drift hits both alike.
+using PupHouse.Content.Scenes;
+using PupHouse.Content.Scenes.Gameplay;
+using PupHouse.Engine;
+using PupHouse.Engine.Bench;
+using PupHouse.Engine.Platform;
+using PupHouse.Engine.Rendering;
+
+namespace PupHouse.App.Bench;
+
+public sealed class FramePhasesBenchmark : IBenchmark
+{
+    const int warmupFrames = 240;
+    const int blocks = 4;
+    const int framesPerBlock = 75;
+    const int splitFrames = 200;
+    const double maxRatio = 1.3;
+
+    public string name => "Frame phases (house with six dogs, 1280x720)";
+    public bool needsWindow => true;
+
+    public void Run(BenchReport report)
+    {
+        for (int level = 0; level < QualitySettings.names.Length; level++) Measure(report, level);
+    }
+
+    static void Measure(BenchReport report, int level)
+    {
+        using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
+        QualitySettings.SetQualityLevel(level);
+        GameplayBenchmark.OpenStoreWithSixDogs();
+        WindowRunner.AttachDevices(host);
+        SceneCatalog.RegisterAll(host.scenes);
+        host.LoadScene(GameplayScene.sceneName);
+        host.Run(warmupFrames);
+
+        var (engine, update, plain) = AgainstPlain(host);
+        var split = Split(host);
+
+        string q = $"q{level}";
+        report.Note($"quality {level} ({QualitySettings.names[level]}), {host.renderStats.drawCalls} draw calls in the camera pass, {host.renderStats.shadowDrawCalls} in the last shadow pass");
+        report.Add($"{q} frame, median", engine, "ms", $"{1000 / engine:F0} fps");
+        report.Add($"{q} plain raylib frame, median", plain, "ms");
+        double ratio = engine / plain, drawRatio = (engine - update) / plain;
+        report.Add($"{q} engine / plain (whole frame)", ratio, "x", ratio <= maxRatio ? $"ok (target <= {maxRatio})" : $"OVER target {maxRatio}");
+        report.Add($"{q} engine / plain (frame less game update)", drawRatio, "x");
+        report.Note($"{q} split, mean ms a frame with the GPU waited for after each pass ({split.total:F2} ms a frame):");
+        report.Add($"{q}   game update", split.update, "ms");
+        report.Add($"{q}   mesh upload (inside the passes)", split.upload, "ms");
+        report.Add($"{q}   shadow pass", split.shadow, "ms");
+        report.Add($"{q}   camera pass", split.camera, "ms");
+        report.Add($"{q}   interface pass", split.ui, "ms");
+        report.Add($"{q}   present", split.present, "ms");
+    }
+
+    /// <summary>Median whole frame and game update of the engine, and median frame of the plain replay.</summary>
+    static (double engine, double update, double plain) AgainstPlain(WindowHost host)
+    {
+        var baseline = PlainRenderBaseline.Record(host);
+        var engine = new List<double>();
+        var update = new List<double>();
+        var plain = new List<double>();
+        var shadowRedrawn = new bool[framesPerBlock];
+        for (int b = 0; b < blocks; b++)
+        {
+            for (int i = 0; i < framesPerBlock; i++)
+            {
+                engine.Add(BenchReport.TimeMs(1, host.Tick));
+                update.Add(GameUpdate(host.timings));
+                shadowRedrawn[i] = host.renderStats.shadowDrawCalls > 0;
+            }
+            for (int i = 0; i < framesPerBlock; i++)
+            {
+                bool pass = shadowRedrawn[i];
+                plain.Add(BenchReport.TimeMs(1, () => baseline.DrawFrame(pass)));
+            }
+        }
+        return (BenchReport.Percentiles(engine).median, BenchReport.Percentiles(update).median, BenchReport.Percentiles(plain).median);
+    }
+
+    static (double update, double upload, double shadow, double camera, double ui, double present, double total) Split(WindowHost host)
+    {
+        host.waitForGpuEachPass = true;
+        double update = 0, upload = 0, shadow = 0, camera = 0, ui = 0, present = 0;
+        try
+        {
+            for (int i = 0; i < splitFrames; i++)
+            {
+                host.Tick();
+                var t = host.timings;
+                var stats = host.renderStats;
+                update += GameUpdate(t);
+                upload += stats.meshUploadMs;
+                shadow += stats.shadowPassMs;
+                camera += stats.cameraPassMs;
+                ui += t.Last(HostPhase.RenderUI);
+                present += t.Last(HostPhase.Present) + t.Last(HostPhase.EndOfFrame);
+            }
+        }
+        finally { host.waitForGpuEachPass = false; }
+        const double n = splitFrames;
+        return (update / n, upload / n, shadow / n, camera / n, ui / n, present / n, (update + shadow + camera + ui + present) / n);
+    }
+
+    /// <summary>The frame's phases before the 3D pass: input, fixed steps, physics, update, routines, late update.</summary>
+    static double GameUpdate(FrameTimings t)
+        => t.Last(HostPhase.Input) + t.Last(HostPhase.FixedUpdate) + t.Last(HostPhase.Physics) + t.Last(HostPhase.Update)
+           + t.Last(HostPhase.Routines) + t.Last(HostPhase.LateUpdate);
+}
