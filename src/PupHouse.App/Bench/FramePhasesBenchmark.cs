@@ -30,6 +30,8 @@ public sealed class FramePhasesBenchmark : IBenchmark
     static void Measure(BenchReport report, int level)
     {
         using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
+        // A fixed seed: the dogs choose alike every run, so one run's figures compare with another's.
+        Rand.InitState(1);
         QualitySettings.SetQualityLevel(level);
         GameplayBenchmark.OpenStoreWithSixDogs();
         WindowRunner.AttachDevices(host);

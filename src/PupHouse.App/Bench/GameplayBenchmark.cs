@@ -46,6 +46,8 @@ public sealed class GameplayBenchmark : IBenchmark
     static void Headless(BenchReport report)
     {
         using var host = new HeadlessHost();
+        // A fixed seed: the dogs choose alike every run, so one run's figures compare with another's.
+        Rand.InitState(1);
         OpenStoreWithSixDogs();
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene(GameplayScene.sceneName);
@@ -64,6 +66,7 @@ public sealed class GameplayBenchmark : IBenchmark
         for (int level = 0; level < QualitySettings.names.Length; level++)
         {
             using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
+            Rand.InitState(1);
             QualitySettings.SetQualityLevel(level);
             OpenStoreWithSixDogs();
             WindowRunner.AttachDevices(host);

@@ -29,6 +29,8 @@ public sealed class HouseBenchmark : IBenchmark
     static void Headless(BenchReport report)
     {
         using var host = new HeadlessHost();
+        // A fixed seed: the dogs choose alike every run, so one run's figures compare with another's.
+        Rand.InitState(1);
         Prefs.OpenTemporary();
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene(GameplayScene.sceneName);
@@ -49,6 +51,7 @@ public sealed class HouseBenchmark : IBenchmark
         for (int level = 0; level < QualitySettings.names.Length; level++)
         {
             using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
+            Rand.InitState(1);
             QualitySettings.SetQualityLevel(level);
             Prefs.OpenTemporary();
             SceneCatalog.RegisterAll(host.scenes);

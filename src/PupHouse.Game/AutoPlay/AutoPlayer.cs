@@ -74,6 +74,7 @@ public sealed partial class AutoPlayer : Behaviour
         // A placement walk (onto the treadmill, say) has the player until the scene gives it back.
         if (!player!.enabled) return;
         if (FleeGranny(hands)) return;
+        if (Wash(hands)) return;
         PlayTasks(hands);
     }
 

@@ -1,5 +1,5 @@
 // Keyboard shortcuts for the on-screen buttons: interact does what the interact button would do,
-// throw throws, rename renames the dog in view, pause opens or closes the pause panel (which frees the mouse
+// throw throws, rename renames the dog in view, highlight lights up the dirt left to wash, pause opens or closes the pause panel (which frees the mouse
 // while it is open). The pointer key frees the captured mouse to click the HUD, and catches it again.
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
@@ -14,6 +14,7 @@ public sealed class DesktopControls : Behaviour
     public Button? interactButton;
     public Button? throwButton;
     public Button? renameButton;
+    public Button? highlightButton;
 
     protected override void Awake() => ControlsSetting.Apply(Input.bindings);
 
@@ -25,6 +26,8 @@ public sealed class DesktopControls : Behaviour
             throwButton.onClick.Invoke();
         if (Input.GetButtonDown(InputBindings.Rename) && renameButton is not null && renameButton.gameObject.activeInHierarchy && renameButton.IsInteractable())
             renameButton.onClick.Invoke();
+        if (Input.GetButtonDown(InputBindings.Highlight) && highlightButton is not null && highlightButton.gameObject.activeInHierarchy && highlightButton.IsInteractable())
+            highlightButton.onClick.Invoke();
         // A dialog over the house that Esc closes takes the press; the pause panel stays as it is.
         if (Input.GetButtonDown(InputBindings.Pause) && !CloseOnCancel.Handles()) TogglePause();
         PauseOnFocusLoss();

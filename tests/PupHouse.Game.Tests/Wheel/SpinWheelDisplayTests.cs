@@ -20,7 +20,7 @@ public class SpinWheelDisplayTests
     [DisplayFact, Trait("Category", "Display")]
     public void The_wheel_spins_in_colour_and_its_prize_lands_big_in_the_middle_of_a_dimmed_screen()
     {
-        using var host = new WindowHost(new WindowSettings { vsync = false });
+        using var host = new WindowHost(new WindowSettings { vsync = false }, new FixedClock());
         Prefs.OpenTemporary();
         UiRenderer.Attach(host);
         SceneCatalog.RegisterAll(host.scenes);

@@ -30,6 +30,7 @@ public static class GameplayScene
         var doors = HouseShell.Build(house);
         var pieces = HouseFurnishing.Build(house);
         HouseExterior.Build(house);
+        LostItemZones.Build(house, pieces.sofa);
         Models.ModelParts.SetStatic(house.gameObject, true);
         var items = HouseItems.Build(house, pieces);
         foreach (var door in doors.all) Models.ModelParts.SetStatic(door.gameObject, false);
@@ -43,6 +44,8 @@ public static class GameplayScene
         var dogs = GameplayDogs.Build(managers.transform, pieces, 1 << GameplayPlayer.interactableLayer, sounds.footstep);
         var tasks = GameplayTasks.Build(managers.transform, items, doors.yard, dogs.tasks);
         var taskHud = GameplayTaskHud.Build(hud, dogs.tasks);
+        var washing = GameplayWashing.Build(managers.transform, house, rig, hud, tasks.inTheYard);
+        managers.GetComponent<DesktopControls>()!.highlightButton = washing.highlight;
         foreach (var dog in dogs.dogs) dog.GetComponent<DogPortrait>()!.refresh = [dogs.tasks.rewardDogImg!];
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
         dogs.names.placables = tasks.namedSpots;
