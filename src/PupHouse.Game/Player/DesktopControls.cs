@@ -28,8 +28,9 @@ public sealed class DesktopControls : Behaviour
             renameButton.onClick.Invoke();
         if (Input.GetButtonDown(InputBindings.Highlight) && highlightButton is not null && highlightButton.gameObject.activeInHierarchy && highlightButton.IsInteractable())
             highlightButton.onClick.Invoke();
-        // A dialog over the house that Esc closes takes the press; the pause panel stays as it is.
-        if (Input.GetButtonDown(InputBindings.Pause) && !CloseOnCancel.Handles()) TogglePause();
+        // Over the shop (which closes itself on this key) or the wheel the pause panel would open hidden under them;
+        // a dialog that Esc closes takes the press too.
+        if (Input.GetButtonDown(InputBindings.Pause) && StaticRef.Live(UIManager.ins) is not { ScreenOpen: true } && !CloseOnCancel.Handles()) TogglePause();
         PauseOnFocusLoss();
         if (Input.GetButtonDown(InputBindings.PointerMode)) Input.cursorLocked = !Input.cursorLocked;
     }
