@@ -1,6 +1,8 @@
 // The characters as the scenes make them: a skeleton with its animator and controller, ready to place.
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
+using PupHouse.Engine.Rendering;
+using PupHouse.Game.Presentation;
 
 namespace PupHouse.Content.Characters;
 
@@ -15,6 +17,7 @@ public static class CharacterBuilder
         animator.avatar = DogRig.avatar;
         animator.runtimeAnimatorController = DogAnimations.CreateController(look);
         DogBody.Build(dog, look);
+        Blinks(dog, DogRig.eyes, seed: 100 + dogId);
         return dog;
     }
 
@@ -43,6 +46,10 @@ public static class CharacterBuilder
         var pan = HumanRig.AddProp(granny, fryPan);
         GrannyBody.Build(granny, look, pan);
         pan.gameObject.SetActive(false);
+        var blink = granny.AddComponent<RandomBlink>();
+        blink.faceMesh = new Rig(granny.transform).Find(HumanRig.head)!.Find(grannyFace)!.GetComponent<SkinnedMeshRenderer>();
+        blink.blinkBlendShapeIndex = GrannyBody.blinkShape;
+        blink.seed = 300;
         return granny;
     }
 
@@ -52,6 +59,7 @@ public static class CharacterBuilder
         var look = HumanLooks.Kid(kidId);
         var kid = Person(name ?? look.name, look, KidAnimations.CreateController(look.body));
         PersonBody.Build(kid, look);
+        Blinks(kid, HumanRig.eyes, seed: 200 + kidId);
         return kid;
     }
 
@@ -60,6 +68,14 @@ public static class CharacterBuilder
 
     /// <summary>The name of the grandmother's frying pan object.</summary>
     public const string fryPan = "FryPan";
+
+    /// <summary>Eyes on their own bone blink by squashing it; each character draws its blinks from its own seed.</summary>
+    static void Blinks(GameObject character, string eyesBone, int seed)
+    {
+        var blink = character.AddComponent<RandomBlink>();
+        blink.eyes = [new Rig(character.transform).Find(eyesBone)!];
+        blink.seed = seed;
+    }
 
     static GameObject Person(string name, HumanLook look, AnimatorController controller)
     {

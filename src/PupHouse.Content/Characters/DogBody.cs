@@ -64,12 +64,13 @@ internal static class DogBody
             b.Ball(DogRig.head, new Vector3(side * 0.03f * k, -0.026f * k, 0.045f * k), new Vector3(0.03f, 0.026f, 0.028f) * k, muzzle, segments: 10);
         b.Ball(DogRig.head, new Vector3(0f, -0.008f * k, (0.064f + snout) * k), new Vector3(0.024f, 0.018f, 0.017f) * k, look.nose, segments: 10);
         b.Ball(DogRig.head, new Vector3(-0.007f * k, 0.002f * k, (0.076f + snout) * k), 0.0045f * k, CharacterMaterials.sparkle, segments: 6);
+        var eyes = DogRig.EyesAt(look);
         foreach (float side in new[] { -1f, 1f })
         {
             // Big glossy eyes, each with a large and a small highlight, and a touch of blush below.
-            b.Ball(DogRig.head, new Vector3(side * 0.036f * k, 0.022f * k, 0.056f * k), 0.021f * k, CharacterMaterials.eye, segments: 12);
-            b.Ball(DogRig.head, new Vector3(side * 0.03f * k, 0.031f * k, 0.074f * k), 0.0068f * k, CharacterMaterials.sparkle, segments: 6);
-            b.Ball(DogRig.head, new Vector3(side * 0.043f * k, 0.014f * k, 0.073f * k), 0.0035f * k, CharacterMaterials.sparkle, segments: 6);
+            b.Ball(DogRig.eyes, new Vector3(side * 0.036f * k, 0.022f * k, 0.056f * k) - eyes, 0.021f * k, CharacterMaterials.eye, segments: 12);
+            b.Ball(DogRig.eyes, new Vector3(side * 0.03f * k, 0.031f * k, 0.074f * k) - eyes, 0.0068f * k, CharacterMaterials.sparkle, segments: 6);
+            b.Ball(DogRig.eyes, new Vector3(side * 0.043f * k, 0.014f * k, 0.073f * k) - eyes, 0.0035f * k, CharacterMaterials.sparkle, segments: 6);
             b.Ball(DogRig.head, new Vector3(side * 0.052f * k, -0.004f * k, 0.05f * k), new Vector3(0.013f, 0.007f, 0.008f) * k, CharacterMaterials.blush, new Vector3(0f, side * 40f, 0f), segments: 8);
         }
         b.Capsule(DogRig.jaw, new Vector3(0f, -0.004f * k, 0f), new Vector3(0f, -0.008f * k, snout * 0.85f * k), 0.024f * k, muzzle, new Vector2(0.95f, 0.7f));

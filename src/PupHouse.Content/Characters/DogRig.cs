@@ -8,7 +8,7 @@ namespace PupHouse.Content.Characters;
 
 public static class DogRig
 {
-    public const string body = "Body", chest = "Chest", neck = "Neck", head = "Head", jaw = "Jaw", mouth = "Mouth";
+    public const string body = "Body", chest = "Chest", neck = "Neck", head = "Head", jaw = "Jaw", mouth = "Mouth", eyes = "Eyes";
     public const string earLeft = "EarL", earRight = "EarR", tail = "Tail", tailTip = "TailTip";
     public const string legFrontLeft = "LegFL", legFrontRight = "LegFR", legBackLeft = "LegBL", legBackRight = "LegBR";
     public const string pawFrontLeft = "PawFL", pawFrontRight = "PawFR", pawBackLeft = "PawBL", pawBackRight = "PawBR";
@@ -35,6 +35,7 @@ public static class DogRig
         float h = k * headScale;
         Bones.Add(jaw, headBone, new Vector3(0f, -0.035f * h, 0.03f * h));
         Bones.Add(mouth, headBone, new Vector3(0f, -0.03f * h, 0.06f * h + look.snoutLength * k));
+        Bones.Add(eyes, headBone, EyesAt(look));
         Ear(earLeft, headBone, look, -1f);
         Ear(earRight, headBone, look, 1f);
         var tailBone = Bones.Add(tail, bodyBone, new Vector3(0f, 0.05f, -halfBody - 0.04f), TailRest(look.tail));
@@ -46,6 +47,9 @@ public static class DogRig
         Leg(legBackRight, pawBackRight, bodyBone, new Vector3(side, -0.02f, -halfBody + 0.02f), shoulder);
         return root;
     }
+
+    /// <summary>Between the eyes, at their height: the eyes ride this bone, which squashes them shut to blink.</summary>
+    public static Vector3 EyesAt(DogLook look) => new Vector3(0f, 0.022f, 0.056f) * (look.headSize * headScale);
 
     /// <summary>The tail bone points backward (−Z); a positive pitch raises it. Curls go up over the back, plumes hang low.</summary>
     static Vector3 TailRest(DogTail tail) => tail switch

@@ -1,5 +1,6 @@
-// The grandmother's body is one merged mesh; her head is drawn on its own with two blend shapes (0 "Stunned":
-// eyes squeezed shut and mouth round, after a fall; 1 "Blast": hair standing out and eyes wide), and her cast-iron
+// The grandmother's body is one merged mesh; her head is drawn on its own with three blend shapes (0 "Stunned":
+// eyes squeezed shut and mouth round, after a fall; 1 "Blast": hair standing out and eyes wide; 2 "Blink": eyes
+// shut), and her cast-iron
 // frying pan is a separate mesh under the pan bone, so hiding that object hides the pan.
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
@@ -9,7 +10,7 @@ namespace PupHouse.Content.Characters;
 
 internal static class GrannyBody
 {
-    public const int stunnedShape = 0, blastShape = 1;
+    public const int stunnedShape = 0, blastShape = 1, blinkShape = 2;
 
     static readonly Color iron = Color.FromHex("#3A3634")!.Value, handle = Color.FromHex("#7C5236")!.Value;
 
@@ -18,6 +19,7 @@ internal static class GrannyBody
         var (head, tagged) = PersonBody.BuildWithOwnHead(granny, look);
         head.AddBlendShapeFrame("Stunned", 100f, Deltas(head, tagged, (PersonHead.eyes, new Vector3(1.1f, 0.12f, 1f)), (PersonHead.mouth, new Vector3(1.2f, 3f, 1.2f))));
         head.AddBlendShapeFrame("Blast", 100f, Deltas(head, tagged, (PersonHead.hair, new Vector3(1.32f, 1.28f, 1.05f)), (PersonHead.eyes, new Vector3(1.45f))));
+        head.AddBlendShapeFrame("Blink", 100f, Deltas(head, tagged, (PersonHead.eyes, new Vector3(1f, 0.1f, 1f))));
         var face = new GameObject(CharacterBuilder.grannyFace);
         face.transform.SetParent(new Rig(granny.transform).Find(HumanRig.head)!, false);
         var renderer = face.AddComponent<SkinnedMeshRenderer>();

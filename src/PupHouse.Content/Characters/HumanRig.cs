@@ -7,7 +7,7 @@ namespace PupHouse.Content.Characters;
 
 public static class HumanRig
 {
-    public const string hips = "Hips", spine = "Spine", chest = "Chest", neck = "Neck", head = "Head";
+    public const string hips = "Hips", spine = "Spine", chest = "Chest", neck = "Neck", head = "Head", eyes = "Eyes";
     public const string upperArmLeft = "UpperArmL", lowerArmLeft = "LowerArmL", handLeft = "HandL";
     public const string upperArmRight = "UpperArmR", lowerArmRight = "LowerArmR", handRight = "HandR";
     public const string upperLegLeft = "UpperLegL", lowerLegLeft = "LowerLegL", footLeft = "FootL";
@@ -31,7 +31,8 @@ public static class HumanRig
         var spineBone = Bones.Add(spine, hipsBone, new Vector3(0f, 0.08f, 0f), new Vector3(body.stoop * 0.4f, 0f, 0f));
         var chestBone = Bones.Add(chest, spineBone, new Vector3(0f, body.torso * 0.38f, 0f), new Vector3(body.stoop * 0.6f, 0f, 0f));
         var neckBone = Bones.Add(neck, chestBone, new Vector3(0f, body.torso * 0.62f - 0.08f, 0f), new Vector3(-body.stoop * 0.7f, 0f, 0f));
-        Bones.Add(head, neckBone, new Vector3(0f, 0.03f + body.headRadius * 0.2f, 0.01f), new Vector3(-body.stoop * 0.3f, 0f, 0f));
+        var headBone = Bones.Add(head, neckBone, new Vector3(0f, 0.03f + body.headRadius * 0.2f, 0.01f), new Vector3(-body.stoop * 0.3f, 0f, 0f));
+        Bones.Add(eyes, headBone, EyesAt(body));
         float shoulderY = body.torso * 0.62f - 0.08f - 0.03f;
         Arm(chestBone, body, shoulderY, -1f);
         Arm(chestBone, body, shoulderY, 1f);
@@ -39,6 +40,9 @@ public static class HumanRig
         Leg(hipsBone, body, 1f);
         return root;
     }
+
+    /// <summary>Between the eyes, at their height, in the head bone's space: eyes that ride it squash shut to blink.</summary>
+    public static Vector3 EyesAt(HumanBody body) => new(0f, body.headRadius * 1.05f, body.headRadius * 0.88f);
 
     /// <summary>A prop bone named <paramref name="name"/> in the right hand of a built person; hidden props are its children.</summary>
     public static Transform AddProp(GameObject person, string name)

@@ -9,18 +9,18 @@ namespace PupHouse.Content.Characters;
 internal static class PersonBody
 {
     /// <summary>Builds the whole person as one mesh.</summary>
-    public static void Build(GameObject person, HumanLook look) => Parts(person, look).Finish(CharacterMaterials.body);
+    public static void Build(GameObject person, HumanLook look) => Parts(person, look, eyesOnTheirBone: true).Finish(CharacterMaterials.body);
 
     /// <summary>Builds the body as one mesh and returns the head's parts as a mesh of their own, in the head bone's space, with its tagged parts.</summary>
     public static (Mesh mesh, Dictionary<string, List<(int start, int count)>> tagged) BuildWithOwnHead(GameObject person, HumanLook look)
     {
-        var b = Parts(person, look);
+        var b = Parts(person, look, eyesOnTheirBone: false);
         var head = b.Rigid(HumanRig.head, $"{person.name} head");
         b.Finish(CharacterMaterials.body);
         return head;
     }
 
-    static CharacterMeshBuilder Parts(GameObject person, HumanLook look)
+    static CharacterMeshBuilder Parts(GameObject person, HumanLook look, bool eyesOnTheirBone)
     {
         var b = new CharacterMeshBuilder(person);
         float girth = look.body.hipWidth / 0.2f;
@@ -28,7 +28,7 @@ internal static class PersonBody
         foreach (float side in new[] { -1f, 1f }) Arm(b, look, side, girth);
         foreach (float side in new[] { -1f, 1f }) Leg(b, look, side, girth);
         b.Capsule(neck, Vector3.Zero, new Vector3(0f, 0.05f, 0f), 0.04f * girth, look.skin);
-        PersonHead.Build(b, look);
+        PersonHead.Build(b, look, eyesOnTheirBone);
         return b;
     }
 

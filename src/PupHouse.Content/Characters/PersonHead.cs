@@ -11,16 +11,22 @@ internal static class PersonHead
 
     static readonly Color lip = Color.FromHex("#B5505A")!.Value, rim = Color.FromHex("#B8955A")!.Value;
 
-    public static void Build(CharacterMeshBuilder b, HumanLook look)
+    /// <summary>
+    /// The head's parts; with <paramref name="eyesOnTheirBone"/> the eyes ride the eyes bone (to blink by squashing),
+    /// otherwise the head bone, like the rest of a head that is drawn on its own.
+    /// </summary>
+    public static void Build(CharacterMeshBuilder b, HumanLook look, bool eyesOnTheirBone)
     {
         float r = look.body.headRadius, cy = r * 0.95f;
+        string eyeBone = eyesOnTheirBone ? HumanRig.eyes : head;
+        var eyeOrigin = eyesOnTheirBone ? EyesAt(look.body) : Vector3.Zero;
         var face = new Vector3(0f, cy, 0f);
         b.Ball(head, face, new Vector3(r, r * 1.02f, r * 0.98f), look.skin, segments: 22);
         foreach (float side in new[] { -1f, 1f })
         {
             b.Ball(head, face + new Vector3(side * r * 0.95f, -r * 0.05f, -0.01f), new Vector3(0.012f, 0.024f, 0.018f) * (r / 0.105f), look.skin, segments: 8);
-            b.Ball(head, face + new Vector3(side * r * 0.36f, r * 0.1f, r * 0.88f), new Vector3(0.013f, 0.016f, 0.01f), CharacterMaterials.eye, tag: eyes, segments: 8);
-            b.Ball(head, face + new Vector3(side * r * 0.33f, r * 0.15f, r * 0.96f), 0.004f, CharacterMaterials.sparkle, tag: eyes, segments: 6);
+            b.Ball(eyeBone, face + new Vector3(side * r * 0.36f, r * 0.1f, r * 0.88f) - eyeOrigin, new Vector3(0.013f, 0.016f, 0.01f), CharacterMaterials.eye, tag: eyes, segments: 8);
+            b.Ball(eyeBone, face + new Vector3(side * r * 0.33f, r * 0.15f, r * 0.96f) - eyeOrigin, 0.004f, CharacterMaterials.sparkle, tag: eyes, segments: 6);
             b.Ball(head, face + new Vector3(side * r * 0.56f, -r * 0.22f, r * 0.74f), new Vector3(0.022f, 0.014f, 0.01f), Color.Lerp(look.skin, CharacterMaterials.blush, 0.6f), segments: 8);
         }
         b.Ball(head, face + new Vector3(0f, -r * 0.12f, r * 0.98f), new Vector3(0.016f, 0.015f, 0.014f), look.skin * 0.96f, segments: 8);

@@ -12,6 +12,7 @@ public sealed class InputBindings
     public const string Throw = "Throw";
     public const string Pause = "Pause";
     public const string Rename = "Rename";
+    public const string Highlight = "Highlight";
     public const string PointerMode = "PointerMode";
 
     const string lookModeName = "LookMode";
@@ -26,6 +27,7 @@ public sealed class InputBindings
         (Throw, [InputBinding.Of(Key.Q), InputBinding.Of(GamepadButton.FaceLeft)]),
         (Pause, [InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.Start)]),
         (Rename, [InputBinding.Of(Key.R), InputBinding.Of(GamepadButton.FaceUp)]),
+        (Highlight, [InputBinding.Of(Key.H), InputBinding.Of(GamepadButton.LeftShoulder)]),
         (PointerMode, [InputBinding.Of(Key.Tab)]),
     ];
 

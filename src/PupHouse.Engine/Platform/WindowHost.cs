@@ -39,9 +39,10 @@ public sealed class WindowHost : GameHost
 
     /// <summary>
     /// Opens the window. Throws when there is no display or GL; main thread only. One window at a time: while another
-    /// host's window is open (a window test beside another), this waits for it to close.
+    /// host's window is open (a window test beside another), this waits for it to close. A <see cref="FixedClock"/>
+    /// gives each drawn frame the same game time however slowly the machine draws it (display tests).
     /// </summary>
-    public WindowHost(WindowSettings? settings = null) : base(new StopwatchClock())
+    public WindowHost(WindowSettings? settings = null, IClock? clock = null) : base(clock ?? new StopwatchClock())
     {
         this.settings = settings ??= new WindowSettings();
         if (!oneWindow.Wait(windowWait)) throw new InvalidOperationException("A window is already open.");

@@ -8,7 +8,7 @@ namespace PupHouse.Engine.Rendering;
 internal sealed class GpuTexture : IDisposable
 {
     public readonly RlTexture texture;
-    public readonly int version;
+    public int version;
     public int lastUsedFrame;
 
     GpuTexture(RlTexture texture, int version)
@@ -43,6 +43,20 @@ internal sealed class GpuTexture : IDisposable
         else SetTextureFilter(tex, Raylib_cs.TextureFilter.Point);
         SetTextureWrap(tex, source.wrapMode == TextureWrapMode.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         return tex;
+    }
+
+    /// <summary>Sends rows <paramref name="fromRow"/> to <paramref name="toRow"/> (exclusive) again and rebuilds the mipmaps.</summary>
+    public unsafe void UpdateRows(Texture2D source, int fromRow, int toRow)
+    {
+        var rows = source.pixelBytes.Slice(fromRow * source.width * 4, (toRow - fromRow) * source.width * 4);
+        fixed (byte* data = rows)
+            Raylib_cs.Rlgl.UpdateTexture(texture.Id, 0, fromRow, source.width, toRow - fromRow, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, data);
+        if (source.filterMode == FilterMode.Bilinear)
+        {
+            var t = texture;
+            GenTextureMipmaps(ref t);
+        }
+        version = source.version;
     }
 
     public void Dispose() => UnloadTexture(texture);

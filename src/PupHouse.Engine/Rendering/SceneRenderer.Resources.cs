@@ -35,10 +35,13 @@ internal sealed partial class SceneRenderer
     {
         if (texture is null) return whiteTexture;
         var gpu = texture.gpu;
-        if (gpu is null || gpu.version != texture.version)
+        if (gpu is not null && gpu.version != texture.version && texture.TakeChangedRows(out int from, out int to))
+            gpu.UpdateRows(texture, from, to);
+        else if (gpu is null || gpu.version != texture.version)
         {
             if (gpu is null) uploadedTextures.Add(texture);
             else gpu.Dispose();
+            texture.TakeChangedRows(out _, out _);
             gpu = texture.gpu = GpuTexture.Upload(texture);
         }
         gpu.lastUsedFrame = frame;
@@ -81,6 +84,6 @@ internal sealed partial class SceneRenderer
         uploadedMeshes.Clear();
         uploadedTextures.Clear();
         foreach (var p in programs) UnloadShader(p.program);
-        UnloadShader(depthShader);
+        foreach (var d in depthShaders) UnloadShader(d);
     }
 }

@@ -68,7 +68,11 @@ public sealed partial class Texture2D
     }
 
     /// <summary>Sends the changed pixels to the GPU on the next draw.</summary>
-    public void Apply() => version++;
+    public void Apply()
+    {
+        changedAll = true;
+        version++;
+    }
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

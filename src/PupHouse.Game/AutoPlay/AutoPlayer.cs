@@ -2,9 +2,10 @@
 // tested end to end. Each frame it first clicks away any panel that waits for a click (and waits while one
 // is open), then works on the live dog task: it walks the navigation mesh to the task's current item, opening
 // closed doors on the way, looks at the item until the crosshair offers it and presses interact. With no live
-// task it waits for a dog to ask. Its parts keep their own state: clicks on panels (BotClicks), aiming
-// (BotAim), the way and where to stand (BotRoute), doors (BotDoors). Its decisions reach the game through
-// BotDevices at the start of the next frame.
+// task it waits for a dog to ask. Before its tasks come running from a chasing granny and, once a visit,
+// her birthday cake (AutoPlayer.Granny, AutoPlayer.Cake). Its parts keep their own state: clicks on panels
+// (BotClicks), aiming (BotAim), the way and where to stand (BotRoute), doors (BotDoors). Its decisions reach
+// the game through BotDevices at the start of the next frame.
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.UI;
@@ -73,7 +74,7 @@ public sealed partial class AutoPlayer : Behaviour
         if (!FindPlayer()) return;
         // A placement walk (onto the treadmill, say) has the player until the scene gives it back.
         if (!player!.enabled) return;
-        if (FleeGranny(hands)) return;
+        if (FleeGranny(hands) || BlastCake(hands) || Wash(hands)) return;
         PlayTasks(hands);
     }
 

@@ -1,5 +1,5 @@
 // Keyboard shortcuts for the on-screen buttons: interact does what the interact button would do,
-// throw throws, rename renames the dog in view, pause opens or closes the pause panel (which frees the mouse
+// throw throws, rename renames the dog in view, highlight lights up the dirt left to wash, pause opens or closes the pause panel (which frees the mouse
 // while it is open). The pointer key frees the captured mouse to click the HUD, and catches it again.
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
@@ -13,6 +13,7 @@ public sealed class DesktopControls : Behaviour
     public Button? interactButton;
     public Button? throwButton;
     public Button? renameButton;
+    public Button? highlightButton;
 
     protected override void Awake() => ControlsSetting.Apply(Input.bindings);
 
@@ -24,7 +25,10 @@ public sealed class DesktopControls : Behaviour
             throwButton.onClick.Invoke();
         if (Input.GetButtonDown(InputBindings.Rename) && renameButton is not null && renameButton.gameObject.activeInHierarchy && renameButton.IsInteractable())
             renameButton.onClick.Invoke();
-        if (Input.GetButtonDown(InputBindings.Pause)) TogglePause();
+        if (Input.GetButtonDown(InputBindings.Highlight) && highlightButton is not null && highlightButton.gameObject.activeInHierarchy && highlightButton.IsInteractable())
+            highlightButton.onClick.Invoke();
+        // Over the shop (which closes itself on this key) or the wheel the pause panel would open hidden under them.
+        if (Input.GetButtonDown(InputBindings.Pause) && StaticRef.Live(UIManager.ins) is not { ScreenOpen: true }) TogglePause();
         PauseOnFocusLoss();
         if (Input.GetButtonDown(InputBindings.PointerMode)) Input.cursorLocked = !Input.cursorLocked;
     }

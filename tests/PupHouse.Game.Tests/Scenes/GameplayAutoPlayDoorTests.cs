@@ -30,9 +30,10 @@ public class GameplayAutoPlayDoorTests
         Assert.True(door.isOpened, $"the door is still shut; the player stands at {visit.player.transform.position}");
         Assert.Same(bag, visit.interactions.pickedObject);
 
-        // and carries it back through the open door to the bowl
-        for (; frame < MaxFrames && bot.claimedTasks == 0; frame++) visit.host.StepFrames(1);
-        Assert.Equal(1, bot.claimedTasks);
+        // and carries it back through the open door to the bowl (the other dog's tasks may have paid already)
+        int claimedBefore = bot.claimedTasks;
+        for (; frame < MaxFrames && bot.claimedTasks == claimedBefore; frame++) visit.host.StepFrames(1);
+        Assert.Equal(claimedBefore + 1, bot.claimedTasks);
         Assert.True(door.isOpened);
     }
 }

@@ -57,6 +57,7 @@ public static class GameplayGranny
         var cake = agent.gameObject.AddComponent<CakeGranny>();
         cake.agent = agent;
         cake.skinnedMeshRenderer = agent.skinnedMesh;
+        cake.blastMaterials = [CharacterMaterials.frosted];
         cake.hitForceOnGranny = blastPower;
         return new Granny(agent, waypoints, Voice(agent.gameObject));
     }

@@ -30,6 +30,7 @@ public static class GameplayScene
         var doors = HouseShell.Build(house);
         var pieces = HouseFurnishing.Build(house);
         HouseExterior.Build(house);
+        LostItemZones.Build(house, pieces.sofa);
         Models.ModelParts.SetStatic(house.gameObject, true);
         var items = HouseItems.Build(house, pieces);
         foreach (var door in doors.all) Models.ModelParts.SetStatic(door.gameObject, false);
@@ -43,20 +44,32 @@ public static class GameplayScene
         var dogs = GameplayDogs.Build(managers.transform, pieces, 1 << GameplayPlayer.interactableLayer, sounds.footstep);
         var tasks = GameplayTasks.Build(managers.transform, items, doors.yard, dogs.tasks);
         var taskHud = GameplayTaskHud.Build(hud, dogs.tasks);
+        var washing = GameplayWashing.Build(managers.transform, house, rig, hud, tasks.inTheYard);
+        managers.GetComponent<DesktopControls>()!.highlightButton = washing.highlight;
         foreach (var dog in dogs.dogs) dog.GetComponent<DogPortrait>()!.refresh = [dogs.tasks.rewardDogImg!];
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
         dogs.names.placables = tasks.namedSpots;
         GameplayShop.Build(hud, managers.GetComponent<DressupManager>()!, managers.GetComponent<GameManager>()!, rig.camera);
-        GameplayWheel.Build(managers.AddComponent<SpinWheelManager>());
+        var wheel = managers.AddComponent<SpinWheelManager>();
+        GameplayWheel.Build(wheel);
         GameplayPetting.Build(managers.AddComponent<DogPetting>(), rig.controller.transform);
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
         HousePickups.Build(house);
         if (GameModes.Chosen(DB.ModeID).granny) GrannyVisits(rig, pieces);
         var panels = GameplayPanels.Build(hud, taskHud);
         var profile = GameplayProfileHud.Build(hud, panels, managers.transform);
-        GameplayLevel.Build(hud, managers.transform);
+        var goal = GameplayLevel.Build(hud, managers.transform);
         GameplayOverlays.Build(hud);
         FirstStartPanelsFirst(hud, dogs.tasks, [hud.manager.LevelInsPanel!, profile.profileCanvas!]);
+        ClearHudOverScreens(hud, [hud.manager.PetDressCanvas!, wheel.canvas!], [hud.crosshair, hud.hints, hud.manager.ControlsPanel!, goal.goalPanel!]);
+    }
+
+    /// <summary>The shop and the wheel take the whole view: what of the HUD would sit over them steps away.</summary>
+    static void ClearHudOverScreens(GameplayHud.Hud hud, GameObject[] screens, GameObject[] parts)
+    {
+        var fade = hud.canvas.gameObject.AddComponent<FadeWhileAnyShown>();
+        fade.panels = screens;
+        fade.Fade(parts);
     }
 
     /// <summary>Until the first start's panels are closed no dog asks for a task and no hint shows.</summary>

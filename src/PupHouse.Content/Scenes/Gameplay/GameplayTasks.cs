@@ -13,7 +13,7 @@ namespace PupHouse.Content.Scenes.Gameplay;
 public static partial class GameplayTasks
 {
     /// <summary>The tasks, and the spots that show the name of the dog whose task uses them.</summary>
-    public sealed record Tasks(DogTask[] all, List<Placable> namedSpots);
+    public sealed record Tasks(DogTask[] all, List<Placable> namedSpots, DogTask[] inTheYard);
 
     /// <summary>Half of it passes before the reward bar grows, all of it before the dog's outcome starts.</summary>
     const float CompleteSeconds = 2f;
@@ -36,7 +36,7 @@ public static partial class GameplayTasks
         var potty = Potty(managers, house);
         var all = new[] { feed, chew, treadmill, frisbee, dance, potty };
         tasks.tasks = all;
-        return new Tasks(all, new List<Placable> { items.foodBowl, bed, yardSpot });
+        return new Tasks(all, new List<Placable> { items.foodBowl, bed, yardSpot }, [frisbee, potty]);
     }
 
     /// <summary>The frisbee and the potty patch are out in the yard, so its door stands open.</summary>
