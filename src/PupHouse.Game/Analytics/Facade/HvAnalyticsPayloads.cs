@@ -28,12 +28,12 @@ public sealed class PowerUpAnalyticsData(string powerUpName, int levelNumber, in
     public int numberOfTimesUsed = numberOfTimesUsed;
 }
 
-public sealed class ShopEnteredAnalyticsData(string shopName, string shopId, string shopType, Dictionary<string, object> AdditionalData) : ShopEnteredAnalyticsDataBase
+public sealed class ShopEnteredAnalyticsData(string shopName, string shopId, string shopType, Dictionary<string, object> additionalData) : ShopEnteredAnalyticsDataBase
 {
     public string shopName = shopName;
     public string shopId = shopId;
     public string shopType = shopType;
-    public Dictionary<string, object> AdditionalData = AdditionalData;
+    public Dictionary<string, object> AdditionalData = additionalData;
 }
 
 public sealed class UIInteractionAnalyticsData(string uiAction, string uiName) : UIInteractionAnalyticsDataBase
