@@ -71,7 +71,11 @@ public sealed class NavMeshOverlay
 
     void DrawLabels()
     {
-        if (visible && render.mainCamera is { } camera)
+        if (visible && shapes.labels.Count > 0 && render.mainCamera is { } camera)
+        {
+            // Over the scene: the scene's depth would hide flat text.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
             foreach (var label in shapes.labels)
             {
                 var p = camera.WorldToScreenPoint(label.at);
@@ -79,6 +83,9 @@ public sealed class NavMeshOverlay
                 int width = MeasureText(label.text, LabelSize);
                 DrawText(label.text, (int)p.X - width / 2, camera.pixelHeight - (int)p.Y, LabelSize, RaylibSpace.Color(label.color));
             }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+        }
         shapes.labels.Clear();
     }
 
