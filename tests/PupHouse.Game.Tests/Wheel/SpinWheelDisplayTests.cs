@@ -31,6 +31,7 @@ public class SpinWheelDisplayTests
         host.Run(30);
         wheel.SpinWheel();
         var spinning = Screenshot.Grab(host, 40);
+        Assert.False(wheel.claimBtn!.activeSelf, "the wheel stopped before its picture was taken");
         Screenshot.Capture(host, 1, Path.Combine(Path.GetTempPath(), "wheel-spinning.png"));
         for (int i = 0; i < 400 && !wheel.claimBtn!.activeSelf; i++) host.Run(5);
         Assert.True(wheel.claimBtn!.activeSelf, "the wheel never stopped");
