@@ -3,7 +3,10 @@
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Ads;
+using PupHouse.Game.Analytics;
 using PupHouse.Game.Player;
+using PupHouse.Services.Ads;
 
 namespace PupHouse.Game.Session;
 
@@ -109,6 +112,13 @@ public sealed partial class UIManager : Behaviour
     /// </summary>
     public void PauseResume(bool isPaused)
     {
+        var ads = AdsManager_AdMob.ins;
+        if (isPaused)
+        {
+            ads?.ShowBanner(AdFormat.MediumRectangle);
+            ads?.ShowInterstitial();
+        }
+        else ads?.HideBanner(AdFormat.MediumRectangle);
         PausePanel?.SetActive(isPaused);
         if (isPaused == gamePaused) return;
         gamePaused = isPaused;
@@ -146,7 +156,19 @@ public sealed partial class UIManager : Behaviour
         RateUsPanel?.SetActive(DB.Rated == 0);
     }
 
-    public void LevelEnded(int winStatus) => UpdateRatePanel();
+    public void LevelEnded(int winStatus)
+    {
+        UpdateRatePanel();
+        AdsManager_AdMob.ins?.ShowBanner(AdFormat.MediumRectangle);
+        FBAnalytics.ins?.LevelUpEvent(DB.LevelGlobalID);
+    }
+
+    public void ShowIntertitialAds() => AdsManager_AdMob.ins?.ShowInterstitial();
+
+    public void HideRectBanner() => AdsManager_AdMob.ins?.HideBanner(AdFormat.MediumRectangle);
+
+    /// <summary>The instructions panel's play control.</summary>
+    public void TutorialPlayFbEvent() => FBAnalytics.ins?.TutorialPlay();
 
     public void TaskDonePanelHide() => taskDoneCanvas?.SetActive(false);
 }
