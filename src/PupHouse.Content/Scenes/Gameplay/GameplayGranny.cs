@@ -36,17 +36,21 @@ public static class GameplayGranny
     /// <summary>The push of a knock-down, in newton-seconds: enough to topple her, not to fling her across the room.</summary>
     const float knockDownPower = 60f;
 
-    /// <summary>The cake's blast, before its ×4: a shove that sits her down hard rather than throwing her across the kitchen.</summary>
-    const float blastPower = 20f;
+    /// <summary>
+    /// The cake's blast, before its ×4, on top of the knock-down every hit gives: a shove that sits her down hard
+    /// rather than throwing her across the kitchen.
+    /// </summary>
+    const float blastPower = 4f;
 
     /// <summary>Seconds she sits.</summary>
     const float sitTime = 8f;
 
-    public static readonly AiAgentConfigSO config = new()
+    /// <summary>Her tuning, one per host: a test that tunes it leaves other games' grannies alone.</summary>
+    public static AiAgentConfigSO config => HostAssets.Get(static () => new AiAgentConfigSO
     {
         // A strike reaches a little over an arm and a pan; the box she sees with reaches as far.
         AttackDistance = 2.5f,
-    };
+    });
 
     /// <summary>Builds her under <paramref name="parent"/> with her waypoints. Main thread, while the house builds.</summary>
     public static Granny Build(Transform parent, HouseFurnishing.Pieces pieces)

@@ -35,9 +35,9 @@ public static class GameplayWashing
     const float CleanEnough = 0.04f;
     static readonly Vector2 CardSize = new(470, 170);
 
-    static readonly Material bottle = new("Spray bottle", Color.FromHex("#5AA9E6")!.Value) { smoothness = 0.7f };
-    static readonly Material head = new("Spray head", Color.FromHex("#F4F1EA")!.Value) { smoothness = 0.4f };
-    static readonly Material trigger = new("Spray trigger", Color.FromHex("#E8743B")!.Value) { smoothness = 0.4f };
+    static Material bottle => HostAssets.Get(static () => new Material("Spray bottle", Color.FromHex("#5AA9E6")!.Value) { smoothness = 0.7f });
+    static Material head => HostAssets.Get(static () => new Material("Spray head", Color.FromHex("#F4F1EA")!.Value) { smoothness = 0.4f });
+    static Material trigger => HostAssets.Get(static () => new Material("Spray trigger", Color.FromHex("#E8743B")!.Value) { smoothness = 0.4f });
 
     public sealed record Washing(CleaningTask task, Pickable sprayer, PaintableSurface prints, Button highlight);
 

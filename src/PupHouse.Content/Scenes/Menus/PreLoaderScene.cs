@@ -1,6 +1,6 @@
 // The pre-loader: the loading screen, shown from the first frame, then the main menu; the privacy form, when it
-// is needed, comes up here and stays over the menu until it is answered. It also paints the
-// interface's icons while the bar fills, so the menu's first frame does not stall on them.
+// is needed, comes up here and stays over the menu until it is answered. It paints the interface's icons as it
+// builds, so the menu's first frame does not stall on them; the bar after that is a wait of its own.
 using PupHouse.Content.Scenes.Shared;
 using PupHouse.Content.UI;
 using PupHouse.Engine;
