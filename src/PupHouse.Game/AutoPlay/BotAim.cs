@@ -17,6 +17,12 @@ internal sealed class BotAim
     const float AimGiveUpSeconds = 2f;
     /// <summary>The turn a mouse gives in one frame at most, in degrees.</summary>
     const float MaxTurnPerFrame = 12f;
+    /// <summary>
+    /// The share of the remaining pitch taken each frame. The look reads the bot's move a frame later, so taking
+    /// all of it overshoots, and up close to a low item the view could swing over it and back for ever (period six
+    /// frames) without the crosshair resting on it; half settles.
+    /// </summary>
+    const float TurnGain = 0.5f;
 
     float timer;
     int steadyFrames;
@@ -63,7 +69,7 @@ internal sealed class BotAim
         float want = Yaw(direction);
         float aimed = Yaw(Vector3.Transform(Vector3.UnitZ, p.targetCharacterRotation));
         hands.lookX = Math.Clamp(Mathf.DeltaAngle(aimed, want), -MaxTurnPerFrame, MaxTurnPerFrame) / scale;
-        hands.lookY = Math.Clamp(p.verticalLookRotation - pitch, -MaxTurnPerFrame, MaxTurnPerFrame) / scale;
+        hands.lookY = Math.Clamp((p.verticalLookRotation - pitch) * TurnGain, -MaxTurnPerFrame, MaxTurnPerFrame) / scale;
         return Mathf.DeltaAngle(Yaw(p.transform.forward), want);
     }
 
