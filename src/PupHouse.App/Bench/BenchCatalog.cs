@@ -22,5 +22,6 @@ public static class BenchCatalog
         new AudioBenchmark(),
         new CharacterBenchmark(),
         new CharacterRenderBenchmark(),
+        new MemoryBenchmark(),
     };
 }
