@@ -46,8 +46,10 @@ public static class WindowRunner
                 return 0;
             }
             // Played, not pictured or measured: the window fits the screen (or opens where it was left), and a slow
-            // machine gets a lighter picture instead of a choppy one, unless the player chose a quality.
+            // machine gets a lighter picture instead of a choppy one, unless the player chose a quality. The stored window
+            // mode, vsync and frame cap take over from the window's defaults.
             WindowPlacementSetting.Apply(host);
+            DisplayChoice.Apply();
             var quality = new AutoQuality();
             host.AddStage(HostPhase.EndOfFrame, () =>
             {

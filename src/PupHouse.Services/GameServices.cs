@@ -19,20 +19,20 @@ public static class GameServices
     public static IAdNetwork ads => Get<IAdNetwork>(static h => new SimulatedAdNetwork(h, SimulatedAdSettings.noFill));
     public static IConsentForm consent => Get<IConsentForm>(static _ => new OfflineConsentForm());
     public static IAnalyticsSink analytics => Get<IAnalyticsSink>(static _ => new LocalAnalytics());
-    public static IRemoteSettings remoteSettings => Get<IRemoteSettings>(static _ => new DefaultRemoteSettings());
+    public static IRemoteSettings remoteSettings => Get<IRemoteSettings>(static _ => new LocalRemoteSettings());
     public static IAttribution attribution => Get<IAttribution>(static _ => new OfflineAttribution());
     public static IDiagnosticsPlugin diagnostics => Get<IDiagnosticsPlugin>(static _ => new NoDiagnosticsPlugin());
 
     /// <summary>
-    /// Gives <paramref name="host"/> the offline stand-in of every service (what this build ships); the analytics
-    /// file goes in <paramref name="dataFolder"/>.
+    /// Gives <paramref name="host"/> the offline stand-in of every service (what this build ships); the analytics and
+    /// remote settings files live in <paramref name="dataFolder"/>.
     /// </summary>
     public static void RegisterOffline(GameHost host, string dataFolder)
     {
         Register<IAdNetwork>(host, new SimulatedAdNetwork(host, SimulatedAdSettings.standard));
-        Register<IConsentForm>(host, new OfflineConsentForm());
+        Register<IConsentForm>(host, new LocalConsentForm());
         Register<IAnalyticsSink>(host, new LocalAnalytics(dataFolder));
-        Register<IRemoteSettings>(host, new DefaultRemoteSettings());
+        Register<IRemoteSettings>(host, new LocalRemoteSettings(dataFolder));
         Register<IAttribution>(host, new OfflineAttribution());
         Register<IDiagnosticsPlugin>(host, new NoDiagnosticsPlugin());
     }

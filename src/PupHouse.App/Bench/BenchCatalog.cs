@@ -15,6 +15,7 @@ public static class BenchCatalog
         new FramePhasesBenchmark(),
         new RenderBenchmark(),
         new StoreBenchmark(),
+        new AnalyticsBenchmark(),
         new AnimationBenchmark(),
         new NavigationBenchmark(),
         new PhysicsBenchmark(),

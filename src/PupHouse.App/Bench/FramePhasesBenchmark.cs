@@ -8,6 +8,7 @@ using PupHouse.Engine;
 using PupHouse.Engine.Bench;
 using PupHouse.Engine.Platform;
 using PupHouse.Engine.Rendering;
+using PupHouse.Engine.UI;
 
 namespace PupHouse.App.Bench;
 
@@ -56,6 +57,8 @@ public sealed class FramePhasesBenchmark : IBenchmark
         report.Add($"{q}   camera pass", split.camera, "ms");
         report.Add($"{q}   interface pass", split.ui, "ms");
         report.Add($"{q}   present", split.present, "ms");
+        var (area, clear) = Coverage(UiGeometry.current.overlayList);
+        report.Add($"{q} interface triangles' area", area, "screens", $"{clear:F2} screens of it fully transparent");
     }
 
     /// <summary>Median whole frame and game update of the engine, and median frame of the plain replay.</summary>
@@ -105,6 +108,22 @@ public sealed class FramePhasesBenchmark : IBenchmark
         finally { host.waitForGpuEachPass = false; }
         const double n = splitFrames;
         return (update / n, upload / n, shadow / n, camera / n, ui / n, present / n, (update + shadow + camera + ui + present) / n);
+    }
+
+    /// <summary>The area the interface's triangles cover, and the part of it under triangles drawn with zero alpha, in screens.</summary>
+    static (double area, double clear) Coverage(UiDrawList list)
+    {
+        double area = 0, clear = 0;
+        var v = list.vertices;
+        for (int i = 0; i + 2 < v.Length; i += 3)
+        {
+            var (a, b, c) = (v[i].position, v[i + 1].position, v[i + 2].position);
+            double size = Math.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5;
+            area += size;
+            if ((v[i].a | v[i + 1].a | v[i + 2].a) == 0) clear += size;
+        }
+        double screen = (double)Screen.width * Screen.height;
+        return (area / screen, clear / screen);
     }
 
     /// <summary>The frame's phases before the 3D pass: input, fixed steps, physics, update, routines, late update.</summary>

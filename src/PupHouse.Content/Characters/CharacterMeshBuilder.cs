@@ -104,9 +104,7 @@ internal sealed class CharacterMeshBuilder
             colors.AddRange(chunk.colors);
         }
         var merged = character.AddComponent<CharacterMesh>();
-        merged.Assign(bones, starts, counts, positions.ToArray(), normals.ToArray(), colors.ToArray(), triangles.ToArray());
-        var renderer = character.AddComponent<MeshRenderer>();
-        renderer.sharedMaterial = material;
+        merged.Assign(bones, starts, counts, positions.ToArray(), normals.ToArray(), colors.ToArray(), triangles.ToArray(), material);
         chunks.Clear();
         return merged;
     }

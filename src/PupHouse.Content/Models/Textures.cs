@@ -31,6 +31,32 @@ public static class Textures
         return t;
     }
 
+    /// <summary>Soft peach dots on cream in a staggered grid, for the pet shop's backdrop; tiles seamlessly.</summary>
+    public static Texture2D Dots()
+    {
+        const int size = 64;
+        var t = new Texture2D(size, size) { name = "Dots" };
+        var cream = Color.FromHex("#FFE9CC")!.Value;
+        var dot = Color.FromHex("#FFD6A8")!.Value;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                // Two dots per tile, the second half a tile across and down.
+                float d = MathF.Min(Distance(x, y, 16, 16, size), Distance(x, y, 48, 48, size));
+                t.SetPixel(x, y, Color.Lerp(dot, cream, Mathf.Clamp01(d - 8f)));
+            }
+        t.Apply();
+        return t;
+    }
+
+    static float Distance(int x, int y, int cx, int cy, int size)
+    {
+        float dx = MathF.Abs(x + 0.5f - cx), dy = MathF.Abs(y + 0.5f - cy);
+        dx = MathF.Min(dx, size - dx);
+        dy = MathF.Min(dy, size - dy);
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
     /// <summary>Warm stripes with a border, for rugs (one tile covers the whole rug).</summary>
     public static Texture2D Stripes()
     {

@@ -20,6 +20,9 @@
 //     // a shared value that is not a component: made on first use, one per host
 //     static Wallet wallet => GameHost.Require().GetModule(static _ => new Wallet());
 //
+//     // a material (or anything else that content shares between its objects): one per host, by its maker
+//     public static Material oak => HostAssets.Get(static () => new Material("Oak", Color.FromHex("#D6A877")!.Value));
+//
 // A reference read where no host is current reads as missing (null); a write needs a host.
 namespace PupHouse.Engine;
 

@@ -21,6 +21,7 @@ public sealed partial class InputState
     public bool GetMouseButtonUp(MouseButton button) => mouse.Up((int)button);
 
     public bool GetGamepadButton(GamepadButton button) => pad.Held((int)button);
+    public bool GetGamepadButtonDown(GamepadButton button) => pad.Down((int)button);
     public float GetGamepadAxis(GamepadAxis axis) => padAxes[(int)axis];
 
     /// <summary>Whether any control bound to <paramref name="action"/> is held.</summary>

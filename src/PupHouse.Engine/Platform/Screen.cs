@@ -1,5 +1,7 @@
 // The drawing surface's size in pixels, one per host. The window updates its own every frame; without a window
-// it stays at the window's default size, so cameras and layouts compute the same in tests.
+// it stays at the window's default size, so cameras and layouts compute the same in tests. The display choices
+// (window mode, vsync, frame cap) are requests: the window applies a change at its next frame; without a window
+// they are only kept.
 namespace PupHouse.Engine.Platform;
 
 public static class SleepTimeout
@@ -19,6 +21,12 @@ public static class Screen
         public float dpi = 96f;
         public bool fullScreen;
         public int sleepTimeout = SleepTimeout.SystemSetting;
+        public WindowMode windowMode;
+        public bool vsync = true;
+        public int frameCap;
+
+        /// <summary>Grows with every display request, so the window knows to apply them.</summary>
+        public int requests;
     }
 
     static readonly Surface unhosted = new();
@@ -35,6 +43,44 @@ public static class Screen
     public static float dpi => surface.dpi;
 
     public static bool fullScreen { get => surface.fullScreen; internal set => hostSurface.fullScreen = value; }
+
+    /// <summary>How the window fills the screen. Main thread.</summary>
+    public static WindowMode windowMode
+    {
+        get => surface.windowMode;
+        set => Request(s => s.windowMode = value);
+    }
+
+    /// <summary>Whether frames wait for the screen's refresh. Main thread.</summary>
+    public static bool vsync
+    {
+        get => surface.vsync;
+        set => Request(s => s.vsync = value);
+    }
+
+    /// <summary>Most frames per second, 0 for no cap (vsync alone paces the frames, or nothing). Main thread.</summary>
+    public static int frameCap
+    {
+        get => surface.frameCap;
+        set => Request(s => s.frameCap = Math.Max(0, value));
+    }
+
+    /// <summary>The count of display requests so far; a window compares it with the count it applied. Main thread.</summary>
+    internal static int displayRequests => surface.requests;
+
+    /// <summary>Sets what the window opened with, without asking it to change. Main thread.</summary>
+    internal static void Opened(WindowMode mode, bool vsync, int frameCap)
+    {
+        var s = hostSurface;
+        (s.windowMode, s.vsync, s.frameCap) = (mode, vsync, Math.Max(0, frameCap));
+    }
+
+    static void Request(Action<Surface> change)
+    {
+        var s = hostSurface;
+        change(s);
+        s.requests++;
+    }
 
     /// <summary>Kept for the game's settings; a desktop screen's sleep is left to the system.</summary>
     public static int sleepTimeout { get => surface.sleepTimeout; set => hostSurface.sleepTimeout = value; }

@@ -1,7 +1,7 @@
 // The windowed host: a raylib window with GL, a wall clock, and the drawing stages of the frame.
 // Each frame: Input stages (modules read raylib's input, polled at the end of the previous frame),
 // the game phases, then Render3D (BeginDrawing and the scene pass), RenderUI (modules draw 2D in
-// pixels on top), and Present (screenshots, F11, EndDrawing). Other modules plug in through
+// pixels on top), and Present (screenshots, F11, the display choices, EndDrawing). Other modules plug in through
 // AddStage and through disposable host modules, which are disposed while the GL context still exists.
 using PupHouse.Engine.Rendering;
 using Raylib_cs;
@@ -16,6 +16,8 @@ public sealed class WindowHost : GameHost
     readonly List<Action> presentActions = [];
     bool disposed;
     int cap;
+    int appliedDisplayRequests;
+    WindowPlacement? windowedPlacement;
 
     // raylib keeps one window (and GL context) per process.
     static readonly SemaphoreSlim oneWindow = new(1, 1);
@@ -39,9 +41,10 @@ public sealed class WindowHost : GameHost
 
     /// <summary>
     /// Opens the window. Throws when there is no display or GL; main thread only. One window at a time: while another
-    /// host's window is open (a window test beside another), this waits for it to close.
+    /// host's window is open (a window test beside another), this waits for it to close. A <see cref="FixedClock"/>
+    /// gives each drawn frame the same game time however slowly the machine draws it (display tests).
     /// </summary>
-    public WindowHost(WindowSettings? settings = null) : base(new StopwatchClock())
+    public WindowHost(WindowSettings? settings = null, IClock? clock = null) : base(clock ?? new StopwatchClock())
     {
         this.settings = settings ??= new WindowSettings();
         if (!oneWindow.Wait(windowWait)) throw new InvalidOperationException("A window is already open.");
@@ -65,6 +68,8 @@ public sealed class WindowHost : GameHost
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(Math.Min(settings.minWidth, settings.width), Math.Min(settings.minHeight, settings.height));
             frameCap = settings.frameCap;
+            Screen.Opened(WindowMode.Windowed, settings.vsync, settings.frameCap);
+            appliedDisplayRequests = Screen.displayRequests;
             UpdateScreen();
 
             try
@@ -143,11 +148,8 @@ public sealed class WindowHost : GameHost
 
     void Present()
     {
-        if (IsKeyPressed(KeyboardKey.F11))
-        {
-            ToggleBorderlessWindowed();
-            Screen.fullScreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
-        }
+        if (IsKeyPressed(KeyboardKey.F11)) Screen.windowMode = Screen.windowMode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
+        ApplyDisplayRequests();
         if (presentActions.Count > 0)
         {
             var actions = presentActions.ToArray();
@@ -156,6 +158,52 @@ public sealed class WindowHost : GameHost
         }
         EndDrawing();
         if (WindowShouldClose()) Quit();
+    }
+
+    /// <summary>Brings the window in line with the display choices made since the last frame.</summary>
+    void ApplyDisplayRequests()
+    {
+        if (Screen.displayRequests == appliedDisplayRequests) return;
+        appliedDisplayRequests = Screen.displayRequests;
+        ApplyWindowMode(Screen.windowMode);
+        if (Screen.vsync) SetWindowState(ConfigFlags.VSyncHint);
+        else ClearWindowState(ConfigFlags.VSyncHint);
+        frameCap = Screen.frameCap;
+        UpdateScreen();
+    }
+
+    void ApplyWindowMode(WindowMode mode)
+    {
+        bool full = IsWindowFullscreen(), borderless = IsWindowState(ConfigFlags.BorderlessWindowMode);
+        // The windowed place is kept on the way out, so coming back puts the window where it was.
+        if (!full && !borderless && mode != WindowMode.Windowed) windowedPlacement = placement;
+        switch (mode)
+        {
+            case WindowMode.Windowed:
+                if (full) ToggleFullscreen();
+                if (borderless) ToggleBorderlessWindowed();
+                if ((full || borderless) && windowedPlacement is { } p)
+                {
+                    SetWindowSize(p.width, p.height);
+                    SetWindowPosition(p.x, p.y);
+                }
+                break;
+            case WindowMode.Borderless:
+                // Leaves fullscreen first by itself.
+                if (!borderless) ToggleBorderlessWindowed();
+                break;
+            case WindowMode.Fullscreen:
+                if (borderless) ToggleBorderlessWindowed();
+                if (!IsWindowFullscreen())
+                {
+                    // At the screen's own size, so the screen keeps its resolution.
+                    int monitor = GetCurrentMonitor();
+                    if (GetMonitorWidth(monitor) > 0 && GetMonitorHeight(monitor) > 0) SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+                    ToggleFullscreen();
+                }
+                break;
+        }
+        Screen.fullScreen = mode != WindowMode.Windowed;
     }
 
     protected override void AfterStages(HostPhase phase)

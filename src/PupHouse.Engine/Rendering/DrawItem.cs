@@ -11,4 +11,8 @@ internal struct DrawItem
     public float distance;
     public bool receiveShadows;
     public bool isStatic;
+
+    /// <summary>The bone matrices of a skinned mesh (bone space to the renderer's), or null.</summary>
+    public Matrix4x4[]? skin;
+    public int poseVersion;
 }

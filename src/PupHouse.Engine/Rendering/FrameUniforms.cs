@@ -31,6 +31,9 @@ internal sealed class FrameUniforms(Shader shader)
     readonly int uvTransform = GetShaderLocation(shader, "uvTransform");
     readonly int surface = GetShaderLocation(shader, "surface");
 
+    /// <summary>Where a skinned program takes its bone matrices (-1 in a plain one).</summary>
+    public readonly int boneMatricesLocation = GetShaderLocation(shader, "boneMatrices");
+
     // Used when the scene has no light: a soft sun from above and behind the left shoulder.
     static readonly Vector3 defaultToLight = Vec3.Normalized(new Vector3(-0.4f, 1f, -0.3f));
     static readonly Color defaultSun = new(1f, 0.95f, 0.86f), defaultSky = new(0.66f, 0.63f, 0.6f), defaultGround = new(0.52f, 0.43f, 0.35f);

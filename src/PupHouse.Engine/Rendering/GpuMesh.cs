@@ -1,6 +1,6 @@
 // A mesh's copy in GPU memory: for each sub-mesh one or more raylib meshes (split so that 16-bit
 // indices suffice), converted to raylib's space on the way. Made on first draw, main thread, window only.
-// A dynamic mesh whose triangles stayed the same (a character following its bones) is refreshed in place:
+// A dynamic mesh whose triangles stayed the same (a face blending its shapes) is refreshed in place:
 // only the vertex buffers are rewritten, with no new buffers and no index upload.
 using System.Runtime.InteropServices;
 using static Raylib_cs.Raylib;
@@ -98,11 +98,22 @@ internal sealed class GpuMesh : IDisposable
         rl.AllocColors();
         rl.AllocIndices();
         FillVertices(mesh, rl, CollectionsMarshal.AsSpan(used));
+        if (mesh.isSkinned) FillBoneIds(mesh, ref rl, CollectionsMarshal.AsSpan(used));
         var idx = rl.IndicesAs<ushort>();
         for (int t = start, o = 0; t < end; t += 3, o += 3)
             RaylibSpace.Triangle(idx.Slice(o, 3), remap[tris[t]], remap[tris[t + 1]], remap[tris[t + 2]]);
         UploadMesh(ref rl, mesh.isDynamic);
         return rl;
+    }
+
+    /// <summary>Gives each vertex its bone (four ids a vertex, as raylib uploads them; only the first is read).</summary>
+    static unsafe void FillBoneIds(Mesh mesh, ref RlMesh rl, ReadOnlySpan<int> used)
+    {
+        rl.BoneIds = (byte*)MemAlloc((uint)(used.Length * 4));
+        var ids = new Span<byte>(rl.BoneIds, used.Length * 4);
+        ids.Clear();
+        var bones = mesh.boneIndices;
+        for (int i = 0; i < used.Length; i++) ids[i * 4] = bones[used[i]];
     }
 
     /// <summary>Writes the part's vertices (converted to raylib's space) into its CPU-side arrays.</summary>

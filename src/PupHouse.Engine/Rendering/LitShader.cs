@@ -7,8 +7,25 @@ namespace PupHouse.Engine.Rendering;
 
 internal static class LitShader
 {
-    public const string vertex = """
-        #version 330
+    /// <summary>
+    /// The vertex shader, plain or skinned: a skinned vertex is moved by its bone's matrix (bone space to the
+    /// model's) before the model matrix, the same for position and normal, so a character's mesh is uploaded once.
+    /// </summary>
+    public static string Vertex(bool skinned) => Header(skinned) + vertexBody;
+
+    static string Header(bool skinned) => skinned
+        ? "#version 330\n#define SKINNED 1\n#define MAX_BONES " + SkinnedMeshRenderer.maxBones + "\n"
+        : "#version 330\n#define SKINNED 0\n";
+
+    const string skinning = """
+        #if SKINNED
+        in vec4 vertexBoneIds;
+        uniform mat4 boneMatrices[MAX_BONES];
+        #endif
+        """;
+
+    const string vertexBody = skinning + """
+
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -23,11 +40,19 @@ internal static class LitShader
         out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #if SKINNED
+            mat4 bone = boneMatrices[int(vertexBoneIds.x)];
+            vec4 position = bone * vec4(vertexPosition, 1.0);
+            vec3 normal = mat3(bone) * vertexNormal;
+        #else
+            vec4 position = vec4(vertexPosition, 1.0);
+            vec3 normal = vertexNormal;
+        #endif
+            fragPosition = vec3(matModel * position);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = normalize(vec3(matNormal * vec4(normal, 0.0)));
+            gl_Position = mvp * position;
         }
         """;
 
@@ -128,13 +153,19 @@ internal static class LitShader
         }
         """;
 
-    public const string depthVertex = """
-        #version 330
+    public static string DepthVertex(bool skinned) => Header(skinned) + depthVertexBody;
+
+    const string depthVertexBody = skinning + """
+
         in vec3 vertexPosition;
         uniform mat4 mvp;
         void main()
         {
+        #if SKINNED
+            gl_Position = mvp * (boneMatrices[int(vertexBoneIds.x)] * vec4(vertexPosition, 1.0));
+        #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
         }
         """;
 

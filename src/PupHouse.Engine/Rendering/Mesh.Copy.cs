@@ -2,7 +2,7 @@ namespace PupHouse.Engine.Rendering;
 
 public sealed partial class Mesh
 {
-    /// <summary>A deep copy: arrays, sub-meshes, bounds and blend shapes.</summary>
+    /// <summary>A deep copy: arrays, bone indices, sub-meshes, bounds and blend shapes.</summary>
     public Mesh Copy()
     {
         var m = new Mesh(name)
@@ -11,6 +11,7 @@ public sealed partial class Mesh
             normalList = (Vector3[])normalList.Clone(),
             uvList = (Vector2[])uvList.Clone(),
             colorList = (Color[])colorList.Clone(),
+            boneIndexList = (byte[])boneIndexList.Clone(),
             localBounds = localBounds,
             isDynamic = isDynamic,
         };

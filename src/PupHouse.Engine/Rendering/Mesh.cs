@@ -151,7 +151,7 @@ public sealed partial class Mesh
         normals = n;
     }
 
-    /// <summary>Tells the renderer that this mesh changes often (particles, blend shapes, merged characters).</summary>
+    /// <summary>Tells the renderer that this mesh changes often (particles, blend shapes).</summary>
     public void MarkDynamic()
     {
         Writable();

@@ -13,8 +13,8 @@ namespace PupHouse.Engine.Rendering;
 public sealed class PlainRenderBaseline
 {
     readonly SceneRenderer renderer;
-    readonly List<(RlMesh mesh, Matrix4x4 transform)> casters = [];
-    readonly List<(RlMesh mesh, Matrix4x4 transform, uint texture, RlColor color, Vector4 uv, Vector2 surface, int shadowFilter, bool blended)> lit = [];
+    readonly List<(RlMesh mesh, Matrix4x4 transform, Matrix4x4[]? bones)> casters = [];
+    readonly List<(RlMesh mesh, Matrix4x4 transform, uint texture, RlColor color, Vector4 uv, Vector2 surface, int shadowFilter, bool blended, Matrix4x4[]? bones)> lit = [];
     readonly List<(uint texture, bool additive, int start, int count)> quadRuns = [];
     readonly List<(Vector3 position, Vector2 uv, RlColor color)> quadVertices = [];
     readonly List<(uint texture, bool world, int start, int count)> uiRuns = [];
@@ -56,14 +56,15 @@ public sealed class PlainRenderBaseline
         this.shadow = shadow;
     }
 
-    internal void AddCaster(RlMesh[] parts, Matrix4x4 transform)
+    /// <summary>A shadow caster; <paramref name="bones"/> are a skinned mesh's matrices, already in raylib's space.</summary>
+    internal void AddCaster(RlMesh[] parts, Matrix4x4 transform, Matrix4x4[]? bones)
     {
-        foreach (var p in parts) casters.Add((p, transform));
+        foreach (var p in parts) casters.Add((p, transform, bones));
     }
 
-    internal void AddLit(RlMesh[] parts, Matrix4x4 transform, uint texture, RlColor color, Vector4 uv, Vector2 surface, int shadowFilter, bool blended)
+    internal void AddLit(RlMesh[] parts, Matrix4x4 transform, uint texture, RlColor color, Vector4 uv, Vector2 surface, int shadowFilter, bool blended, Matrix4x4[]? bones)
     {
-        foreach (var p in parts) lit.Add((p, transform, texture, color, uv, surface, shadowFilter, blended));
+        foreach (var p in parts) lit.Add((p, transform, texture, color, uv, surface, shadowFilter, blended, bones));
     }
 
     internal void BeginQuads(uint texture, bool additive) => quadRuns.Add((texture, additive, quadVertices.Count, 0));
@@ -90,11 +91,19 @@ public sealed class PlainRenderBaseline
     public void DrawFrame(bool shadowPass = true)
     {
         BeginDrawing();
-        var depth = renderer.depthMaterial;
         if (shadowPass && shadow is not null && casters.Count > 0)
         {
             shadow.Begin();
-            foreach (var (mesh, transform) in casters) DrawMesh(mesh, depth, transform);
+            foreach (var (mesh, transform, bones) in casters)
+            {
+                var depth = renderer.depthMaterial;
+                if (bones is not null)
+                {
+                    depth.Shader = renderer.depthShaders[1];
+                    SendBones(depth.Shader, renderer.depthBoneLocations[1], bones);
+                }
+                DrawMesh(mesh, depth, transform);
+            }
             ShadowMap.End();
         }
         smoothing?.Begin(GetRenderWidth(), GetRenderHeight());
@@ -117,7 +126,8 @@ public sealed class PlainRenderBaseline
                 Rlgl.DisableDepthMask();
                 blending = true;
             }
-            var program = renderer.programs[item.shadowFilter];
+            var program = renderer.programs[SceneRenderer.ProgramIndex(item.shadowFilter, item.bones is not null)];
+            if (item.bones is not null) SendBones(program.program, program.boneMatricesLocation, item.bones);
             program.SetUvTransform(item.uv);
             program.SetSurface(item.surface);
             material.Shader = program.program;
@@ -173,6 +183,12 @@ public sealed class PlainRenderBaseline
         if (world) Rlgl.EnableDepthMask();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
+    }
+
+    static unsafe void SendBones(Shader shader, int location, Matrix4x4[] bones)
+    {
+        Rlgl.EnableShader(shader.Id);
+        fixed (Matrix4x4* m = bones) Rlgl.SetUniformMatrices(location, m, bones.Length);
     }
 
     void DrawQuads()

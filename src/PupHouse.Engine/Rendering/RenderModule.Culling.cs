@@ -60,6 +60,7 @@ public sealed partial class RenderModule
                     distance = distance,
                     receiveShadows = mr.receiveShadows,
                 };
+                Skin(mr, ref item);
                 (m.isTransparent ? blended : opaque).Add(item);
             }
         }
@@ -88,9 +89,19 @@ public sealed partial class RenderModule
             {
                 var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);
                 if (m is null || m.isTransparent) continue;
-                casters.Add(new DrawItem { mesh = mesh, subMesh = s, material = m, world = world, bounds = box });
+                var item = new DrawItem { mesh = mesh, subMesh = s, material = m, world = world, bounds = box };
+                Skin(mr, ref item);
+                casters.Add(item);
             }
         }
+    }
+
+    /// <summary>Gives a skinned renderer's item its bone matrices (read after its bounds, which bring them up to date).</summary>
+    internal static void Skin(MeshRenderer renderer, ref DrawItem item)
+    {
+        if (renderer is not SkinnedMeshRenderer { isSkinned: true } skinned) return;
+        item.skin = skinned.skinMatrices;
+        item.poseVersion = skinned.poseVersion;
     }
 
     static float Distance(Vector3 eye, in Bounds box)

@@ -39,8 +39,7 @@ internal sealed partial class SceneRenderer
             var values = FrameUniforms.Compute(camera, module.mainLight, far, null);
             values.viewPos = eye;
             values.fogRange = new Vector2(1e8f, 1e9f);
-            programs[0].Apply(values);
-            programs[0].ResetDrawState();
+            ApplyFrame(values, 0);
             int filter = shadowFilter;
             shadowFilter = 0;
             foreach (var item in portraitItems) DrawLit(item);
@@ -73,7 +72,9 @@ internal sealed partial class SceneRenderer
             {
                 var m = mr.materialCount == 0 ? module.fallbackMaterial : mr.MaterialAt(s);
                 if (m is null || m.isTransparent) continue;
-                portraitItems.Add(new DrawItem { mesh = mesh, subMesh = s, material = m, world = world, bounds = mr.bounds });
+                var item = new DrawItem { mesh = mesh, subMesh = s, material = m, world = world, bounds = mr.bounds };
+                RenderModule.Skin(mr, ref item);
+                portraitItems.Add(item);
             }
         }
     }

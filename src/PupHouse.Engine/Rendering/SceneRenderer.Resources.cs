@@ -84,6 +84,6 @@ internal sealed partial class SceneRenderer
         uploadedMeshes.Clear();
         uploadedTextures.Clear();
         foreach (var p in programs) UnloadShader(p.program);
-        UnloadShader(depthShader);
+        foreach (var d in depthShaders) UnloadShader(d);
     }
 }

@@ -23,8 +23,14 @@ internal sealed partial class SceneRenderer
         foreach (var item in casters)
         {
             var parts = MeshOnGpu(item.mesh).parts[item.subMesh];
-            DrawParts(parts, depthMaterial, item.world);
-            recorder?.AddCaster(parts, RaylibSpace.Matrix(item.world));
+            var material = depthMaterial;
+            if (item.skin is { } skin)
+            {
+                material.Shader = depthShaders[1];
+                SendBones(depthShaders[1], depthBoneLocations[1], skin);
+            }
+            DrawParts(parts, material, item.world);
+            recorder?.AddCaster(parts, RaylibSpace.Matrix(item.world), SentBones(item.skin));
             module.stats.shadowDrawCalls += parts.Length;
         }
         ShadowMap.End();
@@ -43,6 +49,7 @@ internal sealed partial class SceneRenderer
             hash.Add(c.mesh.version);
             hash.Add(c.subMesh);
             hash.Add(c.world);
+            hash.Add(c.poseVersion);
         }
         return hash.ToHashCode();
     }

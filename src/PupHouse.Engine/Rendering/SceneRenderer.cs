@@ -11,9 +11,14 @@ internal sealed partial class SceneRenderer : IDisposable
 {
     readonly RenderModule module;
 
-    /// <summary>The lit program without shadows, with the 2×2 shadow filter, and with the smooth 3×3 one.</summary>
-    internal readonly FrameUniforms[] programs = new FrameUniforms[3];
-    readonly Shader depthShader;
+    /// <summary>The lit program without shadows, with the 2×2 shadow filter, and with the smooth 3×3 one; then the same three for skinned meshes.</summary>
+    internal readonly FrameUniforms[] programs = new FrameUniforms[2 * filters];
+    const int filters = 3;
+
+    /// <summary>The shadow pass's program for plain and for skinned meshes, and where each takes the bone matrices.</summary>
+    internal readonly Shader[] depthShaders = new Shader[2];
+    internal readonly int[] depthBoneLocations = new int[2];
+    readonly Matrix4x4[] boneMatrices = new Matrix4x4[SkinnedMeshRenderer.maxBones];
     internal readonly RlMaterial litMaterial;
     internal readonly RlMaterial depthMaterial;
     readonly uint whiteTexture;
@@ -35,20 +40,24 @@ internal sealed partial class SceneRenderer : IDisposable
         this.module = module;
         for (int i = 0; i < programs.Length; i++)
         {
-            var shader = LoadShaderFromMemory(LitShader.vertex, LitShader.Fragment(i));
-            if (!IsShaderValid(shader)) throw new InvalidOperationException($"The lit shader (shadow filter {i}) did not compile; see the raylib log above.");
+            var shader = LoadShaderFromMemory(LitShader.Vertex(skinned: i >= filters), LitShader.Fragment(i % filters));
+            if (!IsShaderValid(shader)) throw new InvalidOperationException($"The lit shader (shadow filter {i % filters}{(i >= filters ? ", skinned" : "")}) did not compile; see the raylib log above.");
             unsafe
             {
                 shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(shader, "shadowMap");
             }
             programs[i] = new FrameUniforms(shader);
         }
-        depthShader = LoadShaderFromMemory(LitShader.depthVertex, LitShader.depthFragment);
-        if (!IsShaderValid(depthShader)) throw new InvalidOperationException("The shadow depth shader did not compile; see the raylib log above.");
+        for (int i = 0; i < depthShaders.Length; i++)
+        {
+            depthShaders[i] = LoadShaderFromMemory(LitShader.DepthVertex(skinned: i == 1), LitShader.depthFragment);
+            if (!IsShaderValid(depthShaders[i])) throw new InvalidOperationException("The shadow depth shader did not compile; see the raylib log above.");
+            depthBoneLocations[i] = GetShaderLocation(depthShaders[i], "boneMatrices");
+        }
         whiteTexture = Rlgl.GetTextureIdDefault();
         litMaterial = LoadMaterialDefault();
         depthMaterial = LoadMaterialDefault();
-        depthMaterial.Shader = depthShader;
+        depthMaterial.Shader = depthShaders[0];
         BuildParticleTexture();
     }
 
@@ -85,13 +94,8 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(view);
 
         frameValues = FrameUniforms.Compute(camera, light, far, shadowFilter > 0 ? shadow : null);
-        programs[0].Apply(frameValues);
-        programs[0].ResetDrawState();
-        if (shadowFilter > 0)
-        {
-            programs[shadowFilter].Apply(frameValues);
-            programs[shadowFilter].ResetDrawState();
-        }
+        ApplyFrame(frameValues, 0);
+        if (shadowFilter > 0) ApplyFrame(frameValues, shadowFilter);
         recorder?.Begin(view, projection, frameValues, camera.backgroundColor, shadowFilter > 0 ? shadow : null, smooth ? edgeSmoothing : null);
         foreach (var item in opaque) DrawLit(item);
         if (blended.Count > 0)
@@ -127,12 +131,25 @@ internal sealed partial class SceneRenderer : IDisposable
         return (view, projection);
     }
 
+    /// <summary>Sends the frame's values to the plain and the skinned program of one shadow filter.</summary>
+    void ApplyFrame(in FrameUniforms.Values values, int filter)
+    {
+        for (int i = filter; i < programs.Length; i += filters)
+        {
+            programs[i].Apply(values);
+            programs[i].ResetDrawState();
+        }
+    }
+
+    internal static int ProgramIndex(int filter, bool skinned) => skinned ? filter + filters : filter;
+
     void DrawLit(in DrawItem item)
     {
         var gpu = MeshOnGpu(item.mesh);
         var m = item.material;
         int filter = item.receiveShadows ? shadowFilter : 0;
-        var program = programs[filter];
+        var program = programs[ProgramIndex(filter, item.skin is not null)];
+        if (item.skin is { } skin) SendBones(program.program, program.boneMatricesLocation, skin);
         var uv = new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
         var surface = new Vector2(m.smoothnessFromVertices ? -1f : m.smoothness, m.unlit ? 1f : 0f);
         program.SetUvTransform(uv);
@@ -144,10 +161,22 @@ internal sealed partial class SceneRenderer : IDisposable
         SetMaps(material, texture, color, filter > 0 ? shadow!.depthTexture : 0);
         var parts = gpu.parts[item.subMesh];
         DrawParts(parts, material, item.world);
-        recorder?.AddLit(parts, RaylibSpace.Matrix(item.world), texture, color, uv, surface, filter, m.isTransparent);
+        recorder?.AddLit(parts, RaylibSpace.Matrix(item.world), texture, color, uv, surface, filter, m.isTransparent, SentBones(item.skin));
         module.stats.drawCalls += parts.Length;
         module.stats.triangles += item.mesh.GetTriangles(item.subMesh).Length / 3;
     }
+
+    /// <summary>Converts a skinned item's bone matrices to raylib's space and sends them to <paramref name="shader"/>.</summary>
+    unsafe void SendBones(Shader shader, int location, Matrix4x4[] skin)
+    {
+        int n = Math.Min(skin.Length, boneMatrices.Length);
+        for (int i = 0; i < n; i++) boneMatrices[i] = RaylibSpace.Matrix(skin[i]);
+        Rlgl.EnableShader(shader.Id);
+        fixed (Matrix4x4* m = boneMatrices) Rlgl.SetUniformMatrices(location, m, n);
+    }
+
+    /// <summary>A copy of the bone matrices last sent, for the baseline's recording (null for a plain item).</summary>
+    Matrix4x4[]? SentBones(Matrix4x4[]? skin) => skin is null ? null : boneMatrices[..Math.Min(skin.Length, boneMatrices.Length)];
 
     internal static unsafe void SetMaps(RlMaterial material, uint texture, Raylib_cs.Color color, uint shadowTexture)
     {

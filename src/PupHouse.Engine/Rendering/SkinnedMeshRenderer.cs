@@ -1,8 +1,8 @@
-// A mesh renderer for characters' procedural meshes with blend shapes (faces that blink, a granny who
-// falls). Weights run 0..100 like the frames they blend; the blended copy is rebuilt only when a weight changes.
+// A mesh renderer for characters' procedural meshes: blend shapes (faces that blink, a granny who falls; weights
+// run 0..100 like the frames they blend, and the blended copy is rebuilt only when a weight changes) and bones.
 namespace PupHouse.Engine.Rendering;
 
-public sealed class SkinnedMeshRenderer : MeshRenderer
+public sealed partial class SkinnedMeshRenderer : MeshRenderer
 {
     Mesh? source;
     float[] weights = [];

@@ -1,4 +1,4 @@
-// Banners: the standard one at the top-right corner (loaded 0.5 s after start-up and replaced on every show),
+// Banners: the standard one at the bottom centre (loaded 0.5 s after start-up and replaced on every show),
 // the medium rectangle at the bottom-left (loaded hidden, shown on request) and the adaptive one across the bottom.
 using PupHouse.Engine;
 using PupHouse.Services.Ads;

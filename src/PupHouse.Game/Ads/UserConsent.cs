@@ -1,6 +1,6 @@
 // The first launch's consent: the panel stays until the player accepts; the answer is stored, and every later
-// launch goes straight on to the next scene. The answer switches the (local) analytics on; this build has no ad
-// network, so no partner is told anything.
+// launch goes straight on to the next scene. With the privacy form's answer it switches the (local) analytics on;
+// this build's ads are simulated, so no partner is told anything.
 using PupHouse.Engine;
 using PupHouse.Engine.Platform;
 using PupHouse.Engine.Storage;
@@ -27,8 +27,9 @@ public sealed class UserConsent : Behaviour
         SceneManager.LoadScene(sceneToLoad);
     }
 
-    /// <summary>Analytics are recorded only once the player has accepted.</summary>
-    public static void ApplyStoredAnswer() => GameServices.analytics.collectionEnabled = Prefs.GetInt(StoreKeys.userConsent, 0) != 0;
+    /// <summary>Analytics are recorded only once the player has accepted the welcome panel and allowed it on the privacy form.</summary>
+    public static void ApplyStoredAnswer()
+        => GameServices.analytics.collectionEnabled = Prefs.GetInt(StoreKeys.userConsent, 0) != 0 && GameServices.consent.granted;
 
     /// <summary>The panel's link buttons; only http and https addresses are opened.</summary>
     public void OpenUrl(string url) => Application.OpenURL(url);

@@ -1,7 +1,7 @@
 // Turns paid ad impressions into two milestone events: a revenue event each time the dollars earned since the
 // last one reach a threshold, and an impression event every so many paid impressions. Reports may come from any
 // thread and are only queued; the queue is drained once a frame on the main thread, where the sums grow, the
-// events go out and the progress is stored (after every record, so a restart loses at most what was queued).
+// events go out and the progress is stored (once a frame, so a restart loses at most what was queued).
 using System.Collections.Concurrent;
 using System.Globalization;
 using PupHouse.Engine;
@@ -120,12 +120,15 @@ public sealed class TaichiAdsTracker : Behaviour
 
     protected override void Update()
     {
+        bool processed = false;
         while (pendingImpressions.TryDequeue(out var record))
         {
             if (enableRevenueThreshold) RevenueStep(record);
             if (enableImpressionThreshold) ImpressionStep(record);
-            SaveProgress();
+            processed = true;
         }
+        // One write to disk for the frame's records: a burst of reports costs one flush, not one each.
+        if (processed) SaveProgress();
         if (rc_text is not null) rc_text.text = "RC Value: " + impressionThreshold;
         if (curValue_txt is not null) curValue_txt.text = $"Count: {impressionCount} | Queue: {pendingImpressions.Count} | Enabled: {enableImpressionThreshold}";
     }

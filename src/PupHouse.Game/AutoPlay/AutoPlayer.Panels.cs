@@ -7,7 +7,7 @@ public sealed partial class AutoPlayer
     /// <summary>The buttons the bot answers, by object name; panels that are not in the scene are simply never seen.</summary>
     public static readonly string[] dismissButtons =
     {
-        "Accept", "Claim", "Play", "Save profile", "Level up close", "Rate later", "Offer close", "Reward dog", "Reward dog close", "Close ad",
+        "Accept", "Claim", "Play", "Save profile", "Level up close", "Rate later", "Offer close", "Reward dog", "Reward dog close", "Close ad", "Consent allow",
         "Spin", "Wheel claim", "Back to the house",
     };
 

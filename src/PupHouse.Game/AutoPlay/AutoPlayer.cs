@@ -2,9 +2,11 @@
 // tested end to end. Each frame it first clicks away any panel that waits for a click (and waits while one
 // is open), then works on the live dog task: it walks the navigation mesh to the task's current item, opening
 // closed doors on the way, looks at the item until the crosshair offers it and presses interact. With no live
-// task it waits for a dog to ask. Its parts keep their own state: clicks on panels (BotClicks), aiming
-// (BotAim), the way and where to stand (BotRoute), doors (BotDoors). Its decisions reach the game through
-// BotDevices at the start of the next frame.
+// task it waits for a dog to ask. Before its tasks come running from a chasing granny and, once a visit,
+// her birthday cake (AutoPlayer.Granny, AutoPlayer.Cake); between tasks it now and then watches a rewarded clip
+// for the speed boost (AutoPlayer.Boost). Its parts keep their own state: clicks on panels
+// (BotClicks), aiming (BotAim), the way and where to stand (BotRoute), doors (BotDoors). Its decisions reach
+// the game through BotDevices at the start of the next frame.
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.UI;
@@ -66,15 +68,14 @@ public sealed partial class AutoPlayer : Behaviour
         cooldown -= Time.deltaTime;
         if (hands.busy) return;
         // Panels are answered at once: the pause after a press is for targeting, which a click does not need.
-        if (FinishDay(hands) || MeetNewDog(hands) || ClickWaitingButton(hands)) return;
+        if (FinishDay(hands) || MeetNewDog(hands) || CloseAd(hands) || WatchOffer(hands) || ClickWaitingButton(hands)) return;
         if (cooldown > 0f || PlayMenu(hands)) return;
         // A dialog waiting for its answer rests the house's controls: the bot waits for its button to wake.
         if (InputState.current.dialogOpen) return;
         if (!FindPlayer()) return;
         // A placement walk (onto the treadmill, say) has the player until the scene gives it back.
         if (!player!.enabled) return;
-        if (FleeGranny(hands)) return;
-        if (Wash(hands)) return;
+        if (FleeGranny(hands) || BlastCake(hands) || Wash(hands) || GoForBoost(hands)) return;
         PlayTasks(hands);
     }
 

@@ -2,6 +2,7 @@
 // and runs the rename dialog.
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Analytics;
 using PupHouse.Game.Player;
 using PupHouse.Game.Session;
 using PupHouse.Game.Tasks;
@@ -54,6 +55,7 @@ public sealed class DogNamesManager : Behaviour
         dogInfo = dog;
         if (nameInput is not null) nameInput.text = DB.DogName(dog.dogId, false, "");
         nameChangeCanvas?.SetActive(true);
+        FBAnalytics.ins?.DogNameChangeBtnClick();
     }
 
     /// <summary>The dialog's save button. A blank name would leave the dog without one, so it keeps the old name. Main thread.</summary>
@@ -65,7 +67,9 @@ public sealed class DogNamesManager : Behaviour
             DB.DogName(dogInfo.dogId, true, typed);
             nameInput!.text = "";
             UpdateAllNames();
+            FBAnalytics.ins?.DogNameChanged();
         }
+        else FBAnalytics.ins?.DogNameNotChanged();
         nameChangeCanvas?.SetActive(false);
         var sound = SoundManager.ins;
         if (sound is not null) sound.PlaySFX(sound.click_clip);

@@ -7,6 +7,8 @@ using PupHouse.Engine.Animation;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.Storage;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Ads;
+using PupHouse.Services.Ads;
 
 namespace PupHouse.Game.Dressup;
 
@@ -43,7 +45,12 @@ public sealed partial class DressupManager : Behaviour
         if (Prefs.GetInt(StoreKeys.dressFirstTime, 0) == 0) WriteFirstStart();
         foreach (var wardrobe in DressUps) wardrobe.ShowWorn();
         currentDressUp = DressUps.Count > 0 ? DressUps[0] : null;
+        var ads = AdsManager_AdMob.ins;
+        ads?.ShowBanner(AdFormat.Banner);
+        ads?.LoadRV();
     }
+
+    protected override void OnDisable() => AdsManager_AdMob.ins?.HideBanner(AdFormat.Banner);
 
     void WriteFirstStart()
     {

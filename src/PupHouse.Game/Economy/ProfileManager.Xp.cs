@@ -1,6 +1,8 @@
 // Experience: one task's XP per claim, at most one level-up per claim, and the bar that counts up to it.
 using System.Collections;
 using PupHouse.Engine;
+using PupHouse.Game.Ads;
+using PupHouse.Services.Ads;
 
 namespace PupHouse.Game.Economy;
 
@@ -47,6 +49,7 @@ public sealed partial class ProfileManager
             ShowBar(currentXp, targetXp);
             yield return BarStep;
         }
+        AdsManager_AdMob.ins?.HideBanner(AdFormat.MediumRectangle);
         UpdateProfile();
     }
 

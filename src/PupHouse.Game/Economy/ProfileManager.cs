@@ -4,7 +4,10 @@ using System.Collections;
 using PupHouse.Engine;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Ads;
+using PupHouse.Game.Analytics;
 using PupHouse.Game.Presentation;
+using PupHouse.Services.Ads;
 
 namespace PupHouse.Game.Economy;
 
@@ -125,7 +128,13 @@ public sealed partial class ProfileManager : Behaviour
     public void ProfileSave()
     {
         using var save = DB.WriteTogether();
-        if (DB.ProfileUpdate == 0) DB.ProfileUpdate = 1;
+        if (DB.ProfileUpdate != 0) AdsManager_AdMob.ins?.ShowInterstitial();
+        else
+        {
+            DB.ProfileUpdate = 1;
+            if (DB.PlayerName.Length == 0) FBAnalytics.ins?.NameNotChanged();
+            else FBAnalytics.ins?.NameChanged();
+        }
         if (DB.PlayerName.Length == 0) DB.PlayerName = "Player";
         UpdateProfile();
     }
@@ -133,6 +142,7 @@ public sealed partial class ProfileManager : Behaviour
     public void LevelUpCanvasStatus(bool enable)
     {
         levelUpCanvas?.SetActive(enable);
+        if (enable) AdsManager_AdMob.ins?.ShowBanner(AdFormat.MediumRectangle);
         int unlocked = DB.UnlockedAvatars;
         if (avatarIconUnlocked is not null && unlocked >= 0 && unlocked < avatarIcons.Count) avatarIconUnlocked.sprite = avatarIcons[unlocked];
         if (newAssignedLevelTxt is not null) newAssignedLevelTxt.text = DB.PlayerLevel.ToString();

@@ -4,6 +4,7 @@
 // over the cake is whole again and calls her once more later.
 using PupHouse.Engine;
 using PupHouse.Engine.Physics;
+using PupHouse.Engine.Rendering;
 using PupHouse.Game.Player;
 
 namespace PupHouse.Game.Granny;
@@ -18,12 +19,17 @@ public sealed class BirthdayCake : Behaviour, IHvEventListener<CakeGrannyEvent>
     public float resetAfter = 40f;
     /// <summary>The whole cake, hidden while it lies blasted, and the crumbs shown instead.</summary>
     public GameObject? whole, crumbs;
+    /// <summary>The burst of cake thrown up by the blast.</summary>
+    public ParticleSystem? burst;
 
     float timer;
     bool called, blasted;
 
     /// <summary>True from the call until the scene ends; the cake can be blasted only while she is on her way or beside it.</summary>
     public bool isCalling => called && !blasted;
+
+    /// <summary>True from the blast until the cake is whole again.</summary>
+    public bool isBlasted => blasted;
 
     protected override void OnEnable() => this.HvEventStartListening();
 
@@ -59,6 +65,7 @@ public sealed class BirthdayCake : Behaviour, IHvEventListener<CakeGrannyEvent>
         blasted = true;
         whole?.SetActive(false);
         crumbs?.SetActive(true);
+        burst?.Play();
         var toward = Vec3.Flat(standPoint.transform.position - transform.position);
         var direction = Vec3.Normalized(Vec3.Normalized(toward) + Vec3.Normalized(Vec3.Flat(hitVelocity)) * 0.5f + Vector3.UnitY * 0.6f);
         Debug.Log(AiDebug.logChannel, "the cake is blasted");

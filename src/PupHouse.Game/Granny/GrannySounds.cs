@@ -72,7 +72,8 @@ public sealed class GrannySounds : Behaviour, IHvEventListener<GrannySoundsEvent
     {
         // At the stored effects volume, from where she stands.
         if (clip is not null) StaticRef.Live(SoundManager.ins)?.PlaySFX(clip, voice);
-        if (caption is null || line.Length == 0) return;
+        // Captions are the player's choice in the settings.
+        if (caption is null || line.Length == 0 || DB.captions == 0) return;
         caption.text = line;
         (captionPanel ?? caption.gameObject).SetActive(true);
         captionLeft = captionTime;

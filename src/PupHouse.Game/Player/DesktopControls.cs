@@ -4,6 +4,7 @@
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Presentation;
 using PupHouse.Game.Session;
 
 namespace PupHouse.Game.Player;
@@ -27,7 +28,9 @@ public sealed class DesktopControls : Behaviour
             renameButton.onClick.Invoke();
         if (Input.GetButtonDown(InputBindings.Highlight) && highlightButton is not null && highlightButton.gameObject.activeInHierarchy && highlightButton.IsInteractable())
             highlightButton.onClick.Invoke();
-        if (Input.GetButtonDown(InputBindings.Pause)) TogglePause();
+        // Over the shop (which closes itself on this key) or the wheel the pause panel would open hidden under them;
+        // a dialog that Esc closes takes the press too.
+        if (Input.GetButtonDown(InputBindings.Pause) && StaticRef.Live(UIManager.ins) is not { ScreenOpen: true } && !CloseOnCancel.Handles()) TogglePause();
         PauseOnFocusLoss();
         if (Input.GetButtonDown(InputBindings.PointerMode)) Input.cursorLocked = !Input.cursorLocked;
     }

@@ -4,7 +4,9 @@ using System.Collections;
 using PupHouse.Engine;
 using PupHouse.Engine.Storage;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Ads;
 using PupHouse.Game.Player;
+using PupHouse.Services.Ads;
 
 namespace PupHouse.Game.Session;
 
@@ -34,6 +36,7 @@ public sealed class GameManager : Behaviour
     {
         DB.OldScene = 1;
         UnlockNewArea(false);
+        AdsManager_AdMob.ins?.ShowBanner(AdFormat.Banner);
     }
 
     /// <summary>Counts a finished task toward the locked area (when asked) and brings door and sign in line with the count.</summary>
@@ -85,6 +88,10 @@ public sealed class GameManager : Behaviour
         var sound = SoundManager.ins;
         if (sound is not null) sound.PlaySFX(sound.click_clip);
         Debug.Log("LoadSceneeeeeeeeee");
+        var ads = AdsManager_AdMob.ins;
+        ads?.HideBanner(AdFormat.MediumRectangle);
+        ads?.HideBanner(AdFormat.Banner);
+        ads?.ShowInterstitial();
         var panel = UIManager.ins?.LoadingPanel;
         if (panel is null)
         {

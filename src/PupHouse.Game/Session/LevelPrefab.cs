@@ -1,6 +1,7 @@
 // One numbered level button of the level grid: its picture, its lock and the marker of the level last chosen.
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Ads;
 
 namespace PupHouse.Game.Session;
 
@@ -26,6 +27,7 @@ public sealed class LevelPrefab : Behaviour
         DB.LevelLocalID = number - 1;
         var menu = StaticRef.Live(MainMenuManager.ins);
         menu?.OpenLoading();
+        AdsManager_AdMob.ins?.ShowInterstitial();
         menu?.ClickSound();
     }
 }

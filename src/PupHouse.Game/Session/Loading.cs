@@ -3,6 +3,8 @@
 using PupHouse.Engine;
 using PupHouse.Engine.Platform;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Ads;
+using PupHouse.Services.Ads;
 
 namespace PupHouse.Game.Session;
 
@@ -29,6 +31,9 @@ public sealed class Loading : Behaviour
         if (versionTxt is not null) versionTxt.text = "v" + Application.version;
         insNumber = Rand.Range(0, instructions.Length - 2);
         ShowTip(insNumber);
+        var ads = AdsManager_AdMob.ins;
+        ads?.ShowBanner(AdFormat.Banner);
+        ads?.ShowBanner(AdFormat.MediumRectangle);
     }
 
     protected override void LateUpdate()
@@ -45,6 +50,9 @@ public sealed class Loading : Behaviour
             else return;
         }
         isSceneLoading = true;
+        var ads = AdsManager_AdMob.ins;
+        ads?.HideBanner(AdFormat.Banner);
+        ads?.HideBanner(AdFormat.MediumRectangle);
         if (loadScene) SceneManager.LoadScene(SceneToLoad);
         else gameObject.SetActive(false);
     }

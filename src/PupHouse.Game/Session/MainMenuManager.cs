@@ -4,6 +4,8 @@
 using PupHouse.Engine;
 using PupHouse.Engine.Platform;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Ads;
+using PupHouse.Services.Ads;
 
 namespace PupHouse.Game.Session;
 
@@ -33,7 +35,11 @@ public sealed class MainMenuManager : Behaviour
         DB.GameSession = 1;
         DB.OldScene = 0;
         SetModes();
+        AdsManager_AdMob.ins?.ShowBanner(AdFormat.Banner);
     }
+
+    /// <summary>The menu's interstitial control.</summary>
+    public void ShowInterstitial() => AdsManager_AdMob.ins?.ShowInterstitial();
 
     /// <summary>Shows the stored balance in plain decimal.</summary>
     public void UpdateCash()

@@ -2,6 +2,8 @@
 // house (where the day goes on where it was) or to the menu, through the scene's loading screen.
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Ads;
+using PupHouse.Services.Ads;
 
 namespace PupHouse.Game.Session;
 
@@ -39,6 +41,10 @@ public sealed class RewardSceneManager : Behaviour
     public void ChangeScene(string name)
     {
         if (name != houseScene) RewardTrip.current.End();
+        var ads = AdsManager_AdMob.ins;
+        ads?.HideBanner(AdFormat.Banner);
+        ads?.HideBanner(AdFormat.MediumRectangle);
+        ads?.ShowInterstitial();
         var sound = SoundManager.ins;
         if (sound is not null) sound.PlaySFX(sound.click_clip);
         if (loading is null)

@@ -60,6 +60,9 @@ public sealed partial class UIManager
         TaskCompletedEvent.Trigger(DB.TasksCount);
     }
 
+    /// <summary>The doubled reward's watch control: the x2 grant follows a clip watched to its end.</summary>
+    public void DoubleRewardAd() => AdsManager_AdMob.ins?.ShowRVideo(() => UserReward.RewardTheUser(UserReward.RewardType.x2), null);
+
     /// <summary>The doubled coin reward: 100 coins net, whatever the balance.</summary>
     public void On_x2_Reward()
     {

@@ -3,7 +3,10 @@
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Ads;
+using PupHouse.Game.Analytics;
 using PupHouse.Game.Player;
+using PupHouse.Services.Ads;
 
 namespace PupHouse.Game.Session;
 
@@ -109,6 +112,13 @@ public sealed partial class UIManager : Behaviour
     /// </summary>
     public void PauseResume(bool isPaused)
     {
+        var ads = AdsManager_AdMob.ins;
+        if (isPaused)
+        {
+            ads?.ShowBanner(AdFormat.MediumRectangle);
+            ads?.ShowInterstitial();
+        }
+        else ads?.HideBanner(AdFormat.MediumRectangle);
         PausePanel?.SetActive(isPaused);
         if (isPaused == gamePaused) return;
         gamePaused = isPaused;
@@ -126,9 +136,39 @@ public sealed partial class UIManager : Behaviour
         if (gamePaused) PauseResume(false);
     }
 
-    void UpdateRatePanel() => RateUsPanel?.SetActive(DB.Rated == 0 && DB.GameSession % 2 == 0);
+    /// <summary>Whether the dress-up screen or the spin wheel covers the house. Main thread.</summary>
+    public bool ScreenOpen => PetDressCanvas is { activeSelf: true } || Wheel.SpinWheelManager.ins?.canvas is { activeSelf: true };
 
-    public void LevelEnded(int winStatus) => UpdateRatePanel();
+    bool rateWaiting;
+
+    // The rate panel never pops up over the shop or the wheel: it waits until they close.
+    void UpdateRatePanel()
+    {
+        bool wanted = DB.Rated == 0 && DB.GameSession % 2 == 0;
+        rateWaiting = wanted && ScreenOpen;
+        RateUsPanel?.SetActive(wanted && !rateWaiting);
+    }
+
+    protected override void Update()
+    {
+        if (!rateWaiting || ScreenOpen) return;
+        rateWaiting = false;
+        RateUsPanel?.SetActive(DB.Rated == 0);
+    }
+
+    public void LevelEnded(int winStatus)
+    {
+        UpdateRatePanel();
+        AdsManager_AdMob.ins?.ShowBanner(AdFormat.MediumRectangle);
+        FBAnalytics.ins?.LevelUpEvent(DB.LevelGlobalID);
+    }
+
+    public void ShowIntertitialAds() => AdsManager_AdMob.ins?.ShowInterstitial();
+
+    public void HideRectBanner() => AdsManager_AdMob.ins?.HideBanner(AdFormat.MediumRectangle);
+
+    /// <summary>The instructions panel's play control.</summary>
+    public void TutorialPlayFbEvent() => FBAnalytics.ins?.TutorialPlay();
 
     public void TaskDonePanelHide() => taskDoneCanvas?.SetActive(false);
 }

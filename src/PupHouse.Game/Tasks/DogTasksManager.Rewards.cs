@@ -4,6 +4,7 @@ using PupHouse.Engine;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Ads;
+using PupHouse.Game.Analytics;
 using PupHouse.Game.Economy;
 using PupHouse.Game.Session;
 
@@ -102,6 +103,7 @@ public sealed partial class DogTasksManager
         SetRewardDogs();
         DB.UnlockedDogs += 1;
         if (DB.RewFillTarget <= 4) DB.RewFillTarget += 1;
+        FBAnalytics.ins?.NewDogReward(DB.UnlockedDogs);
     }
 
     public void TaskDonePanelDelay(float delay, Sprite? dogIcon)
@@ -121,6 +123,7 @@ public sealed partial class DogTasksManager
         var sound = SoundManager.ins;
         if (sound is not null) sound.PlaySFX(sound.taskComplete_clip);
         ADDelay.ins?.ShowInter_WithDelay();
+        FBAnalytics.ins?.LevelUpEvent(DB.TasksCount);
         DB.TasksCount += 1;
     }
 }

@@ -3,6 +3,7 @@
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Analytics;
 using PupHouse.Game.Dogs;
 using PupHouse.Game.Player;
 using PupHouse.Game.Presentation;
@@ -169,6 +170,7 @@ public sealed partial class DogTasksManager : Behaviour
             if (task != currentTask) task.SetIndicators(false);
         currentTask.SetIndicators(true);
         hasAnyTaskStarted = true;
+        FBAnalytics.ins?.LevelStartEvent(DB.TasksCount);
     }
 
     public void UpdateTasksIndicators(DogTask newTask)

@@ -79,11 +79,11 @@ public sealed partial class SpinWheelManager
     /// <summary>A dog index from 0 to one past the dogs won, within the dogs the wheel has pictures for.</summary>
     int DrawDog() => Rand.Range(0, Math.Min(DB.UnlockedDogs + 2, skinRewards.Count));
 
-    List<Sprite?> Pictures(Kind kind, int dog)
+    IReadOnlyList<Sprite?> Pictures(Kind kind, int dog)
     {
         if (kind == Kind.Skin) return dog < skinRewards.Count ? skinRewards[dog].icons : NoPictures;
         return (int)kind < genRewards.Count ? genRewards[(int)kind].icons : NoPictures;
     }
 
-    static readonly List<Sprite?> NoPictures = new();
+    static readonly Sprite?[] NoPictures = [];
 }

@@ -1,9 +1,10 @@
 // The JSON-lines file the analytics go to: one event a line, appended on a worker thread so logging never waits
-// for the disk. When the file would pass its size it becomes the ".1" file (replacing the one before) and a new
+// for the disk. Logging only puts the event in a queue; the worker looks at the queue a few times a second and
+// writes what has gathered, so a burst of events costs the caller a bare enqueue each. When the file would pass its size it becomes the ".1" file (replacing the one before) and a new
 // one starts. Disposing waits for the queue to be written, so a normal exit keeps every event.
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
-using System.Threading.Channels;
 using PupHouse.Engine;
 
 namespace PupHouse.Services.Analytics;
@@ -17,8 +18,11 @@ sealed class AnalyticsFile : IDisposable
     readonly string path;
     readonly string previousPath;
     readonly long maxBytes;
-    readonly Channel<AnalyticsEvent> queue = Channel.CreateUnbounded<AnalyticsEvent>(new UnboundedChannelOptions { SingleReader = true });
-    readonly Task writer;
+    static readonly TimeSpan BatchPause = TimeSpan.FromMilliseconds(100);
+
+    readonly ConcurrentQueue<AnalyticsEvent> queue = new();
+    readonly ManualResetEventSlim closing = new();
+    readonly Thread writer;
     readonly MemoryStream line = new();
     bool failing;
 
@@ -27,27 +31,34 @@ sealed class AnalyticsFile : IDisposable
         path = Path.Combine(folder, fileName);
         previousPath = Path.Combine(folder, previousFileName);
         this.maxBytes = maxBytes;
-        writer = Task.Run(WriteAll);
+        writer = new Thread(WriteAll) { IsBackground = true, Name = "Analytics file" };
+        writer.Start();
     }
 
     /// <summary>Queues the event; any thread, never blocks.</summary>
-    public void Add(in AnalyticsEvent e) => queue.Writer.TryWrite(e);
+    public void Add(in AnalyticsEvent e) => queue.Enqueue(e);
 
+    /// <summary>Writes what is queued and stops the worker; events added afterwards are not written.</summary>
     public void Dispose()
     {
-        if (queue.Writer.TryComplete()) writer.Wait();
+        if (closing.IsSet) return;
+        closing.Set();
+        writer.Join();
     }
 
-    async Task WriteAll()
+    void WriteAll()
     {
-        var reader = queue.Reader;
-        while (await reader.WaitToReadAsync().ConfigureAwait(false))
+        bool last = false;
+        while (!last)
         {
+            // Closing wakes the worker at once for the last batch.
+            last = closing.Wait(BatchPause);
+            if (queue.IsEmpty) continue;
             int written = 0, dropped = 0;
             FileStream? file = null;
             try
             {
-                while (reader.TryRead(out var e))
+                while (queue.TryDequeue(out var e))
                 {
                     Encode(e);
                     if (TryAppend(ref file)) written++;

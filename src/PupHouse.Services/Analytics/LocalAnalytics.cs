@@ -2,6 +2,7 @@
 // (see the README); without one, a line under the "analytics" log channel. Nothing is sent anywhere, and nothing
 // is recorded until the player's consent switches collection on.
 using PupHouse.Engine;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace PupHouse.Services.Analytics;
 
@@ -12,6 +13,9 @@ public sealed class LocalAnalytics : IAnalyticsSink, IDisposable
     public const string previousFileName = AnalyticsFile.previousFileName;
 
     readonly AnalyticsFile? file;
+    // The time of an event from the high-resolution counter: a few times cheaper than asking the system's clock.
+    readonly long originTicks = DateTime.UtcNow.Ticks;
+    readonly long originStamp = Stopwatch.GetTimestamp();
     IReadOnlyDictionary<string, string> userProperties = new Dictionary<string, string>(StringComparer.Ordinal);
 
     /// <summary>Events to the log only.</summary>
@@ -31,7 +35,7 @@ public sealed class LocalAnalytics : IAnalyticsSink, IDisposable
         {
             var copy = new KeyValuePair<string, object>[parameters.Count];
             for (int i = 0; i < copy.Length; i++) copy[i] = parameters[i];
-            file.Add(new AnalyticsEvent(DateTime.UtcNow, name, copy, userProperties));
+            file.Add(new AnalyticsEvent(Now(), name, copy, userProperties));
         }
         else if (Debug.IsChannelEnabled(logChannel))
             Debug.Log(logChannel, parameters.Count == 0 ? name : $"{name} {string.Join(", ", parameters.Select(p => $"{p.Key}={p.Value}"))}");
@@ -44,6 +48,8 @@ public sealed class LocalAnalytics : IAnalyticsSink, IDisposable
         userProperties = new Dictionary<string, string>((IDictionary<string, string>)userProperties, StringComparer.Ordinal) { [name] = value };
         if (file is null) Debug.Log(logChannel, $"user property {name}={value}");
     }
+
+    DateTime Now() => new(originTicks + Stopwatch.GetElapsedTime(originStamp).Ticks, DateTimeKind.Utc);
 
     /// <summary>Writes every queued event before returning.</summary>
     public void Dispose() => file?.Dispose();

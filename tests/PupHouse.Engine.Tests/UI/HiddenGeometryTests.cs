@@ -46,6 +46,19 @@ public class HiddenGeometryTests
         Assert.Equal(2, list.hiddenTriangles);
     }
 
+    // A clear image (a full-screen catcher of clicks, a panel faded out by its colour) would change no pixel.
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.01f, 2)]
+    [InlineData(1f, 2)]
+    public void An_image_with_zero_alpha_is_not_drawn(float alpha, int triangles)
+    {
+        using var ui = new UiFixture();
+        var catcher = ui.ImageBox("Click catcher", Vector2.Zero, new(1920, 1080));
+        catcher.color = new Color(1f, 1f, 1f, alpha);
+        Assert.Equal(triangles, Build().triangleCount);
+    }
+
     // Every change that lets the image below show through brings its triangles back.
     [Theory]
     [InlineData("panel translucent")]

@@ -1,4 +1,5 @@
 using PupHouse.Engine;
+using PupHouse.Engine.Input;
 using PupHouse.Engine.Rendering;
 using PupHouse.Game.Dressup;
 using PupHouse.Game.Session;
@@ -18,9 +19,11 @@ public class GameplayShopTests
     {
         using var visit = new GameplayVisit();
         var playerCamera = visit.player.camTrans!.GetComponentInChildren<Camera>()!;
+        var crosshair = GameObject.Find("Crosshair")!.GetComponent<Engine.UI.CanvasGroup>()!;
         visit.Click("Shop");
         Assert.True(UIManager.ins!.PetDressCanvas!.activeSelf);
         Assert.False(playerCamera.enabled);
+        Assert.Equal(0f, crosshair.alpha);
 
         visit.Click("Hats");
         visit.Click("Item 6");
@@ -38,6 +41,7 @@ public class GameplayShopTests
         visit.Click("Close shop");
         Assert.False(UIManager.ins.PetDressCanvas.activeSelf);
         Assert.True(playerCamera.enabled);
+        Assert.Equal(1f, crosshair.alpha);
         Assert.True(HouseDogPiece(0, "Hat 2").activeInHierarchy);
         Assert.False(HouseDogPiece(0, "Hat 6").activeSelf);
     }
@@ -60,5 +64,72 @@ public class GameplayShopTests
         Assert.Equal(1, DB.UnlockedDogs);
         visit.Click("Close shop");
         Assert.Contains(EngineObject.FindObjectsOfType<DogTaskHelper>(), d => d.dogId == 2);
+    }
+
+    static void Press(GameplayVisit visit, Key key, int times = 1)
+    {
+        for (int i = 0; i < times; i++) visit.Press(key);
+    }
+
+    [Fact]
+    public void The_keys_browse_dogs_items_and_categories_round_and_round_then_buy_wear_and_close()
+    {
+        using var visit = new GameplayVisit();
+        visit.Click("Shop");
+        var shop = DressupManager.ins!;
+
+        // "the dogs: left from the first is the last, right from the last is the first"
+        Press(visit, Key.Left);
+        Assert.Equal(5, shop.currentDogNum);
+        Press(visit, Key.Right);
+        Assert.Equal(0, shop.currentDogNum);
+
+        // "the categories: Q from collars is coats, E from coats is collars"
+        Assert.Equal(0, DB.ItemID);
+        visit.Press(Key.Q);
+        Assert.Equal(3, DB.ItemID);
+        visit.Press(Key.E);
+        Assert.Equal(0, DB.ItemID);
+        visit.Press(Key.E);
+        visit.Press(Key.E);
+        Assert.Equal(2, DB.ItemID);
+
+        // "the seven hats: up from the first is the last, down from the last is the first"
+        var wardrobe = shop.currentDressUp!;
+        Assert.Equal(0, wardrobe.currentItemId);
+        Press(visit, Key.Up);
+        Assert.Equal(6, wardrobe.currentItemId);
+        Press(visit, Key.Down);
+        Assert.Equal(0, wardrobe.currentItemId);
+        Press(visit, Key.Down, 2);
+        Assert.Equal(2, wardrobe.currentItemId);
+
+        // "confirm buys the focused hat and wears it; confirm again takes it off"
+        Press(visit, Key.Enter);
+        Assert.Equal(110, DB.Cash);
+        Assert.Equal(DressUp.Worn, DB.CurrentActiveItem(0, (int)Kind.Hat, 2, false, 0));
+        Press(visit, Key.Enter);
+        Assert.Equal(DressUp.Owned, DB.CurrentActiveItem(0, (int)Kind.Hat, 2, false, 0));
+
+        // "back closes the shop, and the pause panel stays shut"
+        visit.Press(Key.Escape);
+        Assert.False(UIManager.ins!.PetDressCanvas!.activeSelf);
+        Assert.False(UIManager.ins.PausePanel!.activeSelf);
+    }
+
+    [Fact]
+    public void The_rate_panel_due_at_the_end_of_a_day_waits_until_the_shop_is_closed()
+    {
+        using var visit = new GameplayVisit();
+        var hud = UIManager.ins!;
+        visit.Click("Shop");
+        DB.GameSession = 2;
+        hud.LevelEnded(1);
+        visit.host.StepFrames(2);
+        Assert.False(hud.RateUsPanel!.activeSelf);
+
+        visit.Click("Close shop");
+        visit.host.StepFrames(1);
+        Assert.True(hud.RateUsPanel.activeSelf);
     }
 }

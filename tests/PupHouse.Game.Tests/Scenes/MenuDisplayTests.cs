@@ -37,6 +37,14 @@ public class MenuDisplayTests
         GameObject.Find("Settings")!.GetComponent<Button>()!.onClick.Invoke();
         Screenshot.Capture(host, 20, Path.Combine(shots, $"settings-{name}.png"));
         AssertControlsApart(GameObject.Find("Settings panel")!.transform, width, height);
+
+        foreach (var page in new[] { "Display", "Controls" })
+        {
+            GameObject.Find("Settings " + page.ToLowerInvariant())!.GetComponent<Button>()!.onClick.Invoke();
+            Screenshot.Capture(host, 20, Path.Combine(shots, $"{page.ToLowerInvariant()}-{name}.png"));
+            AssertControlsApart(GameObject.Find(page + " panel")!.transform, width, height);
+            GameObject.Find(page + " done")!.GetComponent<Button>()!.onClick.Invoke();
+        }
     }
 
     static void AssertControlsApart(Transform root, int width, int height)

@@ -20,7 +20,7 @@ public class SpinWheelDisplayTests
     [DisplayFact, Trait("Category", "Display")]
     public void The_wheel_spins_in_colour_and_its_prize_lands_big_in_the_middle_of_a_dimmed_screen()
     {
-        using var host = new WindowHost(new WindowSettings { vsync = false });
+        using var host = new WindowHost(new WindowSettings { vsync = false }, new FixedClock());
         Prefs.OpenTemporary();
         UiRenderer.Attach(host);
         SceneCatalog.RegisterAll(host.scenes);
@@ -31,6 +31,7 @@ public class SpinWheelDisplayTests
         host.Run(30);
         wheel.SpinWheel();
         var spinning = Screenshot.Grab(host, 40);
+        Assert.False(wheel.claimBtn!.activeSelf, "the wheel stopped before its picture was taken");
         Screenshot.Capture(host, 1, Path.Combine(Path.GetTempPath(), "wheel-spinning.png"));
         for (int i = 0; i < 400 && !wheel.claimBtn!.activeSelf; i++) host.Run(5);
         Assert.True(wheel.claimBtn!.activeSelf, "the wheel never stopped");

@@ -42,11 +42,12 @@ public static class GameplayGranny
     /// <summary>Seconds she sits.</summary>
     const float sitTime = 8f;
 
-    public static readonly AiAgentConfigSO config = new()
+    /// <summary>Her tuning, one per host: a test that tunes it leaves other games' grannies alone.</summary>
+    public static AiAgentConfigSO config => HostAssets.Get(static () => new AiAgentConfigSO
     {
         // A strike reaches a little over an arm and a pan; the box she sees with reaches as far.
         AttackDistance = 2.5f,
-    };
+    });
 
     /// <summary>Builds her under <paramref name="parent"/> with her waypoints. Main thread, while the house builds.</summary>
     public static Granny Build(Transform parent, HouseFurnishing.Pieces pieces)
@@ -56,6 +57,7 @@ public static class GameplayGranny
         var cake = agent.gameObject.AddComponent<CakeGranny>();
         cake.agent = agent;
         cake.skinnedMeshRenderer = agent.skinnedMesh;
+        cake.blastMaterials = [CharacterMaterials.frosted];
         cake.hitForceOnGranny = blastPower;
         return new Granny(agent, waypoints, Voice(agent.gameObject));
     }

@@ -13,7 +13,7 @@ public static class GameplayHud
 {
     const float ActionButtonSize = 150f;
 
-    public sealed record Hud(UIManager manager, Canvas canvas, Button interact, Button throwButton, Button rename, GameObject hints, ControlLabels labels, Button shop);
+    public sealed record Hud(UIManager manager, Canvas canvas, Button interact, Button throwButton, Button rename, GameObject hints, ControlLabels labels, Button shop, GameObject crosshair);
 
     public static Hud Build(GameplayPlayer.Rig rig)
     {
@@ -35,7 +35,7 @@ public static class GameplayHud
         hud.joystick = joystick.gameObject;
         labels.touchStick = stickHolder.gameObject;
 
-        Crosshair(root, rig.raycaster);
+        var crosshair = Crosshair(root, rig.raycaster);
         var raycaster = rig.raycaster;
 
         var interact = UiKit.IconButton("Interact", controls, ActionButtonSize, Icon.Hand, UiPalette.green, UiPalette.greenLip);
@@ -63,12 +63,13 @@ public static class GameplayHud
         var hints = UiKit.Stretch("First-session hints", root);
         hud.trackpad_Tut = Hint(hints, labels, ControlLabels.Look, new Vector2(0, 150));
         hud.joystick_Tut = Hint(hints, labels, ControlLabels.Walk, new Vector2(0, 260));
-        return new Hud(hud, canvas, interact, throwButton, rename, hints.gameObject, labels, plus);
+        return new Hud(hud, canvas, interact, throwButton, rename, hints.gameObject, labels, plus, crosshair);
     }
 
     /// <summary>The crosshair: a dot in a ring, and under it a dark plate with what it points at and the key to use it.</summary>
-    static void Crosshair(Transform root, Raycaster raycaster)
+    static GameObject Crosshair(Transform hudRoot, Raycaster raycaster)
     {
+        var root = UiKit.Stretch("Crosshair", hudRoot);
         var ring = UiKit.Node("Crosshair ring", root, new Vector2(34)).gameObject.AddComponent<Image>();
         ring.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34));
         ring.sprite = ShapeSprites.Ring(64, 7);
@@ -89,7 +90,7 @@ public static class GameplayHud
         var promptText = FitToWidth(UiKit.Label(plate.transform, "", UiKit.smallSize, UiPalette.gold, TextAnchor.MiddleCenter, bold: true));
         promptText.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(520, 42));
 
-        var prompt = root.gameObject.AddComponent<CrosshairPrompt>();
+        var prompt = hudRoot.gameObject.AddComponent<CrosshairPrompt>();
         prompt.raycaster = raycaster;
         prompt.prompt = promptText;
         prompt.plate = plate.gameObject;
@@ -98,6 +99,7 @@ public static class GameplayHud
         prompt.ringIdle = UiPalette.brownDark with { a = 0.7f };
         prompt.ringOnTarget = UiPalette.gold;
         plate.gameObject.SetActive(false);
+        return root.gameObject;
     }
 
     /// <summary>A small dark cap on a button's corner with the key or gamepad button that presses it.</summary>

@@ -68,6 +68,7 @@ public static class GameplayPanels
         {
             screen.SetActive(false);
             manager.ControlsPanel?.SetActive(true);
+            manager.TutorialPlayFbEvent();
         });
         return screen;
     }

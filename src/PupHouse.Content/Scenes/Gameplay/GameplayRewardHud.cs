@@ -136,6 +136,7 @@ public static class GameplayRewardHud
         close.onClick.AddListener(panel.Close);
         meet.onClick.AddListener(panel.Meet);
         screen.gameObject.AddComponent<SelectOnShow>().first = meet;
+        screen.gameObject.AddComponent<CloseOnCancel>().close = close;
         tasks.dogRewardPanelAnim = animator;
     }
 }

@@ -50,16 +50,26 @@ public static class GameplayScene
         dogs.names.taskPanels = new List<TaskUIPanel>(taskHud.panels);
         dogs.names.placables = tasks.namedSpots;
         GameplayShop.Build(hud, managers.GetComponent<DressupManager>()!, managers.GetComponent<GameManager>()!, rig.camera);
-        GameplayWheel.Build(managers.AddComponent<SpinWheelManager>());
+        var wheel = managers.AddComponent<SpinWheelManager>();
+        GameplayWheel.Build(wheel);
         GameplayPetting.Build(managers.AddComponent<DogPetting>(), rig.controller.transform);
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
         HousePickups.Build(house);
         if (GameModes.Chosen(DB.ModeID).granny) GrannyVisits(rig, pieces);
         var panels = GameplayPanels.Build(hud, taskHud);
         var profile = GameplayProfileHud.Build(hud, panels, managers.transform);
-        GameplayLevel.Build(hud, managers.transform);
+        var goal = GameplayLevel.Build(hud, managers.transform);
         GameplayOverlays.Build(hud);
         FirstStartPanelsFirst(hud, dogs.tasks, [hud.manager.LevelInsPanel!, profile.profileCanvas!]);
+        ClearHudOverScreens(hud, [hud.manager.PetDressCanvas!, wheel.canvas!], [hud.crosshair, hud.hints, hud.manager.ControlsPanel!, goal.goalPanel!]);
+    }
+
+    /// <summary>The shop and the wheel take the whole view: what of the HUD would sit over them steps away.</summary>
+    static void ClearHudOverScreens(GameplayHud.Hud hud, GameObject[] screens, GameObject[] parts)
+    {
+        var fade = hud.canvas.gameObject.AddComponent<FadeWhileAnyShown>();
+        fade.panels = screens;
+        fade.Fade(parts);
     }
 
     /// <summary>Until the first start's panels are closed no dog asks for a task and no hint shows.</summary>

@@ -16,7 +16,7 @@ namespace PupHouse.Content.Scenes.Gameplay;
 public static class GameplayShop
 {
     const int Buttons = 9;
-    const float Cell = 176f;
+    const float Cell = 160f;
     /// <summary>Far under the house, where nothing of the house is in the stage camera's view.</summary>
     static readonly Vector3 stageAt = new(0f, -60f, 0f);
 
@@ -30,6 +30,7 @@ public static class GameplayShop
         var canvas = UiKit.Canvas("Dress-up canvas", 30);
         var screen = UiKit.Stretch("Dress-up screen", canvas.transform);
         screen.gameObject.AddComponent<FreeCursorWhileShown>();
+        screen.gameObject.AddComponent<DressupKeys>().shop = shop;
         hud.manager.PetDressCanvas = canvas.gameObject;
         hud.shop.onClick.AddListener(() => hud.manager.PetDressActive(true));
 
@@ -54,9 +55,9 @@ public static class GameplayShop
 
         Tabs(panel, shop);
         var header = UiKit.Label(panel, "", UiKit.headingSize, UiPalette.text, TextAnchor.MiddleCenter, bold: true);
-        header.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(600, 60));
+        header.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -178), new Vector2(600, 60));
         var grid = UiKit.Node("Items", panel, new Vector2(3 * Cell + 40, 3 * Cell + 40));
-        grid.Place(new Vector2(0.5f, 1), new Vector2(0, -210), grid.sizeDelta);
+        grid.Place(new Vector2(0.5f, 1), new Vector2(0, -214), grid.sizeDelta);
         for (int i = 0; i < Buttons; i++) ItemButton(grid, i);
         shop.itemsScrollView = grid.gameObject;
         foreach (var wardrobe in shop.DressUps)
@@ -88,6 +89,7 @@ public static class GameplayShop
         turntable.transform.SetParent(stage.transform, false);
         turntable.AddComponent<Turntable>();
         ModelParts.Part(turntable.transform, "Stage", Shapes.Cylinder(0.5f, 0.08f, 0.02f, 40), new Material("Stage", UiPalette.panelHeader), new Vector3(0, -0.08f, 0));
+        Backdrop(stage.transform);
         for (int id = 0; id < shop.DressUps.Count; id++)
         {
             var model = CharacterBuilder.Dog(id, "Stage dog " + id);
@@ -111,17 +113,29 @@ public static class GameplayShop
         return eye;
     }
 
+    /// <summary>A dotted wall behind the stage that drifts and breathes slowly, wider than the view so its edges never show.</summary>
+    static void Backdrop(Transform stage)
+    {
+        var dots = new Material("Shop backdrop", Color.white) { mainTexture = Textures.Dots(), mainTextureScale = new Vector2(14, 8), unlit = true };
+        var wall = ModelParts.Box(stage, "Backdrop", new Vector3(7f, 4f, 0.02f), 0f, dots, new Vector3(-0.6f, 0.6f, -1.4f));
+        wall.gameObject.AddComponent<PetShopBackgroundLoop>().movement = 0.08f;
+    }
+
     static void Tabs(RectTransform panel, DressupManager shop)
     {
         var row = UiKit.Row("Tabs", panel, 24, TextAnchor.MiddleCenter);
         row.Place(new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(640, 120));
         for (int i = 0; i < DressupCatalogue.categories.Length; i++)
         {
-            var tab = UiKit.IconButton(DressupCatalogue.categories[i].name, row, 112, DressupCatalogue.categories[i].icon, UiPalette.purple, UiPalette.purpleLip);
+            var tab = UiKit.IconButton(DressupCatalogue.categories[i].name, row, 112, DressupCatalogue.categories[i].icon, UiPalette.orange, UiPalette.brown);
             // Child 2 of a tab is its open-category highlight: the lip and face come first.
-            var mark = UiKit.Box("Open", tab.transform, UiPalette.orange, 8, new Vector2(64, 10));
+            var mark = UiKit.Box("Open", tab.transform, UiPalette.greenLip, 8, new Vector2(64, 10));
             mark.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, -14), new Vector2(64, 10));
             mark.transform.SetSiblingIndex(2);
+            // The open tab turns green under its mark; the others stay orange.
+            var look = tab.gameObject.AddComponent<PetShopCategoryVisual>();
+            (look.selectionMarker, look.categoryIcon) = (mark.gameObject, tab.targetGraphic as Image);
+            (look.orangeIconColor, look.greenIconColor) = (UiPalette.orange, UiPalette.green);
             string code = i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "09";
             tab.onClick.AddListener(() => shop.SelectItem(code));
             shop.HeaderButtons.Add(tab);

@@ -38,7 +38,7 @@ public static class GameplayWashing
 
     static readonly Color bottleBlue = Color.FromHex("#5AA9E6")!.Value, headWhite = Color.FromHex("#F4F1EA")!.Value, triggerOrange = Color.FromHex("#E8743B")!.Value;
     /// <summary>White: the bottle's colours are in its vertices, so it is one mesh and one draw.</summary>
-    static readonly Material sprayerLook = new("Spray bottle", Color.white) { smoothness = 0.55f };
+    static Material sprayerLook => HostAssets.Get(static () => new Material("Spray bottle", Color.white) { smoothness = 0.55f });
 
     public sealed record Washing(CleaningTask task, Pickable sprayer, PaintableSurface prints, Button highlight);
 

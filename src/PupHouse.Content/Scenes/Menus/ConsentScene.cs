@@ -5,6 +5,7 @@ using PupHouse.Content.Scenes.Shared;
 using PupHouse.Content.UI;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
+using PupHouse.Game;
 using PupHouse.Game.Ads;
 using PupHouse.Game.Diagnostics;
 using PupHouse.Game.Presentation;
@@ -14,7 +15,6 @@ namespace PupHouse.Content.Scenes.Menus;
 public static class ConsentScene
 {
     public const string sceneName = "Consent";
-    public const string privacyUrl = "https://puphouse.example.com/privacy";
 
     const string welcome = "PupHouse keeps your progress on this computer only. This copy shows no real ads and sends nothing anywhere.";
     const string ask = "Please accept to start playing.";
@@ -46,7 +46,7 @@ public static class ConsentScene
 
         var privacy = UiKit.Button("Privacy", panel, new Vector2(300, 96), "Privacy", UiPalette.blue, UiPalette.blueLip, Icon.Lock);
         privacy.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-180, 40), new Vector2(300, 96));
-        privacy.onClick.AddListener(() => consent.OpenUrl(privacyUrl));
+        privacy.onClick.AddListener(() => consent.OpenUrl(DB.privacyUrl));
         var accept = UiKit.Button("Accept", panel, new Vector2(320, 96), "Accept", UiPalette.green, UiPalette.greenLip, Icon.Check);
         accept.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(180, 40), new Vector2(320, 96));
         accept.onClick.AddListener(consent.Accept);

@@ -44,6 +44,7 @@ public static class MainMenuLevels
         close.rectTransform.Place(new Vector2(1, 1), new Vector2(24, 24), new Vector2(84));
         close.onClick.AddListener(menu.manager.ClickSound);
         close.onClick.AddListener(() => screen.SetActive(false));
+        screen.AddComponent<CloseOnCancel>().close = close;
 
         var templates = new GameObject("Templates");
         templates.SetActive(false);

@@ -2,6 +2,7 @@
 using PupHouse.Content.UI;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
+using PupHouse.Game;
 
 namespace PupHouse.Content.Scenes.Menus;
 
@@ -34,7 +35,7 @@ public static class MainMenuTopBar
         var privacy = UiKit.Button("Privacy link", root, new Vector2(260, 90), "Privacy", UiPalette.blue, UiPalette.blueLip, Icon.Lock);
         privacy.rectTransform.Place(new Vector2(1, 0), new Vector2(-40, 36), new Vector2(260, 90));
         privacy.onClick.AddListener(manager.ClickSound);
-        privacy.onClick.AddListener(() => manager.OpenLink(ConsentScene.privacyUrl));
+        privacy.onClick.AddListener(() => manager.OpenLink(DB.privacyUrl));
         return settingsDialog;
     }
 }

@@ -1,8 +1,10 @@
-// The pre-loader: the loading screen, shown from the first frame, then the main menu. It also paints the
-// interface's icons while the bar fills, so the menu's first frame does not stall on them.
+// The pre-loader: the loading screen, shown from the first frame, then the main menu; the privacy form, when it
+// is needed, comes up here and stays over the menu until it is answered. It paints the interface's icons as it
+// builds, so the menu's first frame does not stall on them; the bar after that is a wait of its own.
 using PupHouse.Content.Scenes.Shared;
 using PupHouse.Content.UI;
 using PupHouse.Engine;
+using PupHouse.Game.Ads;
 
 namespace PupHouse.Content.Scenes.Menus;
 
@@ -28,5 +30,6 @@ public static class PreLoaderScene
         IconSet.Prepare();
         SceneSound.Ears();
         LoadingScreen.Build(tips, FillSpeed, MainMenuScene.sceneName, shown: true);
+        new GameObject("Privacy choices").AddComponent<GDPR>();
     }
 }

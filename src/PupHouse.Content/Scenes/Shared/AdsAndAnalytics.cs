@@ -1,5 +1,5 @@
 // The components that live for the whole run around the ad network and the analytics: the ad manager, the
-// revenue tracker and the attribution reporter. Built by the first scene of a run (the consent scene, or the
+// gameplay event reporter, the revenue tracker, the attribution reporter and the remote settings. Built by the first scene of a run (the consent scene, or the
 // house when it is opened directly); a later scene finds them alive and builds nothing.
 using PupHouse.Engine;
 using PupHouse.Game;
@@ -15,8 +15,10 @@ public static class AdsAndAnalytics
     {
         if (!StaticRef.IsUnset(AdsManager_AdMob.ins)) return;
         var services = new GameObject("Ads and analytics");
+        services.AddComponent<FBAnalytics>();
         services.AddComponent<TaichiAdsTracker>();
         services.AddComponent<SolarEngineCallScript>();
+        services.AddComponent<RC_Manager>();
         services.AddComponent<AdsManager_AdMob>();
     }
 }

@@ -1,9 +1,11 @@
 // The settings dialog, the same in the main menu and in the pause panel: music, effects and look speed with
-// their percentages, and the quality options with a gold ring on the chosen one.
+// their percentages, the quality options with a gold ring on the chosen one, the interface size and the look's
+// up and down; its Display and Controls buttons open those pages over it.
 using PupHouse.Content.Scenes.Gameplay;
 using PupHouse.Content.UI;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
+using PupHouse.Game.Presentation;
 using PupHouse.Game.Session;
 
 namespace PupHouse.Content.Scenes.Shared;
@@ -18,7 +20,7 @@ public static class SettingsPanel
     public static GameObject Build(Transform root)
     {
         var (screen, panel) = GameplayModal.Build("Settings", root, PanelSize, "Settings", Icon.Gear);
-        FitInsideRoot(panel);
+        FitInsideRoot(panel, PanelSize);
         var settings = screen.AddComponent<Settings>();
 
         settings.musicSlider = Row(panel, 0, Icon.MusicNote, "Music", UiPalette.orange, out settings.musicTxt);
@@ -36,32 +38,65 @@ public static class SettingsPanel
         settings.invertLookToggle.onValueChanged.AddListener(settings.SetInvertLook);
         screen.AddComponent<SelectOnShow>().first = settings.musicSlider;
 
-        var close = UiKit.IconButton("Settings close", panel, 84, Icon.Close, UiPalette.pink, UiPalette.pinkLip, 0.45f);
-        close.rectTransform.Place(new Vector2(1, 1), new Vector2(24, 24), new Vector2(84));
-        close.onClick.AddListener(() => screen.SetActive(false));
-        var done = UiKit.Button("Settings done", panel, new Vector2(280, 96), "Done", UiPalette.green, UiPalette.greenLip, Icon.Check);
-        done.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(280, 96));
-        done.onClick.AddListener(() => screen.SetActive(false));
+        var display = DisplayPanel.Build(screen.transform);
+        var controls = ControlsPanel.Build(screen.transform);
+        Page(panel, "Settings display", "Display", Icon.CrosshairEye, -330, display);
+        var done = CloseButtons(screen, panel, "Settings");
+        Page(panel, "Settings controls", "Controls", Icon.Hand, 330, controls);
+        screen.AddComponent<CloseOnCancel>().close = done;
         return screen;
     }
 
-    /// <summary>The dialog shrinks to fit a small window or a large interface scale.</summary>
-    static void FitInsideRoot(RectTransform panel)
+    /// <summary>A button along the bottom that opens a page of the settings over them.</summary>
+    static void Page(RectTransform panel, string name, string label, Icon icon, float x, GameObject page)
     {
-        var fit = UiKit.Node("Fit", panel.transform.parent!, PanelSize);
-        fit.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize + new Vector2(0, 60));
+        var button = UiKit.Button(name, panel, new Vector2(300, 96), label, UiPalette.purple, UiPalette.purpleLip, icon);
+        button.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(x, 36), new Vector2(300, 96));
+        button.onClick.AddListener(() => page.SetActive(true));
+    }
+
+    /// <summary>The corner's close button and the Done button (at <paramref name="doneAt"/>, the bottom's middle by default); returns Done. Main thread.</summary>
+    public static Button CloseButtons(GameObject screen, RectTransform panel, string name, Vector2? doneAt = null)
+    {
+        var close = UiKit.IconButton(name + " close", panel, 84, Icon.Close, UiPalette.pink, UiPalette.pinkLip, 0.45f);
+        close.rectTransform.Place(new Vector2(1, 1), new Vector2(24, 24), new Vector2(84));
+        close.onClick.AddListener(() => screen.SetActive(false));
+        var done = UiKit.Button(name + " done", panel, new Vector2(280, 96), "Done", UiPalette.green, UiPalette.greenLip, Icon.Check);
+        done.rectTransform.Place(new Vector2(0.5f, 0), doneAt ?? new Vector2(0, 36), new Vector2(280, 96));
+        done.onClick.AddListener(() => screen.SetActive(false));
+        return done;
+    }
+
+    /// <summary>The gold ring that marks a chosen option, hidden until chosen.</summary>
+    public static GameObject Ring(Button button)
+    {
+        var ring = UiKit.Stretch("Chosen", button.transform, -8);
+        var image = ring.gameObject.AddComponent<Image>();
+        image.sprite = ShapeSprites.RoundedOutline(44, 8);
+        image.type = Image.Type.Sliced;
+        image.color = UiPalette.gold;
+        image.raycastTarget = false;
+        return ring.gameObject;
+    }
+
+    /// <summary>The dialog shrinks to fit a small window or a large interface scale.</summary>
+    public static void FitInsideRoot(RectTransform panel, Vector2 size)
+    {
+        var fit = UiKit.Node("Fit", panel.transform.parent!, size);
+        fit.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size + new Vector2(0, 60));
         fit.gameObject.AddComponent<FitInside>().reserved = new Vector2(40, 40);
         panel.transform.SetParent(fit.transform, false);
     }
 
     static Image RowBox(RectTransform panel, float index, string name)
     {
-        var row = UiKit.Box(name + " row", panel, UiPalette.panelInset, 28, new Vector2(PanelSize.X - 100, RowHeight - 14));
-        row.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -84 - index * RowHeight), new Vector2(PanelSize.X - 100, RowHeight - 14));
+        var size = new Vector2(panel.sizeDelta.X - 100, RowHeight - 14);
+        var row = UiKit.Box(name + " row", panel, UiPalette.panelInset, 28, size);
+        row.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -84 - index * RowHeight), size);
         return row;
     }
 
-    static Toggle SwitchRow(RectTransform panel, float index, Icon icon, string name)
+    public static Toggle SwitchRow(RectTransform panel, float index, Icon icon, string name)
     {
         var row = RowBox(panel, index, name);
         UiKit.IconImage(row.transform, icon, 60).rectTransform.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(60));
@@ -96,13 +131,7 @@ public static class SettingsPanel
             var button = UiKit.Button("Quality " + QualityChoice.options[i], panel, new Vector2(180, 80), QualityChoice.options[i], UiPalette.purple, UiPalette.purpleLip, textSize: UiKit.bodySize);
             button.rectTransform.Place(new Vector2(0, 1), new Vector2(250 + i * 200, -84 - 3 * RowHeight - 10), new Vector2(180, 80));
             button.onClick.AddListener(() => settings.SetQuality(option));
-            var ring = UiKit.Stretch("Chosen", button.transform, -8);
-            var image = ring.gameObject.AddComponent<Image>();
-            image.sprite = ShapeSprites.RoundedOutline(44, 8);
-            image.type = Image.Type.Sliced;
-            image.color = UiPalette.gold;
-            image.raycastTarget = false;
-            rings[i] = ring.gameObject;
+            rings[i] = Ring(button);
         }
         return rings;
     }

@@ -24,8 +24,10 @@ public sealed partial class UiDrawList
         batchList.Clear();
     }
 
+    /// <summary>Adds a triangle; one with zero alpha at every corner would change no pixel, so it is left out.</summary>
     internal void AddTriangle(Texture2D texture, in UiVertex a, in UiVertex b, in UiVertex c)
     {
+        if ((a.a | b.a | c.a) == 0) return;
         if (vertexCount + 3 > vertexBuffer.Length)
         {
             Array.Resize(ref vertexBuffer, vertexBuffer.Length * 2);

@@ -1,4 +1,5 @@
-// Settings a desktop player expects on top of the phone game's: the interface size and the look's up and down.
+// Settings a desktop player expects on top of the phone game's: the interface size, the look's up and down, the
+// window and its frame pace, and captions.
 using PupHouse.Engine.Storage;
 
 namespace PupHouse.Game;
@@ -10,4 +11,16 @@ public static partial class DB
 
     /// <summary>1 when moving the mouse or stick up looks down.</summary>
     public static int invertLookY { get => Prefs.GetInt("invertLookY", 0); set => Prefs.SetInt("invertLookY", value); }
+
+    /// <summary>How the window fills the screen: 0 windowed, 1 fullscreen, 2 borderless; a value out of range reads as the nearest end.</summary>
+    public static int windowMode { get => Prefs.GetInt("windowMode", 0, 0, 2); set => Prefs.SetInt("windowMode", value); }
+
+    /// <summary>1 when frames wait for the screen's refresh (the default).</summary>
+    public static int vsync { get => Prefs.GetInt("vsync", 1, 0, 1); set => Prefs.SetInt("vsync", value); }
+
+    /// <summary>Most frames per second, 0 for no cap (the default).</summary>
+    public static int frameCap { get => Prefs.GetInt("frameCap", 0, 0, 1000); set => Prefs.SetInt("frameCap", value); }
+
+    /// <summary>1 when what is said is also written on the screen (the default).</summary>
+    public static int captions { get => Prefs.GetInt("captions", 1, 0, 1); set => Prefs.SetInt("captions", value); }
 }

@@ -14,11 +14,6 @@ public sealed class AdPlaceholder : Behaviour
     public const string skipButtonName = "Skip ad";
     public const string label = "Simulated ad";
 
-    static readonly Color ink = new(0.24f, 0.16f, 0.1f);
-    static readonly Color paper = new(1f, 0.97f, 0.9f);
-    static readonly Color accent = new(0.95f, 0.62f, 0.16f);
-    static readonly Color backdrop = new(0.08f, 0.06f, 0.05f, 0.88f);
-
     static readonly string[] features =
     {
         "Wash muddy pups with the garden hose!",
@@ -46,18 +41,15 @@ public sealed class AdPlaceholder : Behaviour
 
     internal static AdPlaceholder Banner(Transform parent, SimulatedAd ad, (Vector2 anchorMin, Vector2 anchorMax, Vector2 size) place)
     {
-        var rt = Node(label, parent, place.size);
+        var rt = OverlayUi.Node(label, parent, place.size);
         rt.anchorMin = place.anchorMin;
         rt.anchorMax = place.anchorMax;
         rt.pivot = place.anchorMin == place.anchorMax ? place.anchorMin : new Vector2(0.5f, 0);
         rt.anchoredPosition = Vector2.Zero;
-        var box = rt.gameObject.AddComponent<Image>();
-        box.sprite = ShapeSprites.RoundedRect(12);
-        box.type = Image.Type.Sliced;
-        box.color = paper;
+        var box = OverlayUi.Box(rt, OverlayUi.paper, 12);
         bool tall = ad.format == AdFormat.MediumRectangle;
-        var text = Label(rt, $"<color=#F29E29>{Tag()}</color>\n{Feature(ad)}", tall ? 34 : 24, ink, tall ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft);
-        Inset(text.rectTransform, 14);
+        var text = OverlayUi.Label(rt, $"<color=#F29E29>{Tag()}</color>\n{Feature(ad)}", tall ? 34 : 24, OverlayUi.ink, tall ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft);
+        OverlayUi.Inset(text.rectTransform, 14);
         text.resizeTextForBestFit = true;
         text.resizeTextMaxSize = text.fontSize;
         text.resizeTextMinSize = 14;
@@ -71,32 +63,20 @@ public sealed class AdPlaceholder : Behaviour
 
     internal static AdPlaceholder FullScreen(Transform parent, SimulatedAd ad, SimulatedAdSettings settings)
     {
-        var rt = Node(label, parent, Vector2.Zero);
-        Inset(rt, 0);
-        var shade = rt.gameObject.AddComponent<Image>();
-        shade.color = backdrop;
+        var (rt, card) = OverlayUi.Modal(parent, label, new Vector2(1100, 620));
         var view = rt.gameObject.AddComponent<AdPlaceholder>();
         view.ad = ad;
         view.secondsLeft = ad.isRewarded ? settings.rewardedSeconds : settings.interstitialSeconds;
 
-        var card = Node("Card", rt, new Vector2(1100, 620));
-        var cardImage = card.gameObject.AddComponent<Image>();
-        cardImage.sprite = ShapeSprites.RoundedRect(36);
-        cardImage.type = Image.Type.Sliced;
-        cardImage.color = paper;
-        var title = Label(card, $"{Tag()}  {Title(ad.format)}", 44, ink, TextAnchor.MiddleCenter, bold: true);
-        Row(title.rectTransform, 250, 70);
-        var feature = Label(card, Feature(ad), 52, accent, TextAnchor.MiddleCenter, bold: true);
-        Row(feature.rectTransform, 130, 130);
-        var note = Label(card, "This copy of PupHouse has no ad network: no real ad was fetched and nothing was sent anywhere.", 28, ink, TextAnchor.MiddleCenter);
-        Row(note.rectTransform, 10, 90);
-        view.countdown = Label(card, "", 36, ink, TextAnchor.MiddleCenter, bold: true);
-        Row(view.countdown.rectTransform, -110, 60);
+        OverlayUi.Row(OverlayUi.Label(card, $"{Tag()}  {Title(ad.format)}", 44, OverlayUi.ink, TextAnchor.MiddleCenter, bold: true), 250, 70);
+        OverlayUi.Row(OverlayUi.Label(card, Feature(ad), 52, OverlayUi.accent, TextAnchor.MiddleCenter, bold: true), 130, 130);
+        OverlayUi.Row(OverlayUi.Label(card, "This copy of PupHouse has no ad network: no real ad was fetched and nothing was sent anywhere.", 28, OverlayUi.ink, TextAnchor.MiddleCenter), 10, 90);
+        view.countdown = OverlayUi.Row(OverlayUi.Label(card, "", 36, OverlayUi.ink, TextAnchor.MiddleCenter, bold: true), -110, 60);
 
-        view.closeButton = Button(card, closeButtonName, "Close", view.Close);
+        view.closeButton = OverlayUi.Button(card, closeButtonName, "Close", OverlayUi.accent, 0, view.Close);
         if (ad.isRewarded)
         {
-            view.skipButton = Button(card, skipButtonName, "Skip (no reward)", view.Close);
+            view.skipButton = OverlayUi.Button(card, skipButtonName, "Skip (no reward)", OverlayUi.accent, 0, view.Close);
             view.closeButton.SetActive(false);
         }
         EventSystem.current?.SetSelectedGameObject((view.skipButton ?? view.closeButton));
@@ -158,59 +138,4 @@ public sealed class AdPlaceholder : Behaviour
         AdFormat.AppOpen => "App-open ad",
         _ => "Interstitial",
     };
-
-    static RectTransform Node(string name, Transform parent, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rt = RectTransform.Of(go);
-        rt.sizeDelta = size;
-        return rt;
-    }
-
-    static void Inset(RectTransform rt, float inset)
-    {
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.offsetMin = new Vector2(inset);
-        rt.offsetMax = new Vector2(-inset);
-    }
-
-    /// <summary>A full-width line of the card, its centre <paramref name="y"/> above the card's centre.</summary>
-    static void Row(RectTransform rt, float y, float height)
-    {
-        rt.anchorMin = new Vector2(0, 0.5f);
-        rt.anchorMax = new Vector2(1, 0.5f);
-        rt.sizeDelta = new Vector2(-80, height);
-        rt.anchoredPosition = new Vector2(0, y);
-    }
-
-    static Text Label(Transform parent, string text, int size, Color color, TextAnchor alignment, bool bold = false)
-    {
-        var label = Node("Label", parent, new Vector2(200, size * 1.4f)).gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = alignment;
-        label.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-        label.raycastTarget = false;
-        return label;
-    }
-
-    static GameObject Button(RectTransform card, string name, string text, Action onClick)
-    {
-        var rt = Node(name, card, new Vector2(360, 96));
-        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0);
-        rt.anchoredPosition = new Vector2(0, 44);
-        var face = rt.gameObject.AddComponent<Image>();
-        face.sprite = ShapeSprites.RoundedRect(40);
-        face.type = Image.Type.Sliced;
-        face.color = accent;
-        var button = rt.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
-        button.onClick.AddListener(onClick);
-        var caption = Label(rt, text, 34, Color.white, TextAnchor.MiddleCenter, bold: true);
-        Inset(caption.rectTransform, 0);
-        return rt.gameObject;
-    }
 }

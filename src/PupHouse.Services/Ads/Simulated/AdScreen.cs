@@ -1,7 +1,8 @@
 // Where the simulated network's placeholders appear: one overlay canvas above the game's own, kept across scene
 // loads, with each format in its place and at its size (scaled from the formats' device-independent sizes):
-// the banner at the top-right corner, the medium rectangle at the bottom-left, the adaptive banner across the
-// bottom, full-screen formats over everything. Main thread.
+// the banner at the bottom centre (the top-right corner holds the menu's settings and the house's cards), the
+// medium rectangle at the bottom-left, the adaptive banner across the bottom, full-screen formats over everything.
+// Main thread.
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
 
@@ -46,16 +47,13 @@ sealed class AdScreen
     {
         AdFormat.MediumRectangle => (Vector2.Zero, Vector2.Zero, new Vector2(300, 250) * Scale),
         AdFormat.AdaptiveBanner => (Vector2.Zero, new Vector2(1, 0), new Vector2(0, 60 * Scale)),
-        _ => (Vector2.One, Vector2.One, new Vector2(320, 50) * Scale),
+        _ => (new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(320, 50) * Scale),
     };
 
     Transform Root()
     {
         if (canvas) return canvas!.transform;
-        canvas = new GameObject("Simulated ads").AddComponent<Canvas>();
-        canvas.sortingOrder = sortingOrder;
-        canvas.expand = true;
-        EngineObject.DontDestroyOnLoad(canvas.gameObject);
+        canvas = OverlayUi.Canvas("Simulated ads", sortingOrder);
         return canvas.transform;
     }
 }

@@ -39,13 +39,13 @@ public class CharacterBodyTests
         var mouth = animator.rig.Find(DogRig.mouth)!;
         host.StepFrames(2);
         int nose = Nearest(body, dog.transform.InverseTransformPoint(mouth.position));
-        var before = dog.transform.TransformPoint(body.drawnMesh!.vertices[nose]);
+        var before = dog.transform.TransformPoint(Posed(body)[nose]);
         float reach = (before - mouth.position).Length();
 
         animator.SetInteger("EatType", 1);
         animator.SetBool("isEating", true);
         host.AdvanceSeconds(1);
-        var after = dog.transform.TransformPoint(body.drawnMesh!.vertices[nose]);
+        var after = dog.transform.TransformPoint(Posed(body)[nose]);
         Assert.True((after - before).Length() > 0.05f, "the head went down, the nose did not follow");
         Assert.Equal(reach, (after - mouth.position).Length(), 0.002f);
     }
@@ -62,12 +62,12 @@ public class CharacterBodyTests
         int nose = Nearest(body, dog.transform.InverseTransformPoint(mouth.position));
         dog.AddComponent<HeadTurn>().head = animator.rig.Find(DogRig.head);
         host.StepFrames(1);
-        var drawn = dog.transform.TransformPoint(body.drawnMesh!.vertices[nose]);
+        var drawn = dog.transform.TransformPoint(Posed(body)[nose]);
         Assert.True((drawn - mouth.position).Length() < 0.03f, $"nose drawn {(drawn - mouth.position).Length():F3} from the turned head");
     }
 
     [Fact]
-    public void A_copy_of_a_character_moves_its_own_mesh()
+    public void A_copy_of_a_character_shares_the_mesh_and_follows_its_own_bones()
     {
         using var host = new HeadlessHost();
         var dog = CharacterBuilder.Dog(4);
@@ -75,18 +75,36 @@ public class CharacterBodyTests
         copy.transform.position = new Vector3(2f, 0f, 0f);
         copy.GetComponent<Animator>()!.SetBool("isSitting", true);
         host.AdvanceSeconds(1);
-        var original = dog.GetComponent<CharacterMesh>()!.drawnMesh!;
-        var copied = copy.GetComponent<CharacterMesh>()!.drawnMesh!;
-        Assert.NotSame(original, copied);
-        Assert.Same(copied, copy.GetComponent<MeshFilter>()!.sharedMesh);
+        var skin = copy.GetComponent<SkinnedMeshRenderer>()!;
+        Assert.Same(dog.GetComponent<CharacterMesh>()!.drawnMesh, skin.sharedMesh);
+        Assert.All(skin.bones, bone => Assert.True(bone.IsChildOf(copy.transform)));
+        var original = PosedMesh(dog.GetComponent<CharacterMesh>()!);
+        var copied = PosedMesh(copy.GetComponent<CharacterMesh>()!);
         Assert.True(original.bounds.size.Y > copied.bounds.size.Y + 0.02f || original.bounds.size.Z > copied.bounds.size.Z + 0.02f);
+    }
+
+    [Fact]
+    public void A_characters_bounds_hold_its_posed_mesh()
+    {
+        using var host = new HeadlessHost();
+        var dog = CharacterBuilder.Dog(2);
+        var animator = dog.GetComponent<Animator>()!;
+        dog.transform.SetPositionAndRotation(new Vector3(1f, 0f, 3f), Quat.Euler(0f, 40f, 0f));
+        animator.SetBool("isSitting", true);
+        host.AdvanceSeconds(1);
+        var box = dog.GetComponent<SkinnedMeshRenderer>()!.bounds;
+        foreach (var v in Posed(dog.GetComponent<CharacterMesh>()!))
+        {
+            var p = dog.transform.TransformPoint(v);
+            Assert.True(Vector3.Max(Vector3.Abs(p - box.center) - box.extents, Vector3.Zero).Length() < 1e-3f, $"{p} outside {box}");
+        }
     }
 
     [Fact]
     public void The_grandmothers_face_has_a_stunned_shape_first_and_a_blast_shape_second()
     {
         using var host = new HeadlessHost();
-        var face = Renderers(CharacterBuilder.Granny().transform).OfType<SkinnedMeshRenderer>().Single();
+        var face = Renderers(CharacterBuilder.Granny().transform).OfType<SkinnedMeshRenderer>().Single(r => r.sharedMesh!.blendShapeCount > 0);
         Assert.Equal(0, face.sharedMesh!.GetBlendShapeIndex("Stunned"));
         Assert.Equal(1, face.sharedMesh.GetBlendShapeIndex("Blast"));
     }
@@ -101,9 +119,18 @@ public class CharacterBodyTests
 
     static MeshRenderer[] Renderers(Transform t) => t.gameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
 
+    static Mesh PosedMesh(CharacterMesh body)
+    {
+        var mesh = new Mesh();
+        body.BakeMesh(mesh);
+        return mesh;
+    }
+
+    static Vector3[] Posed(CharacterMesh body) => PosedMesh(body).vertices;
+
     static int Nearest(CharacterMesh body, Vector3 point)
     {
-        var v = body.drawnMesh!.vertices;
+        var v = Posed(body);
         int best = 0;
         for (int i = 1; i < v.Length; i++)
             if ((v[i] - point).LengthSquared() < (v[best] - point).LengthSquared()) best = i;
