@@ -12,6 +12,7 @@ public static class BenchCatalog
         new HouseBenchmark(),
         new GameplayBenchmark(),
         new WashingBenchmark(),
+        new GrannyVisitBenchmark(),
         new FramePhasesBenchmark(),
         new RenderBenchmark(),
         new StoreBenchmark(),
