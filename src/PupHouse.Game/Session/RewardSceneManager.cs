@@ -2,9 +2,9 @@
 // house (where the day goes on where it was) or to the menu, through the scene's loading screen.
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
-using PupHouse.Game.Dogs;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Ads;
+using PupHouse.Game.Dogs;
 using PupHouse.Services.Ads;
 
 namespace PupHouse.Game.Session;
