@@ -22,5 +22,6 @@ public static class SceneCatalog
         registry.Register(TestRoomScene.definition);
         registry.Register(UiShowroomScene.definition);
         registry.Register(CharacterSandboxScene.definition);
+        registry.Register(MassageSandboxScene.definition);
     }
 }
