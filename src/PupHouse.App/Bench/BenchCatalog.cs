@@ -11,6 +11,7 @@ public static class BenchCatalog
         new FrameLoopBenchmark(),
         new HouseBenchmark(),
         new GameplayBenchmark(),
+        new WashingBenchmark(),
         new GrannyVisitBenchmark(),
         new FramePhasesBenchmark(),
         new RenderBenchmark(),
