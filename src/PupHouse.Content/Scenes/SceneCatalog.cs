@@ -23,5 +23,6 @@ public static class SceneCatalog
         registry.Register(UiShowroomScene.definition);
         registry.Register(CharacterSandboxScene.definition);
         registry.Register(MassageSandboxScene.definition);
+        registry.Register(WashSandboxScene.definition);
     }
 }

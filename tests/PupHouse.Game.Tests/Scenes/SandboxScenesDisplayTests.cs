@@ -15,6 +15,7 @@ public class SandboxScenesDisplayTests
     [InlineData("NavSandbox")]
     [InlineData("TestRoom")]
     [InlineData("MassageSandbox")]
+    [InlineData("WashSandbox")]
     public void A_sandbox_scene_shows_its_world_through_a_camera(string scene)
     {
         using var host = new WindowHost(new WindowSettings { vsync = false });
