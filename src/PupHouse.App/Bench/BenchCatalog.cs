@@ -24,5 +24,6 @@ public static class BenchCatalog
         new AudioBenchmark(),
         new CharacterBenchmark(),
         new CharacterRenderBenchmark(),
+        new MemoryBenchmark(),
     };
 }
