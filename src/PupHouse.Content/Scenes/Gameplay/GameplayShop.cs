@@ -142,7 +142,7 @@ public static class GameplayShop
         }
     }
 
-    /// <summary>An item button in the order the wardrobe paints: icon, focus ring, bottom bar (icon, text), then the three marks.</summary>
+    /// <summary>An item button in the order the wardrobe paints: icon, focus ring, bottom bar (icon, text), the three marks, then the colour swatch.</summary>
     static void ItemButton(RectTransform grid, int i)
     {
         var box = UiKit.Box("Item " + i, grid, notOwnedBox, 24, new Vector2(Cell - 16));
@@ -170,6 +170,11 @@ public static class GameplayShop
             badge.rectTransform.Place(new Vector2(1, 1), new Vector2(-22, -22), new Vector2(44));
             badge.raycastTarget = false;
         }
+        var swatch = UiKit.Node("Swatch", box.transform, new Vector2(40)).gameObject.AddComponent<Image>();
+        swatch.rectTransform.Place(new Vector2(0, 1), new Vector2(12, -12), new Vector2(40));
+        (swatch.sprite, swatch.color, swatch.raycastTarget) = (ShapeSprites.Circle(64), UiPalette.white, false);
+        var dot = UiKit.Node("Colour", swatch.transform, new Vector2(30)).gameObject.AddComponent<Image>();
+        (dot.sprite, dot.raycastTarget) = (ShapeSprites.Circle(64), false);
     }
 
     static void Controls(RectTransform panel, DressupManager shop)
