@@ -69,6 +69,8 @@ public static class GameplayShop
         DogShop(panel, shop);
         Paint(shop);
 
+        KeysHint(screen, hud.labels);
+
         var notice = UiKit.Box("Not enough coins", screen, UiPalette.pink, 36, new Vector2(620, 90));
         notice.rectTransform.Place(new Vector2(0, 0), new Vector2(270, 60), new Vector2(620, 90));
         var noticeText = UiKit.Label(notice.transform, "Not enough coins yet!", UiKit.bodySize + 4, UiPalette.textOnColor, TextAnchor.MiddleCenter, bold: true);
@@ -78,6 +80,19 @@ public static class GameplayShop
         notice.gameObject.SetActive(false);
         shop.notEnoughCoinsNotice = notice.gameObject;
         canvas.gameObject.SetActive(false);
+    }
+
+    /// <summary>The shop's keys for the device in hand, on a plate under the dog.</summary>
+    static void KeysHint(RectTransform screen, ControlLabels labels)
+    {
+        var plate = UiKit.Box("Shop keys", screen, new Color(0.22f, 0.13f, 0.07f, 0.7f), 26, new Vector2(1040, 56));
+        plate.rectTransform.Place(new Vector2(0, 0), new Vector2(40, 24), new Vector2(1040, 56));
+        plate.raycastTarget = false;
+        var text = UiKit.Label(plate.transform, "", UiKit.smallSize - 2, UiPalette.white, TextAnchor.MiddleCenter, bold: true);
+        UiKit.Fill(text);
+        labels.Add(text, c => c.gamepad
+            ? "D-pad: dogs and items    LB / RB: categories    A: buy or wear    B: back"
+            : "Arrows: dogs and items    Q / E: categories    Enter: buy or wear    Esc: back");
     }
 
     /// <summary>A copy of every dog, dressed from the same store, on a round stage that turns; one shows at a time.</summary>
