@@ -126,8 +126,11 @@ public sealed class SimulatedAdNetwork : IAdNetwork, IDisposable
         bool now = input.windowFocused;
         if (now == focused) return;
         focused = now;
-        Callback(() => appStateChanged?.Invoke(now));
+        ReportFocus(now);
     }
+
+    // A method of its own: a lambda capturing a local makes its closure on entry to the method, every frame.
+    void ReportFocus(bool now) => Callback(() => appStateChanged?.Invoke(now));
 
     /// <summary>Stops pending loads and waits for the callbacks already queued.</summary>
     public void Dispose()
