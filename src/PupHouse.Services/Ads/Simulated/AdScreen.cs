@@ -14,7 +14,7 @@ sealed class AdScreen
     public const int sortingOrder = 1000;
 
     /// <summary>Reference-canvas units per device-independent pixel of an ad format.</summary>
-    const float Scale = 1.6f;
+    const float Scale = 1.4f;
 
     readonly SimulatedAdNetwork network;
     readonly Dictionary<SimulatedAd, AdPlaceholder> views = new();
