@@ -117,8 +117,11 @@ public sealed class SimulatedAdNetwork : IAdNetwork, IDisposable
         bool now = input.windowFocused;
         if (now == focused) return;
         focused = now;
-        Callback(() => appStateChanged?.Invoke(now));
+        TellFocus(now);
     }
+
+    // Apart from WatchFocus: a lambda there would have its closure made every frame, focus changed or not.
+    void TellFocus(bool now) => Callback(() => appStateChanged?.Invoke(now));
 
     /// <summary>Stops pending loads and waits for the callbacks already queued.</summary>
     public void Dispose()
