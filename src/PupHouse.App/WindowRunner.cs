@@ -21,6 +21,8 @@ public static class WindowRunner
             Console.Error.WriteLine("PupHouse: there is no display to open the window on; run with --headless, or under xvfb-run.");
             return 1;
         }
+        // The icons paint while the window opens: the first scene would otherwise wait for them.
+        Content.UI.IconSet.PaintAhead();
         WindowHost host;
         try { host = new WindowHost(); }
         catch (InvalidOperationException e)

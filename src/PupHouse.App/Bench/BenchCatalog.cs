@@ -11,6 +11,8 @@ public static class BenchCatalog
         new FrameLoopBenchmark(),
         new HouseBenchmark(),
         new GameplayBenchmark(),
+        new WashingBenchmark(),
+        new GrannyVisitBenchmark(),
         new FramePhasesBenchmark(),
         new RenderBenchmark(),
         new StoreBenchmark(),
@@ -22,5 +24,6 @@ public static class BenchCatalog
         new AudioBenchmark(),
         new CharacterBenchmark(),
         new CharacterRenderBenchmark(),
+        new MemoryBenchmark(),
     };
 }

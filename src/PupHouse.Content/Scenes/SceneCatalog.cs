@@ -22,5 +22,7 @@ public static class SceneCatalog
         registry.Register(TestRoomScene.definition);
         registry.Register(UiShowroomScene.definition);
         registry.Register(CharacterSandboxScene.definition);
+        registry.Register(MassageSandboxScene.definition);
+        registry.Register(WashSandboxScene.definition);
     }
 }

@@ -27,6 +27,12 @@ public static partial class IconSet
     /// <summary>The icon's sprite (native size 128 units).</summary>
     public static Sprite Get(Icon icon) => sprites[(int)icon];
 
+    /// <summary>
+    /// Starts painting every icon on a worker thread, so the first scene finds them ready (a start-up call, while the
+    /// window opens). The painting touches no host; a failure there shows when the icons are first used.
+    /// </summary>
+    public static void PaintAhead() => _ = Task.Run(() => painted.Value);
+
     /// <summary>Paints every icon now (a scene does this at load so the first frame does not stall).</summary>
     public static void Prepare() => _ = sprites;
 

@@ -1,8 +1,8 @@
 // A flat patch of dirt lying on a surface: a rectangle of `size` metres in the object's local X-Z plane,
 // centred on the object and facing its +Y, drawn as one blended quad whose texture is the dirt mask, with a
 // thin trigger box so that rays find it. Washing it clears the mask where the brush lands and keeps an
-// optional UI image's fill at the share of dirt left. The parts are made on first use, after the scene set
-// the fields. Main thread.
+// optional UI image's fill at the share of dirt left. A clean patch is neither drawn nor found by rays. The
+// parts are made on first use, after the scene set the fields. Main thread.
 using PupHouse.Engine.Physics;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
@@ -27,6 +27,8 @@ public sealed class PaintableSurface : Behaviour
 
     [NonSerialized] DirtMask? dirt;
     [NonSerialized] Material? look;
+    [NonSerialized] MeshRenderer? drawn;
+    [NonSerialized] BoxCollider? found;
     [NonSerialized] bool highlighted;
 
     public DirtMask mask => dirt ?? Build();
@@ -54,14 +56,14 @@ public sealed class PaintableSurface : Behaviour
     public void Soil(ReadOnlySpan<byte> pattern)
     {
         mask.Soil(pattern);
-        ShowFill();
+        Changed();
     }
 
     /// <summary>Takes all the dirt away at once.</summary>
     public void Wipe()
     {
         mask.Wipe();
-        ShowFill();
+        Changed();
     }
 
     /// <summary>
@@ -74,7 +76,7 @@ public sealed class PaintableSurface : Behaviour
         if (!TryMaskPoint(worldPoint, out float x, out float y)) return 0;
         var m = mask;
         long taken = m.Wash(x, y, radius / size.X * m.width, radius / size.Y * m.height, strength);
-        if (taken > 0) ShowFill();
+        if (taken > 0) Changed();
         return taken;
     }
 
@@ -92,9 +94,13 @@ public sealed class PaintableSurface : Behaviour
     public Vector3 TexelPoint(int x, int y)
         => transform.TransformPoint(new Vector3(((x + 0.5f) / mask.width - 0.5f) * size.X, 0f, ((y + 0.5f) / mask.height - 0.5f) * size.Y));
 
-    void ShowFill()
+    void Changed()
     {
-        if (fillImage is not null) fillImage.fillAmount = mask.remainingFraction;
+        var m = mask;
+        if (fillImage is not null) fillImage.fillAmount = m.remainingFraction;
+        bool dirty = m.amountLeft > 0;
+        if (drawn!.enabled != dirty) drawn.enabled = dirty;
+        if (found!.enabled != dirty) found.enabled = dirty;
     }
 
     DirtMask Build()
@@ -104,12 +110,14 @@ public sealed class PaintableSurface : Behaviour
         look = new Material(gameObject.name + " dirt", dirtColor.WithAlpha(DirtOpacity)) { mainTexture = dirt.texture, smoothness = 0.35f };
         var filter = GetComponent<MeshFilter>() ?? gameObject.AddComponent<MeshFilter>();
         filter.sharedMesh = Quad(gameObject.name + " patch", size);
-        var renderer = GetComponent<MeshRenderer>() ?? gameObject.AddComponent<MeshRenderer>();
-        renderer.sharedMaterial = look;
-        renderer.castShadows = false;
-        var box = GetComponent<BoxCollider>() ?? gameObject.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(size.X, 0.02f, size.Y);
+        drawn = GetComponent<MeshRenderer>() ?? gameObject.AddComponent<MeshRenderer>();
+        drawn.sharedMaterial = look;
+        drawn.castShadows = false;
+        drawn.enabled = false;
+        found = GetComponent<BoxCollider>() ?? gameObject.AddComponent<BoxCollider>();
+        found.isTrigger = true;
+        found.size = new Vector3(size.X, 0.02f, size.Y);
+        found.enabled = false;
         return dirt;
     }
 

@@ -103,7 +103,24 @@ internal sealed class GpuMesh : IDisposable
         for (int t = start, o = 0; t < end; t += 3, o += 3)
             RaylibSpace.Triangle(idx.Slice(o, 3), remap[tris[t]], remap[tris[t + 1]], remap[tris[t + 2]]);
         UploadMesh(ref rl, mesh.isDynamic);
+        if (!mesh.isDynamic) FreeCpuCopy(ref rl);
         return rl;
+    }
+
+    /// <summary>
+    /// Drops raylib's CPU-side vertex arrays of a mesh that is never rewritten: the GPU has its copy and the
+    /// engine's mesh keeps its own, so they would only hold the house a second time. The indices stay: raylib
+    /// draws a mesh without them as a plain vertex list.
+    /// </summary>
+    static unsafe void FreeCpuCopy(ref RlMesh rl)
+    {
+        MemFree(rl.Vertices);
+        MemFree(rl.Normals);
+        MemFree(rl.TexCoords);
+        MemFree(rl.Colors);
+        MemFree(rl.BoneIds);
+        rl.Vertices = rl.Normals = rl.TexCoords = null;
+        rl.Colors = rl.BoneIds = null;
     }
 
     /// <summary>Gives each vertex its bone (four ids a vertex, as raylib uploads them; only the first is read).</summary>

@@ -17,6 +17,9 @@ public sealed partial class RenderModule
     /// <summary>Extra world-space drawing (debug overlays) run inside the camera pass after the scene; window only.</summary>
     public readonly List<Action> worldOverlays = [];
 
+    /// <summary>Extra screen-space drawing (debug labels) run after the camera pass, before the interface; window only.</summary>
+    public readonly List<Action> screenOverlays = [];
+
     RenderModule(GameHost host)
     {
         host.world.sceneLoaded += _ => BuildStaticBatches();

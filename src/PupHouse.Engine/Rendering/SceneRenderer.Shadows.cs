@@ -18,10 +18,25 @@ internal sealed partial class SceneRenderer
         var focus = t.position + t.forward * (distance * 0.45f);
         var (volume, moved) = shadow.Fit(focus, distance * 0.5f, light.direction);
         module.CollectShadowCasters(volume, casters);
-        if (!shadow.CastersChanged(CasterStamp()) && !moved && recorder is null) return true;
-        shadow.Begin();
+        var (staticChanged, anyChanged) = shadow.CastersChanged(CasterStamp(isStatic: true), CasterStamp(isStatic: false));
+        if (!anyChanged && !moved && recorder is null) return true;
+        if (staticChanged || moved || recorder is not null)
+        {
+            shadow.BeginStatic();
+            DrawCasters(isStatic: true);
+            ShadowMap.End();
+        }
+        shadow.BeginFromStatic();
+        DrawCasters(isStatic: false);
+        ShadowMap.End();
+        return true;
+    }
+
+    void DrawCasters(bool isStatic)
+    {
         foreach (var item in casters)
         {
+            if (item.isStatic != isStatic) continue;
             var parts = MeshOnGpu(item.mesh).parts[item.subMesh];
             var material = depthMaterial;
             if (item.skin is { } skin)
@@ -33,18 +48,16 @@ internal sealed partial class SceneRenderer
             recorder?.AddCaster(parts, RaylibSpace.Matrix(item.world), SentBones(item.skin));
             module.stats.shadowDrawCalls += parts.Length;
         }
-        ShadowMap.End();
-        return true;
     }
 
-    /// <summary>A fingerprint of what the casters are and where they stand.</summary>
-    long CasterStamp()
+    /// <summary>A fingerprint of what the static (or the moving) casters are and where they stand.</summary>
+    long CasterStamp(bool isStatic)
     {
         var hash = new HashCode();
-        hash.Add(module.batchGeneration);
-        hash.Add(casters.Count);
+        if (isStatic) hash.Add(module.batchGeneration);
         foreach (var c in casters)
         {
+            if (c.isStatic != isStatic) continue;
             hash.Add(c.mesh.GetHashCode());
             hash.Add(c.mesh.version);
             hash.Add(c.subMesh);

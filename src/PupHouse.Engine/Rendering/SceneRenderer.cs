@@ -114,6 +114,7 @@ internal sealed partial class SceneRenderer : IDisposable
             edgeSmoothing!.End();
             module.stats.drawCalls++;
         }
+        foreach (var overlay in module.screenOverlays) overlay();
         if (waitForGpu) GpuFinish.Wait();
         module.stats.cameraPassMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds - module.stats.shadowPassMs;
     }

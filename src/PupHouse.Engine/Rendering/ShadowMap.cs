@@ -1,7 +1,9 @@
 // The sun's depth map: an orthographic view along the light that covers the part of the house near
 // the camera. The covered square moves in steps of an eighth of its size (so edges do not crawl), and
 // the map is only redrawn when that square, the light or a caster changed: a still house costs no
-// shadow pass at all.
+// shadow pass at all. The static casters' depth is kept in a map of its own, so while only dogs and
+// people move, a redraw copies that map and draws just the moving casters over it.
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -12,21 +14,32 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Metres above the covered area in which casters still throw shadows into it.</summary>
     const float casterReach = 20f;
 
-    readonly RenderTexture2D target;
+    readonly RenderTexture2D target, staticTarget;
     public readonly int size;
     public Matrix4x4 view, projection, viewProjection;
     public float texelWorldSize;
     public float depthBias;
     Vector3 lastFocus, lastDirection;
     float lastRadius;
-    long lastCasterStamp = -1;
+    long lastStaticStamp = -1, lastMovingStamp = -1;
 
     public uint depthTexture => target.Depth.Id;
 
     public ShadowMap(int size)
     {
         this.size = size;
-        target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        target = DepthTarget(size);
+        try { staticTarget = DepthTarget(size); }
+        catch
+        {
+            Unload(target);
+            throw;
+        }
+    }
+
+    static RenderTexture2D DepthTarget(int size)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         target.Texture.Width = size;
         target.Texture.Height = size;
         Rlgl.EnableFramebuffer(target.Id);
@@ -37,7 +50,9 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         bool complete = Rlgl.FramebufferComplete(target.Id);
         Rlgl.DisableFramebuffer();
-        if (!complete) throw new InvalidOperationException($"The {size}² shadow map framebuffer is incomplete.");
+        if (complete) return target;
+        Unload(target);
+        throw new InvalidOperationException($"The {size}² shadow map framebuffer is incomplete.");
     }
 
     /// <summary>
@@ -77,18 +92,46 @@ internal sealed class ShadowMap : IDisposable
         return (box, moved);
     }
 
-    /// <summary>True when the casters differ from the ones last drawn (their stamp), so the map must be redrawn.</summary>
-    public bool CastersChanged(long stamp)
+    /// <summary>
+    /// Compares the static and the moving casters with the ones last drawn (their stamps): whether the static map
+    /// must be redrawn, and whether the map must be put together again at all.
+    /// </summary>
+    public (bool staticChanged, bool anyChanged) CastersChanged(long staticStamp, long movingStamp)
     {
-        bool changed = stamp != lastCasterStamp;
-        lastCasterStamp = stamp;
-        return changed;
+        bool staticChanged = staticStamp != lastStaticStamp;
+        bool movingChanged = movingStamp != lastMovingStamp;
+        lastStaticStamp = staticStamp;
+        lastMovingStamp = movingStamp;
+        return (staticChanged, staticChanged || movingChanged);
     }
 
-    public void Begin()
+    /// <summary>Starts drawing into the map, cleared.</summary>
+    public void Begin() => Begin(target, clear: true);
+
+    /// <summary>Starts drawing the static casters into their own map, cleared.</summary>
+    public void BeginStatic() => Begin(staticTarget, clear: true);
+
+    /// <summary>Starts the map from the static casters' depth, for the moving casters to be drawn over it.</summary>
+    public void BeginFromStatic()
     {
-        BeginTextureMode(target);
-        Rlgl.ClearScreenBuffers();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(readFramebuffer, staticTarget.Id);
+        Rlgl.BindFramebuffer(drawFramebuffer, target.Id);
+        BlitFramebuffer(0, 0, size, size, 0, 0, size, size, depthBufferBit);
+        Rlgl.DisableFramebuffer();
+        Begin(target, clear: false);
+    }
+
+    const int readFramebuffer = 0x8CA8, drawFramebuffer = 0x8CA9, depthBufferBit = 0x100;
+
+    // Raylib-cs binds rlBlitFramebuffer without its arguments; this is raylib's own signature.
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    void Begin(RenderTexture2D into, bool clear)
+    {
+        BeginTextureMode(into);
+        if (clear) Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
@@ -96,9 +139,15 @@ internal sealed class ShadowMap : IDisposable
 
     public static void End() => EndTextureMode();
 
-    public void Dispose()
+    static void Unload(RenderTexture2D target)
     {
         Rlgl.UnloadTexture(target.Depth.Id);
         Rlgl.UnloadFramebuffer(target.Id);
+    }
+
+    public void Dispose()
+    {
+        Unload(target);
+        Unload(staticTarget);
     }
 }

@@ -35,11 +35,12 @@ public sealed partial class AutoPlayer
         if (item == null)
         {
             ThrowStrayItem(hands, held);
-            if (held == null) WaitOutOfTheWay(hands);
+            if (held == null && !Leisure(hands)) WaitOutOfTheWay(hands);
             return;
         }
         strayTimer = 0f;
         idleTimer = 0f;
+        leisureTarget = null;
         if (DoorInTheWay(hands)) return;
         Follow(hands, route.Reach(hands, player!, item));
     }

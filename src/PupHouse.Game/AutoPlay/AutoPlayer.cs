@@ -68,8 +68,8 @@ public sealed partial class AutoPlayer : Behaviour
         cooldown -= Time.deltaTime;
         if (hands.busy) return;
         // Panels are answered at once: the pause after a press is for targeting, which a click does not need.
-        if (FinishDay(hands) || MeetNewDog(hands) || CloseAd(hands) || WatchOffer(hands) || ClickWaitingButton(hands)) return;
-        if (cooldown > 0f || PlayMenu(hands)) return;
+        if (FinishDay(hands) || MeetNewDog(hands) || CloseAd(hands) || WatchOffer(hands) || WatchWheelOffer(hands) || ClickWaitingButton(hands)) return;
+        if (Shop(hands) || cooldown > 0f || PlayMenu(hands)) return;
         // A dialog waiting for its answer rests the house's controls: the bot waits for its button to wake.
         if (InputState.current.dialogOpen) return;
         if (!FindPlayer()) return;

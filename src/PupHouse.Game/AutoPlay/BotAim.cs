@@ -62,8 +62,10 @@ internal sealed class BotAim
         float scale = p.sensitivity * 0.5f;
         float want = Yaw(direction);
         float aimed = Yaw(Vector3.Transform(Vector3.UnitZ, p.targetCharacterRotation));
-        hands.lookX = Math.Clamp(Mathf.DeltaAngle(aimed, want), -MaxTurnPerFrame, MaxTurnPerFrame) / scale;
-        hands.lookY = Math.Clamp(p.verticalLookRotation - pitch, -MaxTurnPerFrame, MaxTurnPerFrame) / scale;
+        // Half the way each frame: whether the player has taken last frame's turn yet depends on which of the two
+        // updates first, and the whole way on top of a turn still to come swings past the item and back for ever.
+        hands.lookX = Math.Clamp(Mathf.DeltaAngle(aimed, want) * 0.5f, -MaxTurnPerFrame, MaxTurnPerFrame) / scale;
+        hands.lookY = Math.Clamp((p.verticalLookRotation - pitch) * 0.5f, -MaxTurnPerFrame, MaxTurnPerFrame) / scale;
         return Mathf.DeltaAngle(Yaw(p.transform.forward), want);
     }
 

@@ -32,6 +32,9 @@ public sealed class DogPetting : Behaviour
     readonly Dictionary<int, float> pettedAt = new();
     Routine? moment;
 
+    /// <summary>Petting moments that ran to their end since the scene began.</summary>
+    public int moments { get; private set; }
+
     /// <summary>The dog being petted, or null.</summary>
     public DogTaskHelper? petting { get; private set; }
 
@@ -92,6 +95,7 @@ public sealed class DogPetting : Behaviour
         var hud = Session.UIManager.ins;
         if (hud is not null) hud.UpdateCash(coinReward);
         else DB.Cash += coinReward;
+        moments++;
         petting = null;
         moment = null;
     }

@@ -97,6 +97,7 @@ public sealed class DressUp : Behaviour
             manager.PaintItem(button, state, category.itemPrices[i]);
             if (button.childCount > 0 && button.GetChild(0).GetComponent<Image>() is { } icon && i < category.itemSprites.Count)
                 icon.sprite = category.itemSprites[i];
+            if (button.childCount > 6) PaintSwatch(button.GetChild(6), i < category.itemSwatches.Count ? category.itemSwatches[i] : null);
         }
         if (!wornFound)
         {
@@ -204,6 +205,13 @@ public sealed class DressUp : Behaviour
             DB.CurrentActiveItem(dogId, (int)type, id, true, Worn);
         }
         ShowWorn();
+    }
+
+    /// <summary>Child 6 of an item button is its swatch; its first child takes the piece's colour.</summary>
+    static void PaintSwatch(Transform swatch, Color? color)
+    {
+        swatch.gameObject.SetActive(color is not null);
+        if (color is { } c && swatch.childCount > 0 && swatch.GetChild(0).GetComponent<Image>() is { } dot) dot.color = c;
     }
 
     static int AdsCount(ItemsData category, int id) => id < category.itemAdsCount.Count ? category.itemAdsCount[id] : 0;

@@ -1,6 +1,7 @@
-// A zone that puts fallen objects back: whatever the player can pick up that touches or enters its collider
+// A zone that puts lost objects back: whatever the player can pick up that touches or enters its collider
 // is returned to its start pose. Under the house it catches anything that has left the rooms and the yard,
-// however it got out, so no item a dog asks for is lost for good.
+// however it got out; others lie where things get out of reach (under the sofa, beyond the yard fence), so
+// no item a dog asks for is lost for good.
 using PupHouse.Engine;
 using PupHouse.Engine.Physics;
 
@@ -20,7 +21,7 @@ public sealed class ItemsResetter : Behaviour
     {
         var item = other.GetComponentInParent<Pickable>();
         if (item is null) return;
-        Debug.Log(logChannel, $"{item.gameObject.name} left the house at {item.transform.position}; it is back at its start.");
+        Debug.Log(logChannel, $"{item.gameObject.name} was lost at {item.transform.position}; it is back at its start.");
         item.ResetPosition();
     }
 }

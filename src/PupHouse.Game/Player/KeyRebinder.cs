@@ -23,7 +23,7 @@ public static class KeyRebinder
         (InputBindings.Interact, "Use"),
         (InputBindings.Throw, "Throw"),
         (InputBindings.Rename, "Rename a dog"),
-        (InputBindings.Highlight, "Show the dirt"),
+        (InputBindings.Highlight, "Light up the mud"),
         (InputBindings.PointerMode, "Free the mouse"),
         (InputBindings.Pause, "Pause"),
     ];

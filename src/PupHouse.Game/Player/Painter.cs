@@ -59,7 +59,12 @@ public sealed class Painter : Behaviour
             if (!isWaterEffectPlaying) SetJet(true);
             AimJet();
             if (fillCheckImg is not null && fillCheckImg.fillAmount < fillTarget) EndCol?.SetActive(true);
-            if (DB.sfxVolume > SoundVolumeFloor && paintSound is not null) paintSound.enabled = true;
+            if (paintSound is not null && !paintSound.enabled && DB.sfxVolume > SoundVolumeFloor)
+            {
+                // The loop plays at the effects volume, as the one-shot sounds do.
+                paintSound.volume = DB.sfxVolume;
+                paintSound.enabled = true;
+            }
             return;
         }
         if (painterIkAnim is not null) ikAnim?.SetBool(HandsAnimator.clean, false);

@@ -1,5 +1,5 @@
 // The settings' display page: the window mode and the frame cap (a gold ring on the chosen option), vsync, and
-// the captions switch. Every choice is stored and applied at once.
+// the captions and simulated-banners switches. Every choice is stored and applied at once.
 using PupHouse.Engine;
 using PupHouse.Engine.Platform;
 using PupHouse.Engine.UI;
@@ -16,6 +16,7 @@ public sealed class DisplaySettings : Behaviour
 
     public Toggle? vsyncToggle;
     public Toggle? captionsToggle;
+    public Toggle? bannersToggle;
 
     // Shown afresh on each opening: F11 may have changed the window meanwhile.
     protected override void OnEnable() => Show();
@@ -42,6 +43,9 @@ public sealed class DisplaySettings : Behaviour
 
     public void SetCaptions(bool on) => DB.captions = on ? 1 : 0;
 
+    /// <summary>Off takes the simulated banners off the screen at once.</summary>
+    public void SetBanners(bool on) => DB.simulatedBanners = on ? 1 : 0;
+
     void Show()
     {
         int mode = (int)Screen.windowMode, cap = Array.IndexOf(DisplayChoice.frameCaps, DB.frameCap);
@@ -49,5 +53,6 @@ public sealed class DisplaySettings : Behaviour
         for (int i = 0; i < frameCapImages.Length; i++) frameCapImages[i]?.SetActive(i == cap);
         vsyncToggle?.SetIsOnWithoutNotify(DB.vsync == 1);
         captionsToggle?.SetIsOnWithoutNotify(DB.captions == 1);
+        bannersToggle?.SetIsOnWithoutNotify(DB.simulatedBanners == 1);
     }
 }

@@ -1,8 +1,10 @@
 // The reward scene: the dog the reward bar just brought home, on show, with its name; its buttons go back to the
 // house (where the day goes on where it was) or to the menu, through the scene's loading screen.
 using PupHouse.Engine;
+using PupHouse.Engine.Animation;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Ads;
+using PupHouse.Game.Dogs;
 using PupHouse.Services.Ads;
 
 namespace PupHouse.Game.Session;
@@ -35,6 +37,10 @@ public sealed class RewardSceneManager : Behaviour
         for (int i = 0; i < dogs.Length; i++) dogs[i]?.SetActive(i == index);
         shown = index;
         if (dogNameText is not null) dogNameText.text = DB.DogName(firstDogId + index, false, "");
+        // A little dance and the unlock chime: the dog is glad to be home.
+        dog.GetComponent<Animator>()?.SetBool(DogAnimator.isDancing, true);
+        var sound = SoundManager.ins;
+        if (sound is not null) sound.PlaySFX(sound.unlock_clip);
     }
 
     /// <summary>The scene's buttons: leaves for <paramref name="name"/> through the loading screen. Main thread.</summary>

@@ -76,6 +76,30 @@ public class PaintableSurfaceTests
     }
 
     [Fact]
+    public void A_clean_patch_is_neither_drawn_nor_found_by_rays_until_it_is_soiled_again()
+    {
+        using var host = Host();
+        var patch = Patch(out _);
+        var drawn = patch.GetComponent<MeshRenderer>()!;
+        var box = patch.GetComponent<PupHouse.Engine.Physics.BoxCollider>()!;
+        Assert.True(drawn.enabled && box.enabled);
+        host.StepFrames(1);
+        Assert.True(PupHouse.Engine.Physics.Physics.Raycast(new Vector3(3f, 1f, -2f), -Vector3.UnitY, 2f));
+
+        patch.Wipe();
+        host.StepFrames(1);
+        Assert.False(drawn.enabled || box.enabled);
+        Assert.False(PupHouse.Engine.Physics.Physics.Raycast(new Vector3(3f, 1f, -2f), -Vector3.UnitY, 2f));
+
+        var dirt = new byte[200];
+        dirt[5] = 9;
+        patch.Soil(dirt);
+        Assert.True(drawn.enabled && box.enabled);
+        patch.Wash(patch.TexelPoint(5, 0), 0.2f, 1f);
+        Assert.False(drawn.enabled || box.enabled);
+    }
+
+    [Fact]
     public void A_brush_washes_the_patch_it_points_at_only_while_its_jet_plays()
     {
         using var host = Host();

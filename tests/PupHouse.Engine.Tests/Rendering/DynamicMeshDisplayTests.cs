@@ -23,7 +23,7 @@ public class DynamicMeshDisplayTests
         for (int i = 0; i < colors.Length; i++) colors[i] = color;
     }
 
-    // A character edits its merged mesh in place every frame; the GPU copy is refreshed rather than rebuilt,
+    // A face blending its shapes edits its mesh in place; the GPU copy is refreshed rather than rebuilt,
     // and the moved, recoloured vertices must still reach the picture.
     [DisplayFact]
     [Trait("Category", "Display")]

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Ads;
@@ -15,12 +14,12 @@ namespace PupHouse.Game.Tests.Advertising;
 /// </summary>
 public abstract class AdsFixture : TemporaryStore
 {
-    protected readonly RecordingNetwork network;
+    protected readonly RecordingAdNetwork network;
 
     protected AdsFixture(double fillRate = 1, double errorRate = 0, float rewardedSeconds = 1f)
     {
         var settings = new SimulatedAdSettings { loadDelay = TimeSpan.Zero, fillRate = fillRate, errorRate = errorRate, rewardedSeconds = rewardedSeconds, interstitialSeconds = 1f, seed = 7 };
-        network = new RecordingNetwork(new SimulatedAdNetwork(host, settings));
+        network = new RecordingAdNetwork(new SimulatedAdNetwork(host, settings));
         GameServices.Register<IAdNetwork>(host, network);
         host.scenes.Register("Ads", "", BuildScene);
     }
@@ -86,31 +85,5 @@ public abstract class AdsFixture : TemporaryStore
         var button = FindButton(view, name)!;
         Assert.True(button.isActiveAndEnabled, $"\"{name}\" is not shown");
         button.onClick.Invoke();
-    }
-
-    /// <summary>The simulated network, with a record of what was asked of it.</summary>
-    protected sealed class RecordingNetwork(SimulatedAdNetwork inner) : IAdNetwork, IDisposable
-    {
-        public readonly ConcurrentQueue<AdFormat> loads = new();
-
-        public int LoadsOf(AdFormat format) => loads.Count(f => f == format);
-
-        public void Initialize(Action onComplete) => inner.Initialize(onComplete);
-
-        public void Load(AdFormat format, string adUnitId, Action<ILoadedAd?, string?> onResult)
-        {
-            loads.Enqueue(format);
-            inner.Load(format, adUnitId, onResult);
-        }
-
-        public void RunOnMainThread(Action action) => inner.RunOnMainThread(action);
-
-        public void Dispose() => inner.Dispose();
-
-        public event Action<bool>? appStateChanged
-        {
-            add => inner.appStateChanged += value;
-            remove => inner.appStateChanged -= value;
-        }
     }
 }

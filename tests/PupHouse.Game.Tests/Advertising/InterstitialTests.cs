@@ -104,3 +104,42 @@ public sealed class AdPacerTests : AdsFixture
         Assert.Equal(1, network.LoadsOf(AdFormat.Interstitial));
     }
 }
+
+public sealed class AppOpenTests : AdsFixture
+{
+    void LeaveAndReturn()
+    {
+        var input = PupHouse.Engine.Input.InputState.Of(host);
+        input.windowFocused = false;
+        host.StepFrames(1);
+        input.windowFocused = true;
+        host.StepFrames(1);
+    }
+
+    [Fact]
+    public void Each_return_to_the_window_shows_the_loaded_app_open_ad_and_one_already_shown_loads_the_next_instead()
+    {
+        Start();
+        UntilNetwork(() => ads.appOpenAd?.CanShow() == true, "the app-open ad has loaded");
+        ads.LoadInterstitialAds();
+        UntilNetwork(() => ads.IsInterstitialReady(), "the interstitial has loaded");
+        ads.timer = 31f;
+        ads.ShowInterstitial();
+        Click(PupHouse.Services.Ads.Simulated.AdPlaceholder.closeButtonName);
+
+        // "right after an interstitial, the return shows the app-open ad"
+        LeaveAndReturn();
+        UntilNetwork(() => FullScreenAd()?.format == AdFormat.AppOpen, "the app-open ad shows");
+        Click(PupHouse.Services.Ads.Simulated.AdPlaceholder.closeButtonName);
+        var shown = ads.appOpenAd;
+
+        // "the next return finds it used: a new one loads, and the return after that shows it"
+        int loads = network.LoadsOf(AdFormat.AppOpen);
+        LeaveAndReturn();
+        UntilNetwork(() => network.LoadsOf(AdFormat.AppOpen) > loads, "a new app-open ad is asked for");
+        UntilNetwork(() => ads.appOpenAd is { } next && next != shown && next.CanShow(), "the new app-open ad has loaded");
+        Assert.Null(FullScreenAd());
+        LeaveAndReturn();
+        UntilNetwork(() => FullScreenAd()?.format == AdFormat.AppOpen, "the new app-open ad shows");
+    }
+}

@@ -27,17 +27,20 @@ public class RealInputDisplayTests
         {
             using var game = WindowedGame.Start("--scene", "Gameplay", "--data-dir", dir);
             var state = new Dictionary<string, string>();
+            // The layout is worked out at the default size; the window fits the screen, so its points scale with it.
+            float scale = 1f;
 
             Step("start the game in the house on a fresh data folder", () =>
             {
-                var size = WindowedGame.Xdo("getwindowgeometry", game.window);
-                Assert.Contains($"{Screen.defaultWidth}x{Screen.defaultHeight}", size);
                 state = game.State(30);
                 Assert.Equal("Instructions,Profile panel", state["dialogs"]);
+                var (width, height) = WindowSize(game);
+                Assert.True(width >= Screen.defaultWidth * 0.8f && Math.Abs(width * 9 - height * 16) <= 16, $"the window is {width}x{height}");
+                scale = width / (float)Screen.defaultWidth;
             });
             Step("type a name in the profile field with quick key taps", () =>
             {
-                game.Tap(layout.nameField.X, layout.nameField.Y);
+                game.Tap(layout.nameField.X * scale, layout.nameField.Y * scale);
                 Thread.Sleep(300);
                 // Three taps 4 ms apart land within one frame; each one counts, Backspaces too.
                 WindowedGame.Xdo("key", "--delay", "4", "S", "a", "m", "x", "y", "z");
@@ -47,13 +50,13 @@ public class RealInputDisplayTests
             });
             Step("tap Save with a quick click", () =>
             {
-                game.Tap(layout.save.X, layout.save.Y);
+                game.Tap(layout.save.X * scale, layout.save.Y * scale);
                 state = game.State();
                 Assert.Equal("Instructions", state["dialogs"]);
             });
             Step("tap Play with a quick click", () =>
             {
-                game.Tap(layout.play.X, layout.play.Y);
+                game.Tap(layout.play.X * scale, layout.play.Y * scale);
                 state = game.State();
                 Assert.Equal("", state["dialogs"]);
             });
@@ -123,6 +126,14 @@ public class RealInputDisplayTests
         // A pixel of mouse movement turns the view by the look axis units it makes, times the player's turn rate.
         float perPixel = InputState.lookUnitsPerPixel * visit.player.sensitivity * 0.5f;
         return new FirstStart(Centre(profile.nameInput!.gameObject), Centre(GameObject.Find("Save profile")!), Centre(GameObject.Find("Play")!), toy, eye, perPixel);
+    }
+
+    /// <summary>The window's inside size in pixels, as the X server has it.</summary>
+    static (int width, int height) WindowSize(WindowedGame game)
+    {
+        var geometry = WindowedGame.Xdo("getwindowgeometry", game.window);
+        var size = geometry.Split("Geometry:")[1].Trim().Split('x');
+        return (int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1].Split('\n')[0].Trim(), CultureInfo.InvariantCulture));
     }
 
     /// <summary>A UI object's centre in window pixels from the top left.</summary>

@@ -1,5 +1,6 @@
 using PupHouse.Engine;
 using PupHouse.Game.AutoPlay;
+using PupHouse.Game.Dogs;
 using PupHouse.Game.Economy;
 using PupHouse.Game.Session;
 using PupHouse.Game.Tasks;
@@ -53,9 +54,10 @@ public class GameplayAutoPlayTests
         Assert.Equal(TasksToPlay, bot.claimedTasks);
         Assert.Equal(TasksToPlay, DB.TasksCount);
 
-        // every claim paid what its panel showed, on top of the starting coins
+        // every claim paid what its panel showed, on top of the starting coins, the dogs it petted and what it bought
         Assert.All(claims, c => Assert.InRange(c.coins, 5, 10));
-        Assert.Equal(StartingCoins + claims.Sum(c => c.coins), DB.Cash);
+        var petting = DogPetting.ins!;
+        Assert.Equal(StartingCoins + claims.Sum(c => c.coins) + petting.moments * petting.coinReward - bot.coinsSpentInShop, DB.Cash);
 
         // 50 XP a task at level 1, 200 at level 2: 100 fills level 1, 500 level 2, and 100 carries into level 3
         Assert.Equal(new[] { 50, 50, 200, 200, 200 }, claims.Select(c => c.xp));

@@ -27,4 +27,14 @@ public class GameplayLostItemsTests
         if (comesBack) Assert.True(Vector3.Distance(start, at) < 0.3f, $"{name} lies at {at}, not back at {start}");
         else Assert.True(Vector3.Distance(Vec3.Flat(dropped), Vec3.Flat(at)) < 0.5f, $"{name} dropped at {dropped} went to {at}");
     }
+
+    [Fact]
+    public void The_sofa_on_its_legs_still_stops_the_player_at_its_front()
+    {
+        using var visit = new GameplayVisit();
+        Assert.True(visit.WalkTo(-6.2f, 4.8f));
+        Assert.False(visit.WalkTo(-6.2f, 6.35f, maxFrames: 240));
+        var at = visit.player.transform.position;
+        Assert.True(at.Z < 5.8f && at.Y < 0.1f, $"the player got to {at}");
+    }
 }

@@ -10,7 +10,7 @@ namespace PupHouse.Game.Tests.Scenes;
 /// </summary>
 public class GameplayTextFitTests
 {
-    static readonly string[] panels = { "Instructions", "Pause menu", "Start over dialog", "Rate", "Pickup offer", "Level up" };
+    static readonly string[] panels = { "Instructions", "Pause menu", "Start over dialog", "Rate", "Pickup offer", "Level up", "Day complete", "New dog" };
 
     [Fact]
     public void Every_text_and_row_of_the_hud_and_its_panels_fits_its_box()
@@ -18,6 +18,8 @@ public class GameplayTextFitTests
         using var visit = new GameplayVisit(firstStart: true);
         // The longest name the profile takes, in wide letters.
         ProfileManager.ins!.profileNameTxt!.text = new string('W', 14);
+        // The longest day-complete line: a day met that opens the next day and a new mode.
+        PupHouse.Game.Session.LevelGoal.ins!.completeText!.text = "The dogs are happy. Day 10 is open.\nGranny's visit is open in the menu!";
         var all = EngineObject.FindObjectsOfType<RectTransform>(true);
         foreach (var name in panels) all.First(r => r.gameObject.name == name).gameObject.SetActive(true);
         Canvas.ForceUpdateCanvases();

@@ -25,13 +25,14 @@ internal sealed class GameplayVisit : IDisposable
 
     /// <summary>
     /// The dogs draw their walks from <paramref name="seed"/>, so a visit plays the same every time. The store starts
-    /// empty, then <paramref name="store"/> may fill it. Unless <paramref name="firstStart"/>, the player gets past the
-    /// first start's dialogs as a player would: saves the profile as it is and presses Play.
+    /// empty (or is the one kept in <paramref name="dataDir"/>), then <paramref name="store"/> may fill it. Unless
+    /// <paramref name="firstStart"/>, the player gets past the first start's dialogs as a player would: saves the profile as it is and presses Play.
     /// </summary>
-    public GameplayVisit(int seed = 1, bool firstStart = false, Action? store = null, SimulatedAdSettings? ads = null)
+    public GameplayVisit(int seed = 1, bool firstStart = false, Action? store = null, SimulatedAdSettings? ads = null, string? dataDir = null)
     {
         Rand.InitState(seed);
-        Prefs.OpenTemporary();
+        if (dataDir is null) Prefs.OpenTemporary();
+        else Prefs.Open(dataDir);
         store?.Invoke();
         if (ads is not null) GameServices.Register<IAdNetwork>(host, new SimulatedAdNetwork(host, ads));
         SceneCatalog.RegisterAll(host.scenes);

@@ -59,13 +59,17 @@ public class GameplayWashingTests
         visit.Press(Key.H);
         Assert.False(prints.highlight);
 
-        // with the spray bottle in the hand, the jet washes where the player looks
+        // with the spray bottle in the hand, the jet washes where the player looks and the hands spray
+        var hands = visit.player.anim!;
+        var usualHands = hands.runtimeAnimatorController;
         var sprayer = TakeSprayer(visit);
         var painter = sprayer.GetComponent<Painter>()!;
         Assert.True(painter.enabled);
         WashSomeMore(visit, prints);
         Assert.True(painter.isWaterEffectPlaying);
         Assert.True(painter.paintEffect!.isPlaying);
+        Assert.NotSame(usualHands, hands.runtimeAnimatorController);
+        Assert.True(hands.GetBool(HandsAnimator.clean));
         Assert.InRange(prints.cleanedFraction, 0.01f, 0.9f);
         Assert.Matches("^[0-9]+% clean$", Cleaning.progressTxt.text);
         Assert.Equal(prints.remainingFraction, painter.fillCheckImg!.fillAmount);
@@ -73,6 +77,7 @@ public class GameplayWashingTests
         // looking up, the jet stops
         visit.LookAt(visit.eye + new Vector3(0, 3, 1));
         Assert.False(painter.paintEffect.isPlaying);
+        Assert.False(hands.GetBool(HandsAnimator.clean));
 
         // until the floor is clean enough: the rest goes, the card goes and the task-done panel pays
         int cash = DB.Cash, tasksDone = DB.TasksCount;
@@ -91,6 +96,7 @@ public class GameplayWashingTests
         visit.Seconds(0.2);
         Assert.False(painter.enabled);
         Assert.False(painter.paintEffect.isPlaying);
+        Assert.Same(usualHands, hands.runtimeAnimatorController);
     }
 
     [Fact]

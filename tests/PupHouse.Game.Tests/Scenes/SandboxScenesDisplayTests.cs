@@ -14,6 +14,8 @@ public class SandboxScenesDisplayTests
     [InlineData("CharacterSandbox")]
     [InlineData("NavSandbox")]
     [InlineData("TestRoom")]
+    [InlineData("MassageSandbox")]
+    [InlineData("WashSandbox")]
     public void A_sandbox_scene_shows_its_world_through_a_camera(string scene)
     {
         using var host = new WindowHost(new WindowSettings { vsync = false });

@@ -1,8 +1,8 @@
-using System.Collections.Concurrent;
 using PupHouse.Engine;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Ads;
 using PupHouse.Game.Session;
+using PupHouse.Game.Tests.Advertising;
 using PupHouse.Game.Tests.Scenes;
 using PupHouse.Services;
 using PupHouse.Services.Ads;
@@ -12,41 +12,15 @@ namespace PupHouse.Game.Tests.Services;
 
 public class GameServicesTests
 {
-    /// <summary>The simulated network, counting the loads asked of it.</summary>
-    sealed class CountingAds(SimulatedAdNetwork inner) : IAdNetwork, IDisposable
-    {
-        public readonly ConcurrentQueue<AdFormat> loads = new();
-
-        public int LoadsOf(AdFormat format) => loads.Count(f => f == format);
-
-        public void Initialize(Action onComplete) => inner.Initialize(onComplete);
-
-        public void Load(AdFormat format, string adUnitId, Action<ILoadedAd?, string?> onResult)
-        {
-            loads.Enqueue(format);
-            inner.Load(format, adUnitId, onResult);
-        }
-
-        public void RunOnMainThread(Action action) => inner.RunOnMainThread(action);
-
-        public event Action<bool>? appStateChanged
-        {
-            add => inner.appStateChanged += value;
-            remove => inner.appStateChanged -= value;
-        }
-
-        public void Dispose() => inner.Dispose();
-    }
-
     /// <summary>A visit to the house whose ad network fills every slot at once, or none.</summary>
-    static (GameplayVisit visit, CountingAds ads) Visit(bool fill)
+    static (GameplayVisit visit, RecordingAdNetwork ads) Visit(bool fill)
     {
-        CountingAds? ads = null;
+        RecordingAdNetwork? ads = null;
         var visit = new GameplayVisit(store: () =>
         {
             var host = GameHost.Require();
             var settings = GameplayVisit.RewardedAds() with { fillRate = fill ? 1 : 0 };
-            ads = new CountingAds(new SimulatedAdNetwork(host, settings));
+            ads = new RecordingAdNetwork(new SimulatedAdNetwork(host, settings));
             GameServices.Register<IAdNetwork>(host, ads);
         });
         return (visit, ads!);
@@ -95,7 +69,7 @@ public class GameServicesTests
     {
         using var plain = new HeadlessHost();
         using var recorded = new HeadlessHost();
-        var ads = new CountingAds(new SimulatedAdNetwork(recorded, SimulatedAdSettings.noFill));
+        var ads = new RecordingAdNetwork(new SimulatedAdNetwork(recorded, SimulatedAdSettings.noFill));
         GameServices.Register<IAdNetwork>(recorded, ads);
 
         plain.MakeCurrent();

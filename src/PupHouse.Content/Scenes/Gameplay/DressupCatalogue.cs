@@ -38,6 +38,8 @@ public static class DressupCatalogue
             data.itemAdsTarget.Add(adsTargets[i]);
             data.itemAdsCount.Add(0);
             data.itemSprites.Add(IconSet.Get(icon));
+            // Hat and mask 0 are a bare head and coat 0 the dog's own: no colour of their own.
+            data.itemSwatches.Add(i == 0 && kind != Kind.Collar ? null : Tint(kind, i));
         }
         return data;
     }

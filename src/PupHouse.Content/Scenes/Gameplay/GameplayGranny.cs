@@ -36,8 +36,11 @@ public static class GameplayGranny
     /// <summary>The push of a knock-down, in newton-seconds: enough to topple her, not to fling her across the room.</summary>
     const float knockDownPower = 60f;
 
-    /// <summary>The cake's blast, before its ×4: a shove that sits her down hard rather than throwing her across the kitchen.</summary>
-    const float blastPower = 20f;
+    /// <summary>
+    /// The cake's blast, before its ×4, on top of the knock-down every hit gives: a shove that sits her down hard
+    /// rather than throwing her across the kitchen.
+    /// </summary>
+    const float blastPower = 4f;
 
     /// <summary>Seconds she sits.</summary>
     const float sitTime = 8f;

@@ -69,6 +69,8 @@ public static class GameplayShop
         DogShop(panel, shop);
         Paint(shop);
 
+        KeysHint(screen, hud.labels);
+
         var notice = UiKit.Box("Not enough coins", screen, UiPalette.pink, 36, new Vector2(620, 90));
         notice.rectTransform.Place(new Vector2(0, 0), new Vector2(270, 60), new Vector2(620, 90));
         var noticeText = UiKit.Label(notice.transform, "Not enough coins yet!", UiKit.bodySize + 4, UiPalette.textOnColor, TextAnchor.MiddleCenter, bold: true);
@@ -78,6 +80,19 @@ public static class GameplayShop
         notice.gameObject.SetActive(false);
         shop.notEnoughCoinsNotice = notice.gameObject;
         canvas.gameObject.SetActive(false);
+    }
+
+    /// <summary>The shop's keys for the device in hand, on a plate under the dog.</summary>
+    static void KeysHint(RectTransform screen, ControlLabels labels)
+    {
+        var plate = UiKit.Box("Shop keys", screen, new Color(0.22f, 0.13f, 0.07f, 0.7f), 26, new Vector2(1040, 56));
+        plate.rectTransform.Place(new Vector2(0, 0), new Vector2(40, 24), new Vector2(1040, 56));
+        plate.raycastTarget = false;
+        var text = UiKit.Label(plate.transform, "", UiKit.smallSize - 2, UiPalette.white, TextAnchor.MiddleCenter, bold: true);
+        UiKit.Fill(text);
+        labels.Add(text, c => c.gamepad
+            ? "D-pad: dogs and items    LB / RB: categories    A: buy or wear    B: back"
+            : "Arrows: dogs and items    Q / E: categories    Enter: buy or wear    Esc: back");
     }
 
     /// <summary>A copy of every dog, dressed from the same store, on a round stage that turns; one shows at a time.</summary>
@@ -142,7 +157,7 @@ public static class GameplayShop
         }
     }
 
-    /// <summary>An item button in the order the wardrobe paints: icon, focus ring, bottom bar (icon, text), then the three marks.</summary>
+    /// <summary>An item button in the order the wardrobe paints: icon, focus ring, bottom bar (icon, text), the three marks, then the colour swatch.</summary>
     static void ItemButton(RectTransform grid, int i)
     {
         var box = UiKit.Box("Item " + i, grid, notOwnedBox, 24, new Vector2(Cell - 16));
@@ -170,6 +185,11 @@ public static class GameplayShop
             badge.rectTransform.Place(new Vector2(1, 1), new Vector2(-22, -22), new Vector2(44));
             badge.raycastTarget = false;
         }
+        var swatch = UiKit.Node("Swatch", box.transform, new Vector2(40)).gameObject.AddComponent<Image>();
+        swatch.rectTransform.Place(new Vector2(0, 1), new Vector2(12, -12), new Vector2(40));
+        (swatch.sprite, swatch.color, swatch.raycastTarget) = (ShapeSprites.Circle(64), UiPalette.white, false);
+        var dot = UiKit.Node("Colour", swatch.transform, new Vector2(30)).gameObject.AddComponent<Image>();
+        (dot.sprite, dot.raycastTarget) = (ShapeSprites.Circle(64), false);
     }
 
     static void Controls(RectTransform panel, DressupManager shop)

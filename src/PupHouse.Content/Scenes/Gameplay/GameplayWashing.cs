@@ -2,6 +2,7 @@
 // from the yard door into the living room; the spray bottle by the door washes them off (aim at the mud with
 // it in the hand and the water jet comes on); a card on the HUD shows how clean the floor is and lights up
 // what is left on demand, and a clean floor pays like a dog's task.
+using PupHouse.Content.Characters;
 using PupHouse.Content.Models;
 using PupHouse.Content.Scenes.Shared;
 using PupHouse.Content.UI;
@@ -35,9 +36,9 @@ public static class GameplayWashing
     const float CleanEnough = 0.04f;
     static readonly Vector2 CardSize = new(470, 170);
 
-    static Material bottle => HostAssets.Get(static () => new Material("Spray bottle", Color.FromHex("#5AA9E6")!.Value) { smoothness = 0.7f });
-    static Material head => HostAssets.Get(static () => new Material("Spray head", Color.FromHex("#F4F1EA")!.Value) { smoothness = 0.4f });
-    static Material trigger => HostAssets.Get(static () => new Material("Spray trigger", Color.FromHex("#E8743B")!.Value) { smoothness = 0.4f });
+    static readonly Color bottleBlue = Color.FromHex("#5AA9E6")!.Value, headWhite = Color.FromHex("#F4F1EA")!.Value, triggerOrange = Color.FromHex("#E8743B")!.Value;
+    /// <summary>White: the bottle's colours are in its vertices, so it is one mesh and one draw.</summary>
+    static Material sprayerLook => HostAssets.Get(static () => new Material("Spray bottle", Color.white) { smoothness = 0.55f });
 
     public sealed record Washing(CleaningTask task, Pickable sprayer, PaintableSurface prints, Button highlight);
 
@@ -121,6 +122,7 @@ public static class GameplayWashing
         painter.camParent = rig.pickPoint.parent;
         painter.tarPos = sprayer.endPosition;
         painter.tarRot = sprayer.endRotation;
+        painter.painterIkAnim = HandsAnimations.CreateCleaningController();
         painter.paintEffect = jet;
         painter.jetStream = Stream(jetObject.transform);
         painter.fillCheckImg = fill;
@@ -135,14 +137,32 @@ public static class GameplayWashing
         return sprayer;
     }
 
-    /// <summary>A blue bottle with a white trigger head, the nozzle pointing +Z, centred on its box.</summary>
+    /// <summary>A blue bottle with a white trigger head, the nozzle pointing +Z, centred on its box: one mesh.</summary>
     static void Bottle(Transform t)
     {
-        Part(t, "Bottle", Shapes.Cylinder(0.045f, 0.19f, 0.012f, 18), bottle, new Vector3(0f, -0.14f, 0f));
-        Part(t, "Neck", Shapes.Cylinder(0.022f, 0.03f, 0.004f, 12), head, new Vector3(0f, 0.05f, 0f));
-        Box(t, "Head", new Vector3(0.05f, 0.05f, 0.11f), 0.012f, head, new Vector3(0f, 0.1f, 0.03f));
-        Part(t, "Nozzle", Shapes.Cylinder(0.011f, 0.025f, 0.003f, 10), trigger, new Vector3(0f, 0.1f, 0.085f), new Vector3(90f, 0f, 0f));
-        Box(t, "Trigger", new Vector3(0.018f, 0.06f, 0.018f), 0.006f, trigger, new Vector3(0f, 0.055f, 0.06f), new Vector3(-15f, 0f, 0f));
+        var parts = new (Mesh shape, Color color, Vector3 at, Vector3 euler)[]
+        {
+            (Shapes.Cylinder(0.045f, 0.19f, 0.012f, 18), bottleBlue, new Vector3(0f, -0.14f, 0f), Vector3.Zero),
+            (Shapes.Cylinder(0.022f, 0.03f, 0.004f, 12), headWhite, new Vector3(0f, 0.05f, 0f), Vector3.Zero),
+            (Shapes.RoundedBox(new Vector3(0.05f, 0.05f, 0.11f), 0.012f), headWhite, new Vector3(0f, 0.1f, 0.03f), Vector3.Zero),
+            (Shapes.Cylinder(0.011f, 0.025f, 0.003f, 10), triggerOrange, new Vector3(0f, 0.1f, 0.085f), new Vector3(90f, 0f, 0f)),
+            (Shapes.RoundedBox(new Vector3(0.018f, 0.06f, 0.018f), 0.006f), triggerOrange, new Vector3(0f, 0.055f, 0.06f), new Vector3(-15f, 0f, 0f)),
+        };
+        var b = new MeshBuilder();
+        foreach (var (shape, color, at, euler) in parts)
+        {
+            var place = Matrix4x4.CreateFromQuaternion(Quat.Euler(euler)) * Matrix4x4.CreateTranslation(at);
+            var normalPlace = Matrix4x4.CreateFromQuaternion(Quat.Euler(euler));
+            var (positions, normals, uv) = (shape.vertices, shape.normals, shape.uv);
+            int first = b.vertexCount;
+            for (int i = 0; i < positions.Length; i++)
+                b.AddVertex(Vector3.Transform(positions[i], place), Vector3.TransformNormal(normals[i], normalPlace), uv.Length > i ? uv[i] : Vector2.Zero, color);
+            var triangles = shape.triangles;
+            for (int i = 0; i < triangles.Length; i += 3) b.AddTriangle(first + triangles[i], first + triangles[i + 1], first + triangles[i + 2]);
+        }
+        var mesh = b.ToMesh(sprayerName);
+        mesh.RecalculateBounds();
+        Part(t, "Bottle", mesh, sprayerLook, Vector3.Zero);
     }
 
     /// <summary>The stream of water from the nozzle: two crossed ribbons one metre long, stretched to the jet's reach.</summary>

@@ -12,8 +12,8 @@ public static class PreLoaderScene
 {
     public const string sceneName = "PreLoader";
 
-    /// <summary>The bar stops at 0.9 after 30 frames: half a second at 60 fps.</summary>
-    const float FillSpeed = 150f;
+    /// <summary>The bar stops at 0.9 after 10 frames, a sixth of a second at 60 fps: every frame of it is a wait before the menu.</summary>
+    const float FillSpeed = 450f;
 
     static readonly string[] tips =
     {

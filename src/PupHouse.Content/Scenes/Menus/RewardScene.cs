@@ -61,8 +61,8 @@ public static class RewardScene
 
         var eye = new GameObject("Main Camera") { tag = "MainCamera" };
         // A little above the stage and back from it, so the dog stands in the middle with room for its name below.
-        eye.transform.position = new Vector3(0f, 1.05f, 3.4f);
-        eye.transform.LookAt(new Vector3(0f, 0.05f, 0f));
+        eye.transform.position = new Vector3(0f, 1.2f, 4.2f);
+        eye.transform.LookAt(new Vector3(0f, 0.12f, 0f));
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 40f;
         camera.nearClipPlane = 0.05f;
@@ -99,10 +99,10 @@ public static class RewardScene
         UiKit.IconImage(row, Icon.Heart, 76);
 
         var name = UiKit.Label(root, "", UiKit.titleSize + 10, UiPalette.text, TextAnchor.MiddleCenter, bold: true, shadow: UiPalette.white);
-        name.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 270), new Vector2(900, 130));
+        name.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 252), new Vector2(900, 130));
         manager.dogNameText = name;
         var line = UiKit.Label(root, "has moved into the house!", UiKit.bodySize + 2, UiPalette.textMuted, TextAnchor.MiddleCenter, bold: true);
-        line.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 212), new Vector2(900, 50));
+        line.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 194), new Vector2(900, 50));
 
         var menu = UiKit.Button("Reward menu", root, ButtonSize, "Menu", UiPalette.orange, UiPalette.orangeLip, Icon.Star);
         menu.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-200, 60), ButtonSize);

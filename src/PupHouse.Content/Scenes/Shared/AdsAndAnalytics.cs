@@ -1,5 +1,6 @@
 // The components that live for the whole run around the ad network and the analytics: the ad manager, the
-// gameplay event reporter, the revenue tracker, the attribution reporter and the remote settings. Built by the first scene of a run (the consent scene, or the
+// gameplay event reporter, the analytics facade's two providers, the revenue tracker, the attribution reporter
+// and the remote settings. Built by the first scene of a run (the consent scene, or the
 // house when it is opened directly); a later scene finds them alive and builds nothing.
 using PupHouse.Engine;
 using PupHouse.Game;
@@ -16,6 +17,8 @@ public static class AdsAndAnalytics
         if (!StaticRef.IsUnset(AdsManager_AdMob.ins)) return;
         var services = new GameObject("Ads and analytics");
         services.AddComponent<FBAnalytics>();
+        services.AddComponent<HvFirebaseAnalytics>();
+        services.AddComponent<HvSolarEngineAnalytics>();
         services.AddComponent<TaichiAdsTracker>();
         services.AddComponent<SolarEngineCallScript>();
         services.AddComponent<RC_Manager>();

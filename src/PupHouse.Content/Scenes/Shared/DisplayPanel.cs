@@ -1,4 +1,5 @@
-// The settings' display page, opened from the settings dialog: the window mode, the frame cap, vsync and captions.
+// The settings' display page, opened from the settings dialog: the window mode, the frame cap, vsync, captions and
+// the simulated banners.
 using PupHouse.Content.Scenes.Gameplay;
 using PupHouse.Content.UI;
 using PupHouse.Engine;
@@ -10,7 +11,7 @@ namespace PupHouse.Content.Scenes.Shared;
 
 public static class DisplayPanel
 {
-    static readonly Vector2 PanelSize = new(1100, 720);
+    static readonly Vector2 PanelSize = new(1100, 840);
     const float RowHeight = 110f;
 
     /// <summary>Builds the hidden page under <paramref name="root"/> and returns its screen. Main thread, in a scene's build.</summary>
@@ -26,6 +27,8 @@ public static class DisplayPanel
         display.vsyncToggle.onValueChanged.AddListener(display.SetVsync);
         display.captionsToggle = SettingsPanel.SwitchRow(panel, 3.2f, Icon.MusicNote, "Captions for what is said");
         display.captionsToggle.onValueChanged.AddListener(display.SetCaptions);
+        display.bannersToggle = SettingsPanel.SwitchRow(panel, 4.2f, Icon.AdBadge, "Simulated banner ads");
+        display.bannersToggle.onValueChanged.AddListener(display.SetBanners);
 
         var done = SettingsPanel.CloseButtons(screen, panel, "Display");
         screen.AddComponent<SelectOnShow>().first = display.vsyncToggle;

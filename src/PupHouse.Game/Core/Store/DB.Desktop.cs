@@ -1,6 +1,7 @@
 // Settings a desktop player expects on top of the phone game's: the interface size, the look's up and down, the
-// window and its frame pace, and captions.
+// window and its frame pace, captions, and the simulated banners.
 using PupHouse.Engine.Storage;
+using PupHouse.Services.Ads.Simulated;
 
 namespace PupHouse.Game;
 
@@ -23,4 +24,7 @@ public static partial class DB
 
     /// <summary>1 when what is said is also written on the screen (the default).</summary>
     public static int captions { get => Prefs.GetInt("captions", 1, 0, 1); set => Prefs.SetInt("captions", value); }
+
+    /// <summary>1 when the simulated banner ads show (the default); the ad stand-in reads it.</summary>
+    public static int simulatedBanners { get => Prefs.GetInt(SimulatedAdNetwork.bannersKey, 1, 0, 1); set => Prefs.SetInt(SimulatedAdNetwork.bannersKey, value); }
 }

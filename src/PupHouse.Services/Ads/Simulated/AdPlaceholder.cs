@@ -49,7 +49,10 @@ public sealed class AdPlaceholder : Behaviour
         var box = OverlayUi.Box(rt, OverlayUi.paper, 12);
         bool tall = ad.format == AdFormat.MediumRectangle;
         var text = OverlayUi.Label(rt, $"<color=#F29E29>{Tag()}</color>\n{Feature(ad)}", tall ? 34 : 24, OverlayUi.ink, tall ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft);
-        OverlayUi.Inset(text.rectTransform, 14);
+        OverlayUi.Inset(text.rectTransform, 4);
+        text.rectTransform.offsetMin = new Vector2(16, 4);
+        text.rectTransform.offsetMax = new Vector2(-16, -4);
+        text.lineSpacing = 0.9f;
         text.resizeTextForBestFit = true;
         text.resizeTextMaxSize = text.fontSize;
         text.resizeTextMinSize = 14;

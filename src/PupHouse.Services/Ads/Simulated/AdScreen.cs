@@ -14,7 +14,7 @@ sealed class AdScreen
     public const int sortingOrder = 1000;
 
     /// <summary>Reference-canvas units per device-independent pixel of an ad format.</summary>
-    const float Scale = 1.6f;
+    const float Scale = 1.4f;
 
     readonly SimulatedAdNetwork network;
     readonly Dictionary<SimulatedAd, AdPlaceholder> views = new();
@@ -22,8 +22,23 @@ sealed class AdScreen
 
     public AdScreen(SimulatedAdNetwork network) => this.network = network;
 
+    /// <summary>False (the player's setting): banners are taken off the screen and not shown again while it lasts.</summary>
+    public bool bannersAllowed
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            field = value;
+            if (value) return;
+            foreach (var (ad, view) in views)
+                if (!ad.isFullScreen && view) view.gameObject.SetActive(false);
+        }
+    } = true;
+
     public void ShowBanner(SimulatedAd ad)
     {
+        if (!bannersAllowed) return;
         if (views.TryGetValue(ad, out var view) && view) view.gameObject.SetActive(true);
         else views[ad] = AdPlaceholder.Banner(Root(), ad, Place(ad.format));
     }

@@ -6,6 +6,7 @@
 using System.Collections.Concurrent;
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
+using PupHouse.Engine.Storage;
 
 namespace PupHouse.Services.Ads.Simulated;
 
@@ -13,6 +14,9 @@ public sealed class SimulatedAdNetwork : IAdNetwork, IDisposable
 {
     public const string sourceName = "Simulated network";
     public const string currency = "USD";
+
+    /// <summary>The player's setting (in the store, 1 by default): 0 turns the simulated banners off.</summary>
+    public const string bannersKey = "SimulatedBanners";
 
     readonly SimulatedAdSettings settings;
     readonly MainThreadDispatcher dispatcher;
@@ -35,6 +39,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork, IDisposable
         callbackThread = new Thread(RunCallbacks) { IsBackground = true, Name = "Simulated ad network" };
         callbackThread.Start();
         host.AddStage(HostPhase.Input, WatchFocus);
+        host.AddStage(HostPhase.Input, ApplyBannerSetting);
     }
 
     public SimulatedAdSettings options => settings;
@@ -97,7 +102,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork, IDisposable
         lock (random)
         {
             bool error = random.NextDouble() < settings.errorRate;
-            bool fill = random.NextDouble() < settings.fillRate && (settings.banners || !banner) && settings.fillOnly?.Contains(format) != false;
+            bool fill = random.NextDouble() < settings.fillRate && (bannersAllowed || !banner) && settings.fillOnly?.Contains(format) != false;
             return (fill, error);
         }
     }
@@ -111,17 +116,21 @@ public sealed class SimulatedAdNetwork : IAdNetwork, IDisposable
         }
     }
 
+    bool bannersAllowed => settings.banners && (!Prefs.isOpen || Prefs.GetInt(bannersKey, 1) != 0);
+
+    void ApplyBannerSetting() => screen.bannersAllowed = bannersAllowed;
+
     // The window's focus coming back is the desktop's return to the foreground.
     void WatchFocus()
     {
         bool now = input.windowFocused;
         if (now == focused) return;
         focused = now;
-        TellFocus(now);
+        ReportFocus(now);
     }
 
-    // Apart from WatchFocus: a lambda there would have its closure made every frame, focus changed or not.
-    void TellFocus(bool now) => Callback(() => appStateChanged?.Invoke(now));
+    // A method of its own: a lambda capturing a local makes its closure on entry to the method, every frame.
+    void ReportFocus(bool now) => Callback(() => appStateChanged?.Invoke(now));
 
     /// <summary>Stops pending loads and waits for the callbacks already queued.</summary>
     public void Dispose()

@@ -16,7 +16,7 @@ public sealed record SimulatedAdSettings
     /// <summary>How long an interstitial or app-open ad runs before it counts as watched (it can be closed at any time).</summary>
     public float interstitialSeconds { get; init; } = 3f;
 
-    /// <summary>False: banner slots are never filled, so no banner covers the game.</summary>
+    /// <summary>False: banner slots are never filled, so no banner covers the game (the player's setting can also turn them off).</summary>
     public bool banners { get; init; } = true;
 
     /// <summary>When set, only these formats are ever filled (the others always report no fill).</summary>

@@ -1,0 +1,69 @@
+using PupHouse.Engine.Platform;
+using PupHouse.Engine.Rendering;
+using PupHouse.Engine.Tests.Support;
+using PupHouse.Engine.Tests.UI;
+
+namespace PupHouse.Engine.Tests.Rendering;
+
+[Collection(DisplayCollection.name)]
+public class ShadowMapDisplayTests
+{
+    static readonly Material floorMaterial = new("Floor", Color.white);
+    static readonly Material boxMaterial = new("Box", Color.gray);
+
+    static PngPixels Capture(WindowHost host)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"shadow-map-{Guid.NewGuid():N}.png");
+        Screenshot.Capture(host, 2, path);
+        var png = PngPixels.Read(path);
+        File.Delete(path);
+        return png;
+    }
+
+    static int Brightness(PngPixels png, int x, int y)
+    {
+        var (r, g, b) = png.Rgb(x, y);
+        return r + g + b;
+    }
+
+    // The static casters' depth is kept apart and copied under the moving ones: when only a moving box goes,
+    // its shadow must go with it, and the shadow of the box that stays must stay.
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void A_moving_casters_shadow_follows_it_while_a_static_casters_shadow_stays()
+    {
+        using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
+        QualitySettings.SetQualityLevel(1);
+        MeshRenderer? mover = null;
+        host.scenes.Register("Shadows", "", () =>
+        {
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.tag = "MainCamera";
+            camera.transform.SetPositionAndRotation(new Vector3(0, 8, 0), Quat.Euler(90f, 0f, 0f));
+            var sun = new GameObject("Sun").AddComponent<Light>();
+            sun.transform.rotation = Quat.Euler(90f, 0f, 0f);
+            var floor = TestMeshes.Object("Floor", TestMeshes.Cube(), floorMaterial, new Vector3(0, -0.5f, 0), isStatic: true);
+            floor.transform.localScale = new Vector3(20, 1, 20);
+            TestMeshes.Object("Staying", TestMeshes.Cube(), boxMaterial, new Vector3(-3, 2, 0), isStatic: true);
+            mover = TestMeshes.Object("Moving", TestMeshes.Cube(), boxMaterial, new Vector3(3, 2, 0));
+        });
+        host.LoadScene("Shadows");
+        var camera = Camera.main!;
+        (int x, int y) Floor(float x)
+        {
+            var p = camera.WorldToScreenPoint(new Vector3(x, 0, 0));
+            return ((int)p.X, (int)(camera.pixelHeight - p.Y));
+        }
+        // Floor points in each box's shadow, on the side of it that the camera (right above the middle) sees.
+        var (staying, moving, open) = (Floor(-2.8f), Floor(2.8f), Floor(5.8f));
+
+        var before = Capture(host);
+        mover!.transform.position = new Vector3(6, 2, 0);
+        var after = Capture(host);
+
+        Assert.True(Brightness(before, staying.x, staying.y) < Brightness(before, open.x, open.y) - 60, "no shadow under the staying box");
+        Assert.True(Brightness(before, moving.x, moving.y) < Brightness(before, open.x, open.y) - 60, "no shadow under the moving box");
+        Assert.True(Brightness(after, staying.x, staying.y) < Brightness(after, moving.x, moving.y) - 60, "the staying box's shadow went, or the moved one's stayed");
+        Assert.True(Brightness(after, open.x, open.y) < Brightness(after, moving.x, moving.y) - 60, "the moved box throws no shadow where it went");
+    }
+}
