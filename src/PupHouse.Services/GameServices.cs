@@ -37,8 +37,16 @@ public static class GameServices
         Register<IDiagnosticsPlugin>(host, new NoDiagnosticsPlugin());
     }
 
-    /// <summary>Makes <paramref name="service"/> the host's <typeparamref name="T"/>, replacing the one before.</summary>
-    public static void Register<T>(GameHost host, T service) where T : class => host.SetModule(service);
+    /// <summary>
+    /// Makes <paramref name="service"/> the host's <typeparamref name="T"/>. The one before is disposed, so its worker
+    /// stops and what it still held (queued analytics events) is written rather than lost.
+    /// </summary>
+    public static void Register<T>(GameHost host, T service) where T : class
+    {
+        var before = host.FindModule<T>();
+        host.SetModule(service);
+        if (!ReferenceEquals(before, service) && before is IDisposable replaced) replaced.Dispose();
+    }
 
     static T Get<T>(Func<GameHost, T> standIn) where T : class => GameHost.Require().GetModule(standIn);
 }

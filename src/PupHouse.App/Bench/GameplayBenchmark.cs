@@ -73,11 +73,11 @@ public sealed class GameplayBenchmark : IBenchmark
             SceneCatalog.RegisterAll(host.scenes);
             host.LoadScene(GameplayScene.sceneName);
             host.Run(windowWarmupFrames);
-            var samples = new List<double>(windowFrames);
-            for (int i = 0; i < windowFrames; i++) samples.Add(BenchReport.TimeMs(1, host.Tick));
-            var (median, p95) = BenchReport.Percentiles(samples);
+            Action tick = host.Tick;
+            var (median, p95, bytes) = BenchReport.TimeFrames(tick, windowFrames);
             report.Add($"q{level} window frame at 1280x720, median", median, "ms", $"{1000 / median:F0} fps, target >= 60");
             report.Add($"q{level} window frame at 1280x720, p95", p95, "ms");
+            report.Add($"q{level} window frame, allocated", bytes, "bytes", "target 0");
             report.Add($"q{level} draw calls, camera pass", host.renderStats.drawCalls, "");
         }
     }

@@ -84,10 +84,10 @@ internal sealed partial class AnimatorPlayer
 
     void Begin(LayerPlayback l, AnimatorStateTransition t)
     {
-        // The triggers this transition tested are used up by it.
-        foreach (var c in t.conditions)
+        // The triggers this transition tested are used up by it. By index: a foreach over the read-only list would box its enumerator.
+        for (int n = 0; n < t.conditions.Count; n++)
         {
-            int i = controller.IndexOfParameter(c.parameter);
+            int i = controller.IndexOfParameter(t.conditions[n].parameter);
             if (i >= 0 && controller.parameters[i].type == AnimatorControllerParameterType.Trigger) values[i].b = false;
         }
         if (t.duration <= 0f)

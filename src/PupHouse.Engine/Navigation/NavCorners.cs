@@ -15,6 +15,14 @@ internal sealed class NavCorners
 
     public void Clear() => count = 0;
 
+    public void Reserve(int n)
+    {
+        if (points.Length >= n) return;
+        Array.Resize(ref points, n);
+        Array.Resize(ref kinds, n);
+        Array.Resize(ref entries, n);
+    }
+
     /// <summary>Adds a corner after <paramref name="origin"/> (the point the path starts from, used while the list is short).</summary>
     public void Add(Vector3 point, Vector3 origin, int kind = plain, int entry = -1)
     {

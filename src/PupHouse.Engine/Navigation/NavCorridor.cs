@@ -12,6 +12,13 @@ internal sealed class NavCorridor
 
     public void Clear() => count = 0;
 
+    public void Reserve(int n)
+    {
+        if (polys.Length >= n) return;
+        Array.Resize(ref polys, n);
+        Array.Resize(ref vias, n);
+    }
+
     public void Resize(int n)
     {
         if (polys.Length < n)

@@ -179,6 +179,9 @@ public sealed partial class NavMeshAgent : Behaviour
         placed = true;
         poly = found;
         simPosition = onMesh;
+        // Room for the longest path this mesh can give, so walking never grows the buffers mid-game.
+        corridor.Reserve(mesh.polyCount);
+        corners.Reserve(mesh.polyCount + 2);
         WriteTransform();
         if (rebaked) LeaveLink();
         if (hasDestination) Replan(world);

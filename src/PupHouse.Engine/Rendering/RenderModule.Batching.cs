@@ -224,8 +224,7 @@ public sealed partial class RenderModule
             var (material, version) = bakedMaterials[i];
             if (material.version == version) continue;
             bakedMaterials[i] = (material, material.version);
-            foreach (var g in groupOrder)
-                if (g.parts.Exists(p => p.source == material)) g.dirty = true;
+            MarkGroupsOf(material);
             any = true;
         }
         if (!any) return;
@@ -237,5 +236,17 @@ public sealed partial class RenderModule
         for (int i = 0; i < groupOrder.Count; i++)
             if (groupOrder[i].dirty) Remerge(groupOrder[i]);
         Publish();
+    }
+
+    // Apart from the loop above: a lambda there would have its closure made for every baked material every frame.
+    void MarkGroupsOf(Material material)
+    {
+        foreach (var g in groupOrder)
+            foreach (var p in g.parts)
+                if (p.source == material)
+                {
+                    g.dirty = true;
+                    break;
+                }
     }
 }

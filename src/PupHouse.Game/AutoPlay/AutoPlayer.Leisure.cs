@@ -19,9 +19,11 @@ public sealed partial class AutoPlayer
     /// <summary>A shop visit that has not bought what it came for by then is given up.</summary>
     const float ShopVisitSeconds = 15f;
     const float ShopKeyPause = 0.3f;
+    /// <summary>A wheel or dog the bot has not got to by then is left for its next while.</summary>
+    const float LeisureGiveUpSeconds = 20f;
 
     float shopAt = 10f, wheelAt = 30f, petAt = 20f;
-    float shopVisit;
+    float shopVisit, leisureTime;
     bool shopping, watchedOffer;
     (int category, int item)? shopPlan;
     InteractableObject? leisureTarget;
@@ -51,6 +53,14 @@ public sealed partial class AutoPlayer
             Done(ref nextAt, every);
             return false;
         }
+        leisureTime += Time.deltaTime;
+        if (leisureTime > LeisureGiveUpSeconds)
+        {
+            // Behind a locked door, say: spare time is not spent walking round it.
+            Debug.Log(logChannel, $"gives up on {target.gameObject.name}: cannot get to it");
+            Done(ref nextAt, every);
+            return false;
+        }
         if (DoorInTheWay(hands)) return true;
         var step = route.Reach(hands, player!, target);
         if (step == BotStep.Use)
@@ -66,6 +76,7 @@ public sealed partial class AutoPlayer
     {
         nextAt = Time.time + every;
         leisureTarget = null;
+        leisureTime = 0f;
         route.ForgetWay();
     }
 
@@ -83,7 +94,7 @@ public sealed partial class AutoPlayer
         return null;
     }
 
-    /// <summary>The pickup offer of the wheel is watched once before the panel clicks would close it.</summary>
+    /// <summary>The pickup offer of the wheel is watched once before the panel clicks would close it, unless a dog waits.</summary>
     bool WatchWheelOffer(BotDevices hands)
     {
         var hud = UIManager.ins;
@@ -93,7 +104,8 @@ public sealed partial class AutoPlayer
             watchedOffer = false;
             return false;
         }
-        if (watchedOffer) return false;
+        // Walked into on the way to a dog's task, the offer is closed like any panel: the dog comes first.
+        if (watchedOffer || NextItem(interactions?.pickedObject, out _) != null) return false;
         watchedOffer = true;
         return ClickByName(hands, "Offer watch");
     }

@@ -41,6 +41,7 @@ public sealed partial class AutoPlayer
         strayTimer = 0f;
         idleTimer = 0f;
         leisureTarget = null;
+        leisureTime = 0f;
         if (DoorInTheWay(hands)) return;
         Follow(hands, route.Reach(hands, player!, item));
     }

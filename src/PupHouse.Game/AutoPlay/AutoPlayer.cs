@@ -5,8 +5,8 @@
 // task it waits for a dog to ask. Before its tasks come running from a chasing granny and, once a visit,
 // her birthday cake (AutoPlayer.Granny, AutoPlayer.Cake); between tasks it now and then watches a rewarded clip
 // for the speed boost (AutoPlayer.Boost). Its parts keep their own state: clicks on panels
-// (BotClicks), aiming (BotAim), the way and where to stand (BotRoute), doors (BotDoors). Its decisions reach
-// the game through BotDevices at the start of the next frame.
+// (BotClicks), aiming (BotAim), the way and where to stand (BotRoute), doors (BotDoors), washing (BotWash).
+// Its decisions reach the game through BotDevices at the start of the next frame.
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.UI;
@@ -30,11 +30,13 @@ public sealed partial class AutoPlayer : Behaviour
     readonly BotAim aim = new();
     readonly BotDoors doors;
     readonly BotRoute route;
+    readonly BotWash washing;
 
     public AutoPlayer()
     {
         doors = new BotDoors(aim);
         route = new BotRoute(aim, doors);
+        washing = new BotWash(route);
     }
 
     /// <summary>Starts a bot that lives across scene loads and plays whenever the scene has a player. Main thread.</summary>
@@ -52,6 +54,7 @@ public sealed partial class AutoPlayer : Behaviour
         aim.Reset();
         route.Reset();
         doors.Reset();
+        washing.Reset();
         Debug.Log(logChannel, "playing the house loop");
     }
 

@@ -17,7 +17,9 @@ public sealed class KidTasksManager : Behaviour
     /// <summary>A free point, now marked occupied; null (logged) when every point is held.</summary>
     public KidSitPoint? GetAvailableTaskPoint()
     {
-        foreach (var point in GetRandomizedArray(taskPoints))
+        if (order.Length != taskPoints.Length) order = new KidSitPoint[taskPoints.Length];
+        DogTasksManager.Shuffle(taskPoints, order, random);
+        foreach (var point in order)
         {
             if (point.isOccupied) continue;
             point.isOccupied = true;
@@ -27,5 +29,6 @@ public sealed class KidTasksManager : Behaviour
         return null;
     }
 
-    public T[] GetRandomizedArray<T>(T[] array) => DogTasksManager.GetRandomizedArray(array, random);
+    // Kept between asks, so a kid looking for a point leaves no garbage.
+    KidSitPoint[] order = [];
 }

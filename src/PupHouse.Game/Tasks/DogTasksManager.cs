@@ -54,7 +54,7 @@ public sealed partial class DogTasksManager : Behaviour
 
     public DogSitPoint? GetAvailableSitPoint()
     {
-        foreach (var point in GetRandomizedArray(sitPoints))
+        foreach (var point in Shuffled(sitPoints, ref sitOrder))
         {
             if (point.isOccupied) continue;
             point.isOccupied = true;
@@ -126,9 +126,25 @@ public sealed partial class DogTasksManager : Behaviour
     {
         if (tasks.Length == 0) return null;
         if (!canBeRandomNow && UniqueRandomInt(0, tasks.Length) is >= 0 and var first) return tasks[first];
-        var free = GetRandomizedArray(tasks).Where(t => !t.isTaken).ToArray();
-        if (free.Length == 0) return null;
-        return free[Rand.Range(0, free.Length)];
+        var order = Shuffled(tasks, ref taskOrder);
+        int free = 0;
+        foreach (var t in order) if (!t.isTaken) free++;
+        if (free == 0) return null;
+        int pick = Rand.Range(0, free);
+        foreach (var t in order)
+            if (!t.isTaken && pick-- == 0) return t;
+        return null;
+    }
+
+    // Kept between asks: the dogs ask often, and a shuffle into a new array each time would be garbage every few seconds.
+    DogSitPoint[] sitOrder = [];
+    DogTask[] taskOrder = [];
+
+    static T[] Shuffled<T>(T[] array, ref T[] scratch)
+    {
+        if (scratch.Length != array.Length) scratch = new T[array.Length];
+        Shuffle(array, scratch, null);
+        return scratch;
     }
 
     /// <summary>Draws integers in [min, max) until one was not drawn before; -1 once every one was drawn.</summary>
@@ -140,10 +156,17 @@ public sealed partial class DogTasksManager : Behaviour
     /// <summary>The same shuffle drawing its keys from <paramref name="random"/> (the engine's sequence when null).</summary>
     public static T[] GetRandomizedArray<T>(T[] array, System.Random? random)
     {
-        // Each element is inserted behind every earlier one with a key not above its own: a stable sort by key,
-        // with the keys drawn in element order, and no allocation but the result (dogs ask for sit points often).
-        Span<int> keys = array.Length <= 64 ? stackalloc int[array.Length] : new int[array.Length];
         var result = new T[array.Length];
+        Shuffle(array, result, random);
+        return result;
+    }
+
+    /// <summary>The same shuffle written into <paramref name="result"/>, which is as long as <paramref name="array"/>.</summary>
+    public static void Shuffle<T>(T[] array, Span<T> result, System.Random? random)
+    {
+        // Each element is inserted behind every earlier one with a key not above its own: a stable sort by key,
+        // with the keys drawn in element order.
+        Span<int> keys = array.Length <= 64 ? stackalloc int[array.Length] : new int[array.Length];
         for (int i = 0; i < array.Length; i++)
         {
             int key = random?.Next(0, array.Length) ?? Rand.Range(0, array.Length);
@@ -156,7 +179,6 @@ public sealed partial class DogTasksManager : Behaviour
             keys[j] = key;
             result[j] = array[i];
         }
-        return result;
     }
 
     public void UpdateTasksIndicators(DogTask currentTask, bool itemPickedOrThrown)

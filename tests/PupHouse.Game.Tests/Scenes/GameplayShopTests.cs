@@ -66,6 +66,25 @@ public class GameplayShopTests
         Assert.Contains(EngineObject.FindObjectsOfType<DogTaskHelper>(), d => d.dogId == 2);
     }
 
+    static Sprite? ItemPicture(int item) => GameObject.Find("Item " + item)!.transform.GetChild(0).GetComponent<Engine.UI.Image>()!.sprite;
+
+    // Hat and mask 0 are a bare head and get a picture of their own; collar and coat 0 are real pieces.
+    [Theory]
+    [InlineData("Collars", false)]
+    [InlineData("Masks", true)]
+    [InlineData("Hats", true)]
+    [InlineData("Coats", false)]
+    public void The_first_item_of_a_tab_has_its_own_none_picture_only_where_it_is_a_bare_head(string tab, bool none)
+    {
+        using var visit = new GameplayVisit();
+        visit.Click("Shop");
+        visit.Click(tab);
+        var first = ItemPicture(0);
+        Assert.NotNull(first);
+        Assert.Equal(none, !ReferenceEquals(first, ItemPicture(1)));
+        Assert.Same(ItemPicture(1), ItemPicture(2));
+    }
+
     static void Press(GameplayVisit visit, Key key, int times = 1)
     {
         for (int i = 0; i < times; i++) visit.Press(key);

@@ -4,6 +4,7 @@ using PupHouse.Engine.Audio;
 using PupHouse.Engine.Input;
 using PupHouse.Engine.Painting;
 using PupHouse.Engine.Rendering;
+using PupHouse.Game.AutoPlay;
 using PupHouse.Game.Player;
 using PupHouse.Game.Tasks;
 
@@ -97,6 +98,19 @@ public class GameplayWashingTests
         Assert.False(painter.enabled);
         Assert.False(painter.paintEffect.isPlaying);
         Assert.Same(usualHands, hands.runtimeAnimatorController);
+    }
+
+    [Fact]
+    public void The_bot_washes_the_prints_off_and_still_answers_the_dogs_that_ask_meanwhile()
+    {
+        using var visit = new GameplayVisit();
+        YardTaskEnds(visit);
+        visit.Seconds(0.2);
+        var bot = AutoPlayer.Attach();
+
+        // two game minutes: a player washes the patch in well under one, with a dog's errand or two between
+        Assert.True(visit.SecondsUntil(() => !Cleaning.isLive, 120), $"{Cleaning.surface!.cleanedFraction:P0} washed; the bot claimed {bot.claimedTasks} tasks");
+        Assert.True(visit.SecondsUntil(() => bot.claimedTasks >= 1, 10), "the clean floor's reward was claimed");
     }
 
     [Fact]

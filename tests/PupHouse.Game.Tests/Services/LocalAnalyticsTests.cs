@@ -80,6 +80,26 @@ public sealed class LocalAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_sink_replaced_on_a_running_host_writes_what_it_was_given()
+    {
+        var elsewhere = Directory.CreateTempSubdirectory("puphouse-analytics-").FullName;
+        try
+        {
+            using var host = new HeadlessHost();
+            GameServices.Register<IAnalyticsSink>(host, new LocalAnalytics(folder) { collectionEnabled = true });
+            for (long i = 0; i < 100; i++) GameServices.analytics.LogEvent("tick", Params(("index", i)));
+
+            GameServices.Register<IAnalyticsSink>(host, new LocalAnalytics(elsewhere));
+
+            Assert.Equal(100, Lines().Length);
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_full_file_moves_aside_and_a_new_one_starts_keeping_whole_lines()
     {
         const long maxBytes = 2_000;

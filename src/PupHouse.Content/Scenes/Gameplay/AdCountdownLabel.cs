@@ -14,6 +14,8 @@ public sealed class AdCountdownLabel : Behaviour
     /// <summary>The pacer's countdown length.</summary>
     public float seconds = 3f;
     int shown = -1;
+    // Each number's text, made once: the countdown comes back every minute.
+    readonly Dictionary<int, string> texts = new();
 
     protected override void OnEnable() => shown = -1;
 
@@ -22,9 +24,9 @@ public sealed class AdCountdownLabel : Behaviour
     {
         if (pacer is null || label is null) return;
         int left = Math.Max(1, (int)MathF.Ceiling(seconds - pacer.timer));
-        // Only a new number makes a new string.
         if (left == shown) return;
         shown = left;
-        label.text = string.Format(format, left);
+        if (!texts.TryGetValue(left, out var text)) texts[left] = text = string.Format(format, left);
+        label.text = text;
     }
 }

@@ -34,17 +34,7 @@ public static class HousePickups
         }
         ModelParts.Part(root.transform, "Hub", Shapes.Cylinder(0.04f, 0.03f), Palette.sunny, new Vector3(0, 0.62f, 0.04f), face);
         ModelParts.Box(root.transform, "Pointer", new Vector3(0.04f, 0.07f, 0.02f), 0.01f, Palette.bowlRed, new Vector3(0, 0.88f, 0.05f));
-        var box = root.AddComponent<BoxCollider>();
-        box.center = new Vector3(0, 0.45f, 0);
-        box.size = new Vector3(0.54f, 0.9f, 0.2f);
-        ModelParts.SetStatic(root, true);
-        var wheel = root.AddComponent<Collectable>();
-        wheel.objectInfo.displayName = "Lucky wheel";
-        wheel.objectInfo.crossHairIcon = IconSet.Get(Icon.Wheel);
-        wheel.collectableType = Collectable.CollectableTypes.wheel;
-        wheel.panelText = GameplaySceneData.wheelText;
-        wheel.panelIcon = IconSet.Get(Icon.Wheel);
-        return wheel;
+        return Offer(root, new Vector3(0, 0.45f, 0), new Vector3(0.54f, 0.9f, 0.2f), Icon.Wheel, Collectable.CollectableTypes.wheel, GameplaySceneData.wheelText);
     }
 
     static Collectable RunningShoes(Transform house, Vector3 position)
@@ -57,17 +47,23 @@ public static class HousePickups
             ModelParts.Box(root.transform, "Sole", new Vector3(0.1f, 0.03f, 0.28f), 0.012f, Palette.linen, shoe + new Vector3(0, 0.015f, 0));
             ModelParts.Box(root.transform, "Shoe", new Vector3(0.09f, 0.08f, 0.24f), 0.035f, Palette.bowlRed, shoe + new Vector3(0, 0.065f, -0.015f));
         }
-        var box = root.AddComponent<BoxCollider>();
-        box.center = new Vector3(0, 0.07f, 0);
-        box.size = new Vector3(0.36f, 0.16f, 0.36f);
-        ModelParts.SetStatic(root, true);
-        var shoes = root.AddComponent<Collectable>();
-        shoes.objectInfo.displayName = "Running shoes";
-        shoes.objectInfo.crossHairIcon = IconSet.Get(Icon.Sneaker);
-        shoes.collectableType = Collectable.CollectableTypes.speed;
+        var shoes = Offer(root, new Vector3(0, 0.07f, 0), new Vector3(0.36f, 0.16f, 0.36f), Icon.Sneaker, Collectable.CollectableTypes.speed, GameplaySceneData.shoesText);
         shoes.speedUpDuration = GameplaySceneData.shoesBoostSeconds;
-        shoes.panelText = GameplaySceneData.shoesText;
-        shoes.panelIcon = IconSet.Get(Icon.Sneaker);
         return shoes;
+    }
+
+    /// <summary>Makes the built model a pickup named after it, with the box the crosshair meets and the offer it opens.</summary>
+    static Collectable Offer(GameObject root, Vector3 center, Vector3 size, Icon icon, Collectable.CollectableTypes type, string text)
+    {
+        var box = root.AddComponent<BoxCollider>();
+        (box.center, box.size) = (center, size);
+        ModelParts.SetStatic(root, true);
+        var pickup = root.AddComponent<Collectable>();
+        pickup.objectInfo.displayName = root.name;
+        pickup.objectInfo.crossHairIcon = IconSet.Get(icon);
+        pickup.collectableType = type;
+        pickup.panelText = text;
+        pickup.panelIcon = IconSet.Get(icon);
+        return pickup;
     }
 }
