@@ -136,6 +136,30 @@ public class GameplayShopTests
         Assert.False(UIManager.ins.PausePanel!.activeSelf);
     }
 
+    // The categories follow the throw and use keys wherever the controls screen puts them; the keys they left
+    // do nothing in the shop, and the plate under the dog names the keys as they are now.
+    [Theory]
+    [InlineData(null, Key.Q, Key.E)]
+    [InlineData(Key.Z, Key.Z, Key.E)]
+    [InlineData(Key.E, Key.E, Key.Q)]
+    public void The_category_keys_are_the_throw_and_use_keys_as_rebound(Key? throwKey, Key previous, Key next)
+    {
+        using var visit = new GameplayVisit();
+        if (throwKey is { } key) Assert.True(Game.Player.KeyRebinder.Rebind(Input.bindings, InputBindings.Throw, key).changed);
+        visit.Click("Shop");
+        visit.Seconds(0.1);
+        Assert.Contains($"{previous} / {next}: categories", GameObject.Find("Shop keys")!.GetComponentInChildren<Engine.UI.Text>()!.text, StringComparison.Ordinal);
+
+        foreach (var idle in new[] { Key.Q, Key.E, Key.Z })
+            if (idle != previous && idle != next) visit.Press(idle);
+        Assert.Equal(0, DB.ItemID);
+        visit.Press(next);
+        Assert.Equal(1, DB.ItemID);
+        visit.Press(previous);
+        visit.Press(previous);
+        Assert.Equal(3, DB.ItemID);
+    }
+
     [Fact]
     public void The_rate_panel_due_at_the_end_of_a_day_waits_until_the_shop_is_closed()
     {
