@@ -30,7 +30,7 @@ public sealed partial class SpinWheelManager
         CoinSlot(items[7]);
         usedValues.Clear();
         ItemSlot(items[4], Kind.Hat, "Hat");
-        ItemSlot(items[6], Kind.Skin, "Skin");
+        ItemSlot(items[6], Kind.Skin, "Coat");
     }
 
     void CoinSlot(WheelItem slot)
@@ -53,9 +53,12 @@ public sealed partial class SpinWheelManager
             return;
         }
         var background = kind == Kind.Skin ? skinRewards[0].itemBgColor : genRewards[(int)kind].itemBgColor;
-        slot.SetData(caption, 0, item.dog, (int)kind, item.id, item.icon, background);
+        slot.SetData(PrizeCaption(caption, DB.DogName(item.dog, false, "")), 0, item.dog, (int)kind, item.id, item.icon, background);
         slot.isCoinReward = false;
     }
+
+    /// <summary>"Hat for Luna": the kind and the dog it is for; the kind alone while the dog has no name yet.</summary>
+    public static string PrizeCaption(string kind, string dogName) => dogName.Length == 0 ? kind : kind + " for " + dogName;
 
     /// <summary>
     /// Draws a dog among the first ones (up to the next to be won) and an item index of the kind not drawn before,

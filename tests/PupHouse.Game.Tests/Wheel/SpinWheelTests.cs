@@ -92,6 +92,37 @@ public class SpinWheelTests
         }
     }
 
+    // The longest default name with the longest kind must still fit its slot; a dog without a name shows the kind alone.
+    [Theory]
+    [InlineData(0, "Collar", "Biscuit")]
+    [InlineData(2, "Mask", "Biscuit")]
+    [InlineData(4, "Hat", "Luna")]
+    [InlineData(6, "Coat", "Max")]
+    [InlineData(6, "Coat", "")]
+    public void An_item_prize_names_its_kind_and_its_dog_and_fits_its_caption_box(int slotIndex, string kind, string name)
+    {
+        using var host = new HeadlessHost(1.0 / 60.0);
+        var wheel = Wheel(host, () => { DB.DogName(0, true, name); DB.DogName(1, true, name); });
+        wheel.ActivateWheel();
+        host.StepFrames(1);
+        var caption = wheel.items[slotIndex].rewardNameText!;
+        Assert.Equal(name.Length == 0 ? kind : kind + " for " + name, caption.text);
+        var layout = caption.GetLayout();
+        Assert.False(layout.truncated);
+        Assert.InRange(layout.size.X, 1f, caption.rectTransform.rect.width);
+        Assert.InRange(layout.size.Y, 1f, caption.rectTransform.rect.height);
+    }
+
+    [Fact]
+    public void A_coin_prize_names_its_amount()
+    {
+        using var host = new HeadlessHost(1.0 / 60.0);
+        var wheel = Wheel(host, () => DB.DogName(0, true, "Luna"));
+        wheel.ActivateWheel();
+        for (int i = 1; i < 8; i += 2)
+            Assert.Equal(wheel.items[i].coinsAmount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Coins", wheel.items[i].rewardNameText!.text);
+    }
+
     [Fact]
     public void A_wheel_whose_dogs_own_every_item_opens_with_coins_in_every_slot_and_says_so_once_per_kind()
     {

@@ -27,6 +27,7 @@ public static class GameplayWheel
     {
         // Over the HUD and the dress-up screen, under the granny's alerts and the ad countdown.
         var canvas = UiKit.Canvas("Wheel canvas", 32);
+        canvas.maxPlayerScale = UiKit.houseMaxUiScale;
         var screen = UiKit.Stretch("Wheel screen", canvas.transform);
         screen.gameObject.AddComponent<Image>().color = GameplayModal.dim;
         screen.gameObject.AddComponent<FreeCursorWhileShown>();
@@ -93,10 +94,14 @@ public static class GameplayWheel
         // The fill spans the eighth clockwise of its top; half an eighth back centres it on the slot.
         sliceNode.transform.localEulerAngles = new Vector3(0, 0, 22.5f);
 
-        var picture = UiKit.IconImage(node, Icon.Coin, 104);
-        picture.rectTransform.anchoredPosition = new Vector2(0, 34);
+        // The caption rides the wide outer part of the slice, the picture the narrower part inside it.
+        var picture = UiKit.IconImage(node, Icon.Coin, 92);
+        picture.rectTransform.anchoredPosition = new Vector2(0, -20);
         var caption = UiKit.Label(node, "", UiKit.smallSize, UiPalette.textOnColor, TextAnchor.MiddleCenter, bold: true, shadow: UiPalette.brownDark);
-        caption.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -56), new Vector2(200, 44));
+        // Two lines at most: "Collar for Biscuit" shrinks to fit rather than spill over the next slice.
+        caption.resizeTextForBestFit = true;
+        (caption.resizeTextMinSize, caption.resizeTextMaxSize) = (14, UiKit.smallSize);
+        caption.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 68), new Vector2(160, 58));
 
         var stop = UiKit.Node("Stop", node, Vector2.Zero);
         stop.anchoredPosition = new Vector2(0, radius * (StopRadius - ContentRadius));
