@@ -29,6 +29,7 @@ public static class GameplayShop
     {
         // Over the HUD and its panels, under the granny's alerts and the ad countdown.
         var canvas = UiKit.Canvas("Dress-up canvas", 30);
+        canvas.maxPlayerScale = UiKit.houseMaxUiScale;
         var screen = UiKit.Stretch("Dress-up screen", canvas.transform);
         screen.gameObject.AddComponent<FreeCursorWhileShown>();
         screen.gameObject.AddComponent<DressupKeys>().shop = shop;
