@@ -46,4 +46,19 @@ public class GameplayHudLayoutTests
         var pause = Rect("Pause menu panel");
         Assert.True(Inside(pause), $"the pause panel {pause} leaves the screen");
     }
+
+    [Fact]
+    public void The_days_goal_and_badge_draw_under_every_dialog_of_the_hud()
+    {
+        using var visit = new GameplayVisit(firstStart: true);
+        var hud = EngineObject.FindObjectsOfType<Canvas>().Single(c => c.gameObject.name == "HUD").transform;
+        var dialogs = hud.children.Where(c => c.gameObject.GetComponent<PupHouse.Content.Scenes.Gameplay.FreeCursorWhileShown>() is not null).ToList();
+        Assert.NotEmpty(dialogs);
+        foreach (var name in new[] { "Day goal", "Day badge" })
+        {
+            var piece = hud.Find(name)!;
+            foreach (var dialog in dialogs)
+                Assert.True(piece.GetSiblingIndex() < dialog.GetSiblingIndex(), $"{name} draws over {dialog.gameObject.name}");
+        }
+    }
 }

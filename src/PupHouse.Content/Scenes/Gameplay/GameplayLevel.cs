@@ -45,6 +45,9 @@ public static class GameplayLevel
         banner.gameObject.AddComponent<HideAfter>().seconds = 5f;
         banner.gameObject.SetActive(false);
         goal.goalPanel = banner.gameObject;
+        // Under every dialog of the HUD, so the first start's profile panel is not covered by the day's goal.
+        banner.transform.SetAsFirstSibling();
+        badge.transform.SetAsFirstSibling();
 
         var (done, donePanel) = GameplayModal.Build("Day complete", root, new Vector2(900, 520), "Well done!", Icon.Heart);
         goal.completePanel = done;
