@@ -50,6 +50,19 @@ public sealed partial class RenderModule
     static bool Near(in Bounds hole, Vector3 eye)
         => Vector3.Max(Vector3.Zero, Vector3.Abs(eye - hole.center) - hole.extents).LengthSquared() <= openingReach * openingReach;
 
+    /// <summary>The index of the one room that <paramref name="box"/> touches, or -1 (none, or several).</summary>
+    int OnlyRoomOf(in Bounds box)
+    {
+        int found = -1;
+        for (int i = 0; i < rooms.Count; i++)
+        {
+            if (!rooms[i].box.Intersects(box)) continue;
+            if (found >= 0) return -1;
+            found = i;
+        }
+        return found;
+    }
+
     /// <summary>Whether a box lies only in rooms the camera does not see into.</summary>
     bool HiddenByRooms(in Bounds box)
     {

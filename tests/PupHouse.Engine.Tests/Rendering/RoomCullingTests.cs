@@ -55,22 +55,32 @@ public class RoomCullingTests
     }
 
     [Fact]
-    public void Opening_the_door_brings_the_room_behind_it_back_and_another_scene_drops_the_rooms()
+    public void Opening_the_door_brings_the_room_behind_it_and_its_furniture_back_and_another_scene_drops_the_rooms()
     {
         using var host = new HeadlessHost();
         var module = RenderModule.For(host);
         House? house = null;
         MeshRenderer? open = null;
-        host.scenes.Register("Rooms", "", () => house = new House(module));
+        host.scenes.Register("Rooms", "", () =>
+        {
+            house = new House(module);
+            // Static furniture on both sides of the door, merged at load into one batch per room.
+            var m = new Material("Wood", Color.white);
+            TestMeshes.Object("Shelf here", TestMeshes.Cube(), m, new Vector3(1, 0.5f, 1), isStatic: true);
+            TestMeshes.Object("Shelf behind the door", TestMeshes.Cube(), m, new Vector3(1, 0.5f, 3), isStatic: true);
+        });
         host.scenes.Register("Open plan", "", () => open = TestMeshes.Object("Where the north room was", TestMeshes.Cube(), new Material("M", Color.white), new Vector3(0, 1, 4)));
         host.LoadScene("Rooms");
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.transform.position = new Vector3(0, 1.6f, 0);
-        module.CollectVisible(camera, 50f, [], []);
+        var opaque = new List<DrawItem>();
+        module.CollectVisible(camera, 50f, opaque, []);
         Assert.False(house!.behindDoor.isVisible);
+        Assert.Single(opaque, i => i.isStatic);
         house.doorOpen = true;
-        module.CollectVisible(camera, 50f, [], []);
+        module.CollectVisible(camera, 50f, opaque, []);
         Assert.True(house.behindDoor.isVisible);
+        Assert.Equal(2, opaque.Count(i => i.isStatic));
 
         host.LoadScene("Open plan");
         camera = new GameObject("Camera").AddComponent<Camera>();
