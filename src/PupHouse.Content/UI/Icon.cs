@@ -12,4 +12,5 @@ public enum Icon
     AvatarBoy, AvatarGirl, AvatarGranny, AvatarPup,
     AvatarCat, AvatarBear, AvatarCap, AvatarCurly,
     Sneaker,
+    NoHat, NoMask,
 }

@@ -144,6 +144,18 @@ public static partial class IconSet
         p.Ellipse(V(30, 76), V(8, 5), shine);
     }
 
+    /// <summary>A red ring and slash over the item: the bare-head choice reads as "none" at a glance.</summary>
+    static void NoSign(SpritePainter p)
+    {
+        var c = V(64, 64);
+        var from = Sdf.Rotate(V(64, 112), c, 45);
+        var to = Sdf.Rotate(V(64, 16), c, 45);
+        p.Ring(c, 52, 14 + outlineWidth * 2, ink);
+        p.Line(from, to, 14 + outlineWidth * 2, ink);
+        p.Ring(c, 52, 14, UiPalette.red);
+        p.Line(from, to, 14, UiPalette.red);
+    }
+
     static void Wheel(SpritePainter p)
     {
         var c = V(64, 64);

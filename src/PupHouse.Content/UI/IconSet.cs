@@ -107,6 +107,8 @@ public static partial class IconSet
             case Icon.AvatarCap: AvatarCap(p); break;
             case Icon.AvatarCurly: AvatarCurly(p); break;
             case Icon.Sneaker: Sneaker(p); break;
+            case Icon.NoHat: Hat(p); NoSign(p); break;
+            case Icon.NoMask: Mask(p); NoSign(p); break;
         }
     }
 

@@ -17,6 +17,12 @@ public static partial class UiKit
     const int shadowBlur = 18;
 
     /// <summary>A screen-space canvas authored at 1920×1080; on other shapes of window it grows, so nothing overlaps.</summary>
+    /// <summary>
+    /// How far the house's screens (HUD, shop, wheel, petting card) follow the player's UI scale: their corners
+    /// are full, and above this they would run into each other. The menus fit their blocks inside instead.
+    /// </summary>
+    public const float houseMaxUiScale = 1.25f;
+
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         var canvas = new GameObject(name).AddComponent<Canvas>();

@@ -29,6 +29,12 @@ public sealed class Canvas : Behaviour
     /// </summary>
     public bool expand;
 
+    /// <summary>
+    /// The largest part of the player's UI scale this canvas follows: a layout packed from edge to edge (a HUD
+    /// with something in every corner) stops growing there instead of running over itself.
+    /// </summary>
+    public float maxPlayerScale = maxUiScale;
+
     /// <summary>Sprite pixels per UI unit at native size: a sprite of this many pixels per world unit shows one pixel per unit.</summary>
     public float referencePixelsPerUnit
     {
@@ -96,7 +102,7 @@ public sealed class Canvas : Behaviour
             return;
         }
         int w = Screen.width, h = Screen.height;
-        float s = ScaleFor(w, h, playerScale);
+        float s = ScaleFor(w, h, MathF.Min(playerScale, maxPlayerScale));
         scaleFactor = s;
         var rt = rectTransform;
         var size = new Vector2(w / s, h / s);

@@ -170,7 +170,7 @@ public sealed partial class AutoPlayer
             Debug.Log(logChannel, $"bought and wears {category.name} item {plan.item}");
             Leave(hands);
         }
-        else if (DB.ItemID != plan.category) ShopKey(hands, Key.E);
+        else if (DB.ItemID != plan.category) ShopKey(hands, BoundKey(InputBindings.Interact, Key.E));
         else if (wardrobe.currentItemId != plan.item) ShopKey(hands, Key.Down);
         else ShopKey(hands, Key.Enter);
         return true;

@@ -1,5 +1,6 @@
 // Working on the dog tasks: the item to use next is the live task's current item, in the order the task
-// lists them; with an item in the hand, the task that wants it comes first.
+// lists them; with an item in the hand, the task that wants it comes first, and of several waiting dogs the
+// nearest errand, kept to once begun.
 using PupHouse.Engine;
 using PupHouse.Engine.Input;
 using PupHouse.Game.Player;
@@ -25,7 +26,7 @@ public sealed partial class AutoPlayer
     void PlayTasks(BotDevices hands)
     {
         var held = interactions!.pickedObject;
-        var item = NextItem(held, out var task);
+        var item = NextItem(held, out var task, currentItem, player!.transform.position);
         if (item != currentItem)
         {
             currentItem = item;
@@ -46,12 +47,18 @@ public sealed partial class AutoPlayer
         Follow(hands, route.Reach(hands, player!, item));
     }
 
-    /// <summary>The current item of the live task the bot should serve, or none while no dog waits.</summary>
-    static InteractableObject? NextItem(Pickable? held, out DogTask? task)
+    /// <summary>
+    /// The current item of the live task the bot should serve, or none while no dog waits. With several dogs
+    /// waiting it keeps to <paramref name="keep"/> while that is still wanted, else takes the item nearest to
+    /// <paramref name="from"/>, as a player does the errand at hand before crossing the house.
+    /// </summary>
+    static InteractableObject? NextItem(Pickable? held, out DogTask? task, InteractableObject? keep = null, Vector3? from = null)
     {
         task = null;
         var manager = DogTasksManager.ins;
         if (manager == null) return null;
+        InteractableObject? best = null;
+        float bestDistance = float.MaxValue;
         foreach (var t in manager.tasksTaken)
         {
             if (!t.isActivated || t.currentItemIndicator >= t.taskItemsData.Length) continue;
@@ -59,10 +66,13 @@ public sealed partial class AutoPlayer
             if (item == null || !item.isCurrentStepItem) continue;
             bool wanted = held == null || held.assignedTask == t || (item is Placable place && place.requiredItem == held);
             if (!wanted) continue;
-            task = t;
-            return item;
+            float distance = from is { } here ? Vec3.Flat(item.transform.position - here).Length() : 0f;
+            if (item == keep) distance = -1f;
+            if (best != null && distance >= bestDistance) continue;
+            (best, bestDistance, task) = (item, distance, t);
+            if (from is null) break;
         }
-        return null;
+        return best;
     }
 
     static string Verb(InteractableObject item, Pickable? held) => item switch
@@ -92,7 +102,8 @@ public sealed partial class AutoPlayer
             return;
         }
         strayTimer += Time.deltaTime;
-        if (strayTimer < StrayItemSeconds) return;
+        // The spray bottle is never halfway through a hand-over: it goes as soon as a dog needs the hands.
+        if (strayTimer < StrayItemSeconds && held != CleaningTask.ins?.tool) return;
         strayTimer = 0f;
         Debug.Log(logChannel, $"throws away {held.gameObject.name}: no task wants it");
         PressKey(hands, BoundKey(InputBindings.Throw, Key.Q));

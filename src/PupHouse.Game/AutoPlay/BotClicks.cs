@@ -44,8 +44,11 @@ internal sealed class BotClicks
         lastClickedAt = 0f;
     }
 
-    /// <summary>Clicks the first live button named in <see cref="AutoPlayer.dismissButtons"/>, a few times a second; true when it clicked.</summary>
-    public bool ClickWaitingButton(BotDevices hands)
+    /// <summary>
+    /// Clicks the first live button named in <see cref="AutoPlayer.dismissButtons"/> but <paramref name="holdBack"/>,
+    /// a few times a second; true when it clicked.
+    /// </summary>
+    public bool ClickWaitingButton(BotDevices hands, string? holdBack)
     {
         scanTimer -= Time.deltaTime;
         if (scanTimer > 0f) return false;
@@ -55,6 +58,7 @@ internal sealed class BotClicks
         RefreshButtons();
         foreach (var name in AutoPlayer.dismissButtons)
         {
+            if (name == holdBack) continue;
             foreach (var button in namedButtons)
             {
                 if (button == null || button.gameObject.name != name || !IsLive(button)) continue;

@@ -174,7 +174,14 @@ internal sealed class BotRoute
         if (Vec3.Flat(next - here).Length() < arriveDistance * 0.5f) return;
         if (Unstick(hands, player, here)) return;
         float yawError = BotAim.Turn(hands, player, Vec3.Flat(next - here), 0f);
-        hands.walk = MathF.Abs(yawError) < WalkAngle ? 1f : 0f;
+        bool walking = MathF.Abs(yawError) < WalkAngle;
+        hands.walk = walking ? 1f : 0f;
+        // Turning on the spot is not being held up: the stuck check counts only time spent walking.
+        if (!walking)
+        {
+            stuckTimer = 0f;
+            stuckCheckPosition = here;
+        }
     }
 
     void Plan(Vector3 here, Vector3 goal)

@@ -1,5 +1,6 @@
 // The dress-up screen from the keyboard or a gamepad: left and right browse the dogs, up and down the items
-// of the open category, Q and E (or the shoulder buttons) the categories, all wrapping round; confirm buys
+// of the open category, the throw and use keys (Q and E unless rebound; the shoulder buttons on a gamepad) the
+// categories, all wrapping round; confirm buys
 // what is focused (the dog, or the item), wears an owned item or takes the worn one off; back closes the
 // screen. While the screen is shown these keys are its own: the interface does not also move its selection.
 using PupHouse.Engine;
@@ -53,8 +54,8 @@ public sealed class DressupKeys : Behaviour
         if (input.GetKeyDown(Key.Right) || pad[1]) shop.IterateDog(true);
         if (input.GetKeyDown(Key.Up) || pad[2]) StepItem(-1);
         if (input.GetKeyDown(Key.Down) || pad[3]) StepItem(1);
-        if (input.GetKeyDown(Key.Q) || pad[4]) StepCategory(-1);
-        if (input.GetKeyDown(Key.E) || pad[5]) StepCategory(1);
+        if (CategoryKeyDown(input, InputBindings.Throw) || pad[4]) StepCategory(-1);
+        if (CategoryKeyDown(input, InputBindings.Interact) || pad[5]) StepCategory(1);
         if (input.GetKeyDown(Key.Enter) || pad[6]) Confirm();
         if (input.GetKeyDown(Key.Escape) || pad[7]) closing = true;
     }
@@ -65,6 +66,24 @@ public sealed class DressupKeys : Behaviour
         if (!closing) return;
         closing = false;
         Session.UIManager.ins?.PetDressActive(false);
+    }
+
+    static readonly Key[] ShopKeys = { Key.Left, Key.Right, Key.Up, Key.Down, Key.Enter, Key.Escape };
+
+    /// <summary>
+    /// A keyboard key of the action went down. Only its keys count: the use action's gamepad button is the shop's
+    /// confirm. A key rebound onto one of the shop's own keys keeps the shop's job.
+    /// </summary>
+    static bool CategoryKeyDown(InputState input, string action)
+    {
+        var bindings = Input.bindings.Get(action);
+        for (int i = 0; i < bindings.Count; i++)
+        {
+            if (bindings[i].device != InputDevice.Keyboard) continue;
+            var key = (Key)bindings[i].code;
+            if (Array.IndexOf(ShopKeys, key) < 0 && input.GetKeyDown(key)) return true;
+        }
+        return false;
     }
 
     bool DogOwned => DB.CurrentDogStatus(shop!.currentDogNum, false, 0) == 1;

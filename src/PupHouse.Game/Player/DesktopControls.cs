@@ -41,7 +41,7 @@ public sealed class DesktopControls : Behaviour
     void PauseOnFocusLoss()
     {
         bool focused = InputState.current.windowFocused;
-        if (hadFocus && !focused && StaticRef.Live(UIManager.ins) is { PausePanel: { activeSelf: false } } hud) hud.PauseResume(true);
+        if (hadFocus && !focused && StaticRef.Live(UIManager.ins) is { PausePanel: not null, isPaused: false } hud) hud.PauseResume(true);
         hadFocus = focused;
     }
 

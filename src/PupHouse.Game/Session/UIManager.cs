@@ -130,6 +130,25 @@ public sealed partial class UIManager : Behaviour
         else Time.timeScale = timeScaleBeforePause;
     }
 
+    /// <summary>Whether the house is paused: by the pause panel, or by a dialog opened from it.</summary>
+    public bool isPaused => gamePaused;
+
+    /// <summary>Shows a dialog in place of the pause panel; the game stays paused until the player resumes from the panel that comes back when the dialog closes.</summary>
+    public void OpenFromPause(GameObject dialog)
+    {
+        AdsManager_AdMob.ins?.HideBanner(AdFormat.MediumRectangle);
+        PausePanel?.SetActive(false);
+        dialog.SetActive(true);
+    }
+
+    /// <summary>A dialog opened from the pause panel has closed: the panel comes back while the game is still paused.</summary>
+    public void BackToPause()
+    {
+        if (!gamePaused) return;
+        AdsManager_AdMob.ins?.ShowBanner(AdFormat.MediumRectangle);
+        PausePanel?.SetActive(true);
+    }
+
     // A scene left while paused must not leave the next one frozen.
     protected override void OnDestroy()
     {

@@ -66,6 +66,25 @@ public class GameplayShopTests
         Assert.Contains(EngineObject.FindObjectsOfType<DogTaskHelper>(), d => d.dogId == 2);
     }
 
+    static Sprite? ItemPicture(int item) => GameObject.Find("Item " + item)!.transform.GetChild(0).GetComponent<Engine.UI.Image>()!.sprite;
+
+    // Hat and mask 0 are a bare head and get a picture of their own; collar and coat 0 are real pieces.
+    [Theory]
+    [InlineData("Collars", false)]
+    [InlineData("Masks", true)]
+    [InlineData("Hats", true)]
+    [InlineData("Coats", false)]
+    public void The_first_item_of_a_tab_has_its_own_none_picture_only_where_it_is_a_bare_head(string tab, bool none)
+    {
+        using var visit = new GameplayVisit();
+        visit.Click("Shop");
+        visit.Click(tab);
+        var first = ItemPicture(0);
+        Assert.NotNull(first);
+        Assert.Equal(none, !ReferenceEquals(first, ItemPicture(1)));
+        Assert.Same(ItemPicture(1), ItemPicture(2));
+    }
+
     static void Press(GameplayVisit visit, Key key, int times = 1)
     {
         for (int i = 0; i < times; i++) visit.Press(key);
@@ -115,6 +134,30 @@ public class GameplayShopTests
         visit.Press(Key.Escape);
         Assert.False(UIManager.ins!.PetDressCanvas!.activeSelf);
         Assert.False(UIManager.ins.PausePanel!.activeSelf);
+    }
+
+    // The categories follow the throw and use keys wherever the controls screen puts them; the keys they left
+    // do nothing in the shop, and the plate under the dog names the keys as they are now.
+    [Theory]
+    [InlineData(null, Key.Q, Key.E)]
+    [InlineData(Key.Z, Key.Z, Key.E)]
+    [InlineData(Key.E, Key.E, Key.Q)]
+    public void The_category_keys_are_the_throw_and_use_keys_as_rebound(Key? throwKey, Key previous, Key next)
+    {
+        using var visit = new GameplayVisit();
+        if (throwKey is { } key) Assert.True(Game.Player.KeyRebinder.Rebind(Input.bindings, InputBindings.Throw, key).changed);
+        visit.Click("Shop");
+        visit.Seconds(0.1);
+        Assert.Contains($"{previous} / {next}: categories", GameObject.Find("Shop keys")!.GetComponentInChildren<Engine.UI.Text>()!.text, StringComparison.Ordinal);
+
+        foreach (var idle in new[] { Key.Q, Key.E, Key.Z })
+            if (idle != previous && idle != next) visit.Press(idle);
+        Assert.Equal(0, DB.ItemID);
+        visit.Press(next);
+        Assert.Equal(1, DB.ItemID);
+        visit.Press(previous);
+        visit.Press(previous);
+        Assert.Equal(3, DB.ItemID);
     }
 
     [Fact]

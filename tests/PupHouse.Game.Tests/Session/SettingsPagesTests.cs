@@ -81,21 +81,32 @@ public class SettingsPagesTests
     }
 
     [Fact]
-    public void In_the_house_Esc_closes_the_settings_opened_from_the_pause_panel_and_then_pauses_again()
+    public void In_the_house_the_settings_opened_from_the_pause_panel_keep_the_game_paused_and_close_back_to_the_panel()
     {
         using var visit = new GameplayVisit();
         visit.Press(Key.Escape);
         Assert.True(Shown("Pause menu"));
         visit.Click("Pause settings");
         Assert.True(Shown("Settings panel"));
+        Assert.False(Shown("Pause menu"));
+        Assert.Equal(0f, Time.timeScale);
 
-        // the press closes the settings only: the pause panel does not open again under it
+        // each press closes one thing: the settings (back to the pause panel, still paused), then the pause
         visit.Press(Key.Escape);
         Assert.False(Shown("Settings panel"));
+        Assert.True(Shown("Pause menu"));
+        Assert.Equal(0f, Time.timeScale);
+        visit.Press(Key.Escape);
         Assert.False(Shown("Pause menu"));
         Assert.False(visit.input.dialogOpen);
+        Assert.Equal(1f, Time.timeScale);
+
+        // the Done button goes back to the panel too
         visit.Press(Key.Escape);
+        visit.Click("Pause settings");
+        visit.Click("Settings done");
         Assert.True(Shown("Pause menu"));
+        Assert.Equal(0f, Time.timeScale);
     }
 
     [Fact]
@@ -120,7 +131,8 @@ public class SettingsPagesTests
         Assert.Equal("Q", controls.keyTexts[4]!.text);
         Assert.Contains("Throw=Key.E,Pad.FaceLeft", Prefs.GetString(ControlsSetting.key, ""));
 
-        // back in the house: E throws, Q uses
+        // back in the house (the page, the settings, the pause panel): E throws, Q uses
+        visit.Press(Key.Escape);
         visit.Press(Key.Escape);
         visit.Press(Key.Escape);
         Assert.False(visit.input.dialogOpen);

@@ -37,12 +37,15 @@ public static class DressupCatalogue
             data.itemPrices.Add(prices[i]);
             data.itemAdsTarget.Add(adsTargets[i]);
             data.itemAdsCount.Add(0);
-            data.itemSprites.Add(IconSet.Get(icon));
+            data.itemSprites.Add(IconSet.Get(i == 0 ? NonePicture(kind, icon) : icon));
             // Hat and mask 0 are a bare head and coat 0 the dog's own: no colour of their own.
             data.itemSwatches.Add(i == 0 && kind != Kind.Collar ? null : Tint(kind, i));
         }
         return data;
     }
+
+    /// <summary>Hat and mask 0 are a bare head: their picture is the item crossed out.</summary>
+    static Icon NonePicture(Kind kind, Icon icon) => kind switch { Kind.Hat => Icon.NoHat, Kind.Mask => Icon.NoMask, _ => icon };
 
     /// <summary>The colour an item's icon is tinted with, so the buttons tell the items apart.</summary>
     public static Engine.Color Tint(Kind kind, int id)

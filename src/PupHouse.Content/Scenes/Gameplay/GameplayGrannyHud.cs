@@ -17,6 +17,7 @@ public static class GameplayGrannyHud
     public static Alerts Build(GameplayPlayer.Rig rig, Transform safeSpot)
     {
         var canvas = UiKit.Canvas("Granny alerts", AlertOrder);
+        canvas.maxPlayerScale = UiKit.houseMaxUiScale;
 
         var toast = UiKit.Panel("Run alert", canvas.transform, new Vector2(560, 84), UiPalette.pink, radius: 42);
         toast.Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(560, 84));

@@ -18,6 +18,7 @@ public static class GameplayHud
     public static Hud Build(GameplayPlayer.Rig rig)
     {
         var canvas = UiKit.Canvas("HUD");
+        canvas.maxPlayerScale = UiKit.houseMaxUiScale;
         var root = canvas.transform;
         var hud = canvas.gameObject.AddComponent<UIManager>();
         var labels = canvas.gameObject.AddComponent<ControlLabels>();

@@ -1,12 +1,15 @@
 // Three kids who live in the house: they wander the rooms and settle at their task points to read on the bedroom
 // and hallway rugs, draw beside the kitchen table and build blocks on the living-room rug. They keep off the
-// granny's seats and carry no collider, so they never push the player or a dog.
+// granny's seats and carry no solid collider, so they never push the player or a dog; a thrown item makes them
+// flinch and look round.
 using PupHouse.Content.Characters;
 using PupHouse.Content.Models;
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
 using PupHouse.Engine.Navigation;
+using PupHouse.Engine.Physics;
 using PupHouse.Game.Kids;
+using PupHouse.Game.Player;
 
 namespace PupHouse.Content.Scenes.Gameplay;
 
@@ -105,6 +108,23 @@ public static class GameplayKids
         ai.watchDoorsPoint = watch;
         ai.doorsLayerMask = doorsLayerMask;
         kid.AddComponent<KidStateManager>();
+        HitBox(kid, kidId);
         return ai;
+    }
+
+    // Out of the rays' way (crosshair, the granny's eyes): only thrown items meet it.
+    static void HitBox(GameObject kid, int kidId)
+    {
+        var body = HumanLooks.Kid(kidId).body;
+        var outline = new GameObject("Hit box") { layer = Physics.IgnoreRaycastLayer };
+        outline.transform.SetParent(kid.transform, false);
+        var box = outline.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = new Vector3(0f, body.height * 0.5f, 0f);
+        box.size = new Vector3(body.shoulderWidth + 0.12f, body.height, 0.3f);
+        outline.AddComponent<KidHitBox>();
+        var reaction = kid.AddComponent<HitReaction>();
+        reaction.faceIk = FaceLook.Add(kid, new Rig(kid.transform).Find(HumanRig.head)!);
+        reaction.anim = kid.GetComponent<Animator>();
     }
 }

@@ -39,6 +39,7 @@ public static class GameplayOverlays
     {
         var pacer = new GameObject("Ad pacer");
         var canvas = UiKit.Canvas("Ad countdown", CountdownOrder);
+        canvas.maxPlayerScale = UiKit.houseMaxUiScale;
         canvas.transform.SetParent(pacer.transform, false);
         var toast = UiKit.Panel("Ad countdown toast", canvas.transform, new Vector2(420, 84), radius: 42);
         // Low on the screen, under the dialogs' buttons: it never covers a title or a button.

@@ -97,11 +97,8 @@ public static class GameplayPanels
         var settingsDialog = SettingsPanel.Build(root);
         var settings = UiKit.Button("Pause settings", panel, new Vector2(300, 72), "Settings", UiPalette.purple, UiPalette.purpleLip, Icon.Gear);
         settings.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(300, 72));
-        settings.onClick.AddListener(() =>
-        {
-            manager.PauseResume(false);
-            settingsDialog.SetActive(true);
-        });
+        settingsDialog.AddComponent<BackToPauseOnClose>();
+        settings.onClick.AddListener(() => manager.OpenFromPause(settingsDialog));
         var leave = LeaveDayDialog(root);
         menu.onClick.AddListener(() =>
         {

@@ -16,6 +16,7 @@ public static class GameplayPetting
     {
         // Over the HUD, under the dialogs' canvases.
         var canvas = UiKit.Canvas("Petting canvas", 20);
+        canvas.maxPlayerScale = UiKit.houseMaxUiScale;
         var card = UiKit.Panel("Petting card", canvas.transform, new Vector2(460, 520));
         card.Place(new Vector2(1, 0.5f), new Vector2(-90, 40), new Vector2(460, 520));
         card.gameObject.AddComponent<CuteUIMotion>();

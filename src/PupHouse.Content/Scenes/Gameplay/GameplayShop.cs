@@ -5,6 +5,7 @@ using PupHouse.Content.Characters;
 using PupHouse.Content.Models;
 using PupHouse.Content.UI;
 using PupHouse.Engine;
+using PupHouse.Engine.Input;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.UI;
 using PupHouse.Game.Dressup;
@@ -28,6 +29,7 @@ public static class GameplayShop
     {
         // Over the HUD and its panels, under the granny's alerts and the ad countdown.
         var canvas = UiKit.Canvas("Dress-up canvas", 30);
+        canvas.maxPlayerScale = UiKit.houseMaxUiScale;
         var screen = UiKit.Stretch("Dress-up screen", canvas.transform);
         screen.gameObject.AddComponent<FreeCursorWhileShown>();
         screen.gameObject.AddComponent<DressupKeys>().shop = shop;
@@ -92,7 +94,7 @@ public static class GameplayShop
         UiKit.Fill(text);
         labels.Add(text, c => c.gamepad
             ? "D-pad: dogs and items    LB / RB: categories    A: buy or wear    B: back"
-            : "Arrows: dogs and items    Q / E: categories    Enter: buy or wear    Esc: back");
+            : $"Arrows: dogs and items    {c.Key(InputBindings.Throw)} / {c.Key(InputBindings.Interact)}: categories    Enter: buy or wear    Esc: back");
     }
 
     /// <summary>A copy of every dog, dressed from the same store, on a round stage that turns; one shows at a time.</summary>

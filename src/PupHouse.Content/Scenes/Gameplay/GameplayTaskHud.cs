@@ -26,8 +26,9 @@ public static class GameplayTaskHud
         for (int i = 0; i < panels.Length; i++) panels[i] = Card(root, i);
         tasks.taskUI_panels = panels;
 
-        var (bar, filler) = UiKit.ProgressBar("Reward bar", root, new Vector2(340, 36), UiPalette.gold, 0f);
-        bar.Place(new Vector2(0.5f, 1), new Vector2(20, -48), new Vector2(340, 36));
+        // Left of the middle, so a large interface keeps the gift clear of the profile card in the right corner.
+        var (bar, filler) = UiKit.ProgressBar("Reward bar", root, new Vector2(260, 36), UiPalette.gold, 0f);
+        bar.Place(new Vector2(0.5f, 1), new Vector2(-140, -48), new Vector2(260, 36));
         var bone = UiKit.IconImage(bar, Icon.Bone, 64);
         bone.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(-52, 0), new Vector2(64));
         tasks.rewardBarFiller = filler;

@@ -27,6 +27,7 @@ public static class GameplayWheel
     {
         // Over the HUD and the dress-up screen, under the granny's alerts and the ad countdown.
         var canvas = UiKit.Canvas("Wheel canvas", 32);
+        canvas.maxPlayerScale = UiKit.houseMaxUiScale;
         var screen = UiKit.Stretch("Wheel screen", canvas.transform);
         screen.gameObject.AddComponent<Image>().color = GameplayModal.dim;
         screen.gameObject.AddComponent<FreeCursorWhileShown>();
