@@ -23,23 +23,29 @@ internal sealed class NavLinkGraph
 
     public int EndEntry(int poly) => poly + 1 < polyStart.Length ? polyStart[poly + 1] : 0;
 
+    // Kept between rebuilds: links come and go as dogs sit and stand, and each rebuild would otherwise be new garbage.
+    readonly List<Entry> gathered = [];
+
     public void Rebuild(NavMeshData mesh, List<NavMeshLink> links, int meshVersion)
     {
-        var list = new List<Entry>();
+        gathered.Clear();
         foreach (var link in links)
         {
             if (!Snap(link, mesh, meshVersion)) continue;
             float length = Vector3.Distance(link.startOnMesh, link.endOnMesh);
             float cost = link.costModifier >= 0 ? link.costModifier : length;
-            list.Add(new Entry { link = link, fromPoly = link.startPoly, toPoly = link.endPoly, from = link.startOnMesh, to = link.endOnMesh, cost = cost });
+            gathered.Add(new Entry { link = link, fromPoly = link.startPoly, toPoly = link.endPoly, from = link.startOnMesh, to = link.endOnMesh, cost = cost });
             if (link.bidirectional)
-                list.Add(new Entry { link = link, fromPoly = link.endPoly, toPoly = link.startPoly, from = link.endOnMesh, to = link.startOnMesh, cost = cost });
+                gathered.Add(new Entry { link = link, fromPoly = link.endPoly, toPoly = link.startPoly, from = link.endOnMesh, to = link.startOnMesh, cost = cost });
         }
-        list.Sort(static (a, b) => a.fromPoly.CompareTo(b.fromPoly));
-        entries = list.ToArray();
-        entryCount = entries.Length;
-        polyStart = new int[mesh.polyCount + 1];
-        foreach (var e in entries) polyStart[e.fromPoly + 1]++;
+        gathered.Sort(static (a, b) => a.fromPoly.CompareTo(b.fromPoly));
+        if (entries.Length < gathered.Count) entries = new Entry[gathered.Count];
+        gathered.CopyTo(entries);
+        Array.Clear(entries, gathered.Count, entries.Length - gathered.Count);
+        entryCount = gathered.Count;
+        if (polyStart.Length != mesh.polyCount + 1) polyStart = new int[mesh.polyCount + 1];
+        else Array.Clear(polyStart);
+        for (int i = 0; i < entryCount; i++) polyStart[entries[i].fromPoly + 1]++;
         for (int i = 0; i < mesh.polyCount; i++) polyStart[i + 1] += polyStart[i];
     }
 
