@@ -18,6 +18,8 @@ static class OverlayUi
         var canvas = new GameObject(name).AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
         canvas.expand = true;
+        // Its cards are laid out for at least 1200 x 675 units: a larger interface would push them off the screen.
+        canvas.maxPlayerScale = 1.6f;
         EngineObject.DontDestroyOnLoad(canvas.gameObject);
         return canvas;
     }

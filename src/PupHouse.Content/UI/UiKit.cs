@@ -18,8 +18,9 @@ public static partial class UiKit
 
     /// <summary>A screen-space canvas authored at 1920×1080; on other shapes of window it grows, so nothing overlaps.</summary>
     /// <summary>
-    /// How far the house's screens (HUD, shop, wheel, petting card) follow the player's UI scale: their corners
-    /// are full, and above this they would run into each other. The menus fit their blocks inside instead.
+    /// How far the house's screens (HUD, shop, wheel, petting card) and the reward stage follow the player's UI
+    /// scale: their corners are full, or the 3D picture in the middle does not grow, and above this they would run
+    /// into each other. The menus fit their blocks inside instead.
     /// </summary>
     public const float houseMaxUiScale = 1.25f;
 

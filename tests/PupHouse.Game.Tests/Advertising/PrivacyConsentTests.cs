@@ -78,4 +78,23 @@ public sealed class PrivacyConsentTests : IDisposable
         Assert.Equal(ConsentStatus.Required, GameServices.consent.status);
         Assert.False(GameServices.analytics.collectionEnabled);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void The_form_and_its_answers_stay_on_the_screen_at_any_interface_size(float uiScale)
+    {
+        using var host = Run(folder, welcomeAccepted: true);
+        Canvas.uiScale = uiScale;
+        host.StepFrames(2);
+        Canvas.ForceUpdateCanvases();
+        var corners = new Vector3[4];
+        foreach (var name in new[] { "Card", LocalConsentForm.allowButtonName, LocalConsentForm.declineButtonName })
+        {
+            var piece = EngineObject.FindObjectsOfType<RectTransform>().First(r => r.gameObject.name == name && r.GetComponentInParent<Canvas>()?.gameObject.name == "Consent form");
+            piece.GetWorldCorners(corners);
+            bool inside = corners[0].X >= -0.5f && corners[0].Y >= -0.5f && corners[2].X <= PupHouse.Engine.Platform.Screen.width + 0.5f && corners[2].Y <= PupHouse.Engine.Platform.Screen.height + 0.5f;
+            Assert.True(inside, $"{name} ({corners[0].X:F0},{corners[0].Y:F0})-({corners[2].X:F0},{corners[2].Y:F0}) leaves the screen");
+        }
+    }
 }

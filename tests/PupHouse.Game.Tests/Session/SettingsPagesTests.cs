@@ -72,6 +72,8 @@ public class SettingsPagesTests
         visit.Click("Settings");
         visit.Click("Settings display");
         Assert.True(Shown("Display panel"));
+        // the page stands in for the settings: none of their edges or buttons show round it
+        Assert.False(Shown("Settings panel"));
 
         visit.Press(Key.Escape);
         Assert.False(Shown("Display panel"));

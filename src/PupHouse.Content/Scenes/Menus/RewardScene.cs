@@ -86,6 +86,8 @@ public static class RewardScene
     static void Interface(RewardSceneManager manager)
     {
         var canvas = UiKit.Canvas("Reward");
+        // Laid out round the stage in the middle, which does not grow with the interface.
+        canvas.maxPlayerScale = UiKit.houseMaxUiScale;
         canvas.gameObject.AddComponent<FreeCursorWhileShown>();
         var root = canvas.transform;
 

@@ -13,7 +13,7 @@ namespace PupHouse.Content.Scenes.Shared;
 public static class ControlsPanel
 {
     static readonly Vector2 PanelSize = new(1100, 1000);
-    const float RowHeight = 66f, FirstRow = 150f;
+    const float RowHeight = 62f, FirstRow = 150f;
     static readonly Vector2 KeySize = new(220, 56);
 
     /// <summary>Builds the hidden page under <paramref name="root"/> and returns its screen. Main thread, in a scene's build.</summary>
@@ -48,7 +48,7 @@ public static class ControlsPanel
             controls.padTexts[i] = pad;
         }
         controls.message = UiKit.Label(panel, "", UiKit.smallSize + 2, UiPalette.text, TextAnchor.MiddleCenter, bold: true);
-        controls.message.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(PanelSize.X - 100, 70));
+        controls.message.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 146), new Vector2(PanelSize.X - 100, 60));
 
         var reset = UiKit.Button("Controls reset", panel, new Vector2(300, 96), "Defaults", UiPalette.grey, UiPalette.greyLip);
         reset.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-170, 36), new Vector2(300, 96));

@@ -44,6 +44,9 @@ public static class SettingsPanel
         var done = CloseButtons(screen, panel, "Settings");
         Page(panel, "Settings controls", "Controls", Icon.Hand, 330, controls);
         screen.AddComponent<CloseOnCancel>().close = done;
+        // An open page stands in for the settings, instead of showing their edges and close button round it.
+        display.AddComponent<StandInWhileShown>().hidden = panel.transform.parent!.gameObject;
+        controls.AddComponent<StandInWhileShown>().hidden = panel.transform.parent!.gameObject;
         return screen;
     }
 
