@@ -44,7 +44,7 @@ public sealed class FramePhasesBenchmark : IBenchmark
         var split = Split(host);
 
         string q = $"q{level}";
-        report.Note($"quality {level} ({QualitySettings.names[level]}), {host.renderStats.drawCalls} draw calls in the camera pass, {host.renderStats.shadowDrawCalls} in the last shadow pass");
+        report.Note($"quality {level} ({QualitySettings.names[level]}), {host.renderStats.drawCalls} draw calls and {host.renderStats.triangles} triangles in the camera pass, {host.renderStats.shadowDrawCalls} in the last shadow pass");
         report.Add($"{q} frame, median", engine, "ms", $"{1000 / engine:F0} fps");
         report.Add($"{q} plain raylib frame, median", plain, "ms");
         double ratio = engine / plain, drawRatio = (engine - update) / plain;

@@ -1,7 +1,7 @@
 // Static batching: at scene load every static, opaque mesh renderer is merged into world-space meshes
-// (each small enough for 16-bit indices), one set per square cell of the floor plan, so the camera
-// can still skip the parts of the house it does not see. Untextured materials differ only in colour, shine and
-// whether they are lit, so those are baked into the vertices (an unlit part's alpha is 1, beyond any lit part's
+// (each small enough for 16-bit indices), one set per room for what stands wholly in a room and one per square
+// cell of the floor plan for the rest, so the camera can still skip the parts of the house it does not see.
+// Untextured materials differ only in colour, shine and whether they are lit, so those are baked into the vertices (an unlit part's alpha is 1, beyond any lit part's
 // shine) and all such parts share one batch; a textured material keeps a
 // batch of its own (its scale and offset may scroll). A batched object that is moved, disabled or given
 // another material, or a baked material whose colour changes, makes the batches it is part of rebuild before
@@ -85,6 +85,9 @@ public sealed partial class RenderModule
         Member? member = null;
         var center = mr.bounds.center;
         int cellX = (int)MathF.Floor(center.X / cellSize), cellZ = (int)MathF.Floor(center.Z / cellSize);
+        // What stands wholly in one room is batched with that room, so a room out of sight is skipped whole.
+        int room = OnlyRoomOf(mr.bounds);
+        if (room >= 0) (cellX, cellZ) = (room, int.MinValue);
         for (int s = 0; s < mesh.subMeshCount; s++)
         {
             var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);

@@ -1,5 +1,5 @@
 // What a camera sees: static batches and mesh renderers whose boxes touch the view volume up to the
-// draw distance. Opaque things are drawn so that hidden pixels fail the depth test before shading:
+// draw distance, less what only the rooms it cannot see into hold. Opaque things are drawn so that hidden pixels fail the depth test before shading:
 // moving objects front to back, then the static batches front to back (inside a batch the small parts
 // come first and the room's shell last); blended ones back to front.
 namespace PupHouse.Engine.Rendering;
@@ -20,11 +20,12 @@ public sealed partial class RenderModule
         RefreshStaticBatches();
         var frustum = camera.FrustumFor(far);
         var eye = camera.transform.position;
+        FindSeenRooms(frustum, eye);
         int culled = 0;
         foreach (var b in batches)
         {
             var box = b.mesh.bounds;
-            if (!frustum.Intersects(box)) { culled++; continue; }
+            if (!frustum.Intersects(box) || HiddenByRooms(box)) { culled++; continue; }
             opaque.Add(new DrawItem
             {
                 mesh = b.mesh,
@@ -42,7 +43,7 @@ public sealed partial class RenderModule
             var mesh = mr.drawnMesh;
             if (mesh is null || mesh.vertexCount == 0) { r.isVisible = false; continue; }
             var box = mr.bounds;
-            r.isVisible = frustum.Intersects(box);
+            r.isVisible = frustum.Intersects(box) && !HiddenByRooms(box);
             if (!r.isVisible) { culled++; continue; }
             var world = mr.transform.localToWorldMatrix;
             float distance = Distance(eye, box);

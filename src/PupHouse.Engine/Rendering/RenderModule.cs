@@ -20,9 +20,16 @@ public sealed partial class RenderModule
     /// <summary>Extra screen-space drawing (debug labels) run after the camera pass, before the interface; window only.</summary>
     public readonly List<Action> screenOverlays = [];
 
+    readonly World world;
+
     RenderModule(GameHost host)
     {
-        host.world.sceneLoaded += _ => BuildStaticBatches();
+        world = host.world;
+        world.sceneLoaded += loaded =>
+        {
+            DropRoomsOfOtherScenes(loaded);
+            BuildStaticBatches();
+        };
     }
 
     /// <summary>The host's render module, made on first use. Main thread.</summary>

@@ -1,4 +1,4 @@
-// Floors, walls, ceilings and doors of the house, built from the floor plan.
+// Floors, walls, ceilings and doors of the house, built from the floor plan, and its rooms for culling.
 using PupHouse.Content.Models;
 using PupHouse.Engine;
 using PupHouse.Engine.Navigation;
@@ -33,6 +33,7 @@ public static class HouseShell
         FallZone(house);
         var doors = new Dictionary<Opening, Door>();
         foreach (var wall in walls) BuildWall(house, wall, doors);
+        HouseRooms.Build(doors);
         return new Doors(doors.Values.ToList(), doors[yardDoor], doors[playroomDoor], helper!);
     }
 
