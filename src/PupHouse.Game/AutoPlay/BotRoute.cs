@@ -31,7 +31,9 @@ internal sealed class BotRoute
     const float SidestepSeconds = 0.6f;
     /// <summary>Room a side step needs, from the body's centre.</summary>
     const float SideRoom = 0.8f;
-    const int StandTries = 8;
+    /// <summary>Spots tried round an item, this many degrees apart: an item seen only through a gap between furniture needs them close.</summary>
+    const int StandTries = 16;
+    const float StandStepDegrees = 22.5f;
     const float OtherSideDegrees = 70f;
     const float StandSearch = 0.4f;
 
@@ -151,8 +153,8 @@ internal sealed class BotRoute
         standPoint = Vec3.Flat(target) + away * distance;
         for (int i = 0; i < StandTries; i++)
         {
-            // 0, 45, -45, 90, -90 ... degrees round from the way in, after the sides already given up on.
-            float angle = standAngle + (i + 1) / 2 * 45f * (i % 2 == 0 ? 1f : -1f);
+            // 0, 22.5, -22.5, 45, -45 ... degrees round from the way in, after the sides already given up on.
+            float angle = standAngle + (i + 1) / 2 * StandStepDegrees * (i % 2 == 0 ? 1f : -1f);
             var spot = Vec3.Flat(target) + Vector3.Transform(away, Quat.AngleAxis(angle, Vector3.UnitY)) * distance;
             if (!NavMesh.SamplePosition(spot, out var hit, StandSearch, NavMesh.AllAreas)) continue;
             if (!BotAim.InSight(player, item, hit.position + new Vector3(0, eyeHeight, 0), target)) continue;
