@@ -1,5 +1,6 @@
 using PupHouse.Engine;
 using PupHouse.Game.Granny;
+using PupHouse.Game.Kids;
 using PupHouse.Game.Session;
 using PupHouse.Game.Tasks;
 
@@ -84,11 +85,12 @@ public class GameplayDayTests
     [InlineData(0, false)]
     [InlineData(1, true)]
     [InlineData(7, false)]
-    public void The_granny_visits_only_in_her_mode(int mode, bool visits)
+    public void The_granny_visits_only_in_her_mode_and_the_kids_live_in_every_one(int mode, bool visits)
     {
         using var visit = new GameplayVisit(store: () => { DB.UnlockedModes = 1; DB.ModeID = mode; });
         Assert.Equal(visits, EngineObject.FindObjectOfType<AiAgent>() is not null);
         Assert.Equal(visits, GameObject.Find("Granny alerts") is not null);
+        Assert.Equal(3, EngineObject.FindObjectsOfType<KidAI>().Length);
     }
 
     [Theory]

@@ -55,6 +55,7 @@ public static class GameplayScene
         GameplayPetting.Build(managers.AddComponent<DogPetting>(), rig.controller.transform);
         GameplayRenameDialog.Build(hud, dogs.names, rig.controller, managers.GetComponent<DesktopControls>()!);
         HousePickups.Build(house);
+        GameplayKids.Build(new GameObject("Kids").transform, 1 << GameplayPlayer.interactableLayer);
         if (GameModes.Chosen(DB.ModeID).granny) GrannyVisits(rig, pieces);
         var panels = GameplayPanels.Build(hud, taskHud);
         var profile = GameplayProfileHud.Build(hud, panels, managers.transform);
