@@ -92,24 +92,12 @@ public static class GameplayWashing
         jetObject.transform.SetParent(sprayer.transform, false);
         jetObject.transform.localPosition = new Vector3(0f, 0.1f, 0.1f);
         jetObject.SetActive(false);
-        var jet = jetObject.AddComponent<ParticleSystem>();
+        var brush = WaterJet.Add(jetObject);
+        var jet = brush.jet!;
         jet.playOnAwake = false;
-        jet.emissionRate = 140f;
-        jet.startSpeed = 6f;
-        jet.spreadAngle = 3.5f;
-        jet.startLifetime = 0.5f;
-        jet.startSize = 0.035f;
-        jet.endSize = 0.12f;
-        jet.startColor = new Color(0.7f, 0.86f, 1f, 0.9f);
-        jet.endColor = new Color(0.9f, 0.96f, 1f, 0f);
-        jet.gravityModifier = 0.25f;
-        var brush = jetObject.AddComponent<SurfaceBrush>();
         brush.aim = rig.pickPoint.parent;
-        brush.jet = jet;
         brush.range = JetReach;
         brush.layerMask = 1 << washableLayer;
-        brush.radius = 0.14f;
-        brush.strength = 1.2f;
         jetObject.SetActive(true);
 
         var sound = sprayer.gameObject.AddComponent<AudioSource>();

@@ -34,19 +34,7 @@ public static class WashSandboxScene
 
         var nozzle = new GameObject("Nozzle");
         nozzle.transform.position = new Vector3(0.5f, 1.1f, -1.3f);
-        var jet = nozzle.AddComponent<ParticleSystem>();
-        jet.emissionRate = 140f;
-        jet.startSpeed = 6f;
-        jet.spreadAngle = 3.5f;
-        jet.startLifetime = 0.4f;
-        jet.startSize = 0.035f;
-        jet.endSize = 0.12f;
-        jet.startColor = new Color(0.7f, 0.86f, 1f, 0.9f);
-        jet.endColor = new Color(0.9f, 0.96f, 1f, 0f);
-        var brush = nozzle.AddComponent<SurfaceBrush>();
-        brush.jet = jet;
-        brush.radius = 0.14f;
-        brush.strength = 1.2f;
+        WaterJet.Add(nozzle);
 
         var canvas = UiKit.Canvas("Wash Canvas");
         var label = UiKit.Label(canvas.transform, "", UiKit.headingSize, UiPalette.text, TextAnchor.MiddleCenter, bold: true);
