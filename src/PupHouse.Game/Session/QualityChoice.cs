@@ -10,12 +10,15 @@ public static class QualityChoice
     public static readonly string[] options = ["Auto", "Low", "Medium", "High"];
 
     /// <summary>True while the stored option leaves the level to the window's own measure.</summary>
-    public static bool isAuto => DB.qualityLevel <= 0 || DB.qualityLevel >= options.Length;
+    public static bool isAuto => IsAuto(DB.qualityLevel);
+
+    // Checked at the end of every frame: one store read, not two.
+    static bool IsAuto(int option) => option <= 0 || option >= options.Length;
 
     /// <summary>Sets the renderer's level from the stored option. Main thread, with the host's store open.</summary>
     public static void Apply()
     {
         int option = DB.qualityLevel;
-        QualitySettings.SetQualityLevel(isAuto ? QualitySettings.names.Length - 1 : option - 1);
+        QualitySettings.SetQualityLevel(IsAuto(option) ? QualitySettings.names.Length - 1 : option - 1);
     }
 }
