@@ -1,4 +1,4 @@
-// Where a window frame of the house with six dogs goes, at each quality level: the frame split into game update,
+// Where a window frame of the full house (six dogs, the kids, the granny and the HUD on Granny's visit) goes, at each quality level: the frame split into game update,
 // mesh upload, shadow pass, camera pass, interface pass and present (each pass waits for the GPU, so a software
 // GL's drawing lands in the pass that caused it), and the same frame replayed as plain raylib calls with the same
 // meshes and shader, in blocks that alternate with the engine's so that drift hits both alike.
@@ -20,7 +20,7 @@ public sealed class FramePhasesBenchmark : IBenchmark
     const int splitFrames = 200;
     const double maxRatio = 1.3;
 
-    public string name => "Frame phases (house with six dogs, 1280x720)";
+    public string name => "Frame phases (the full house: six dogs, the kids, the granny, 1280x720)";
     public bool needsWindow => true;
 
     public void Run(BenchReport report)
@@ -34,7 +34,7 @@ public sealed class FramePhasesBenchmark : IBenchmark
         // A fixed seed: the dogs choose alike every run, so one run's figures compare with another's.
         Rand.InitState(1);
         QualitySettings.SetQualityLevel(level);
-        GameplayBenchmark.OpenStoreWithSixDogs();
+        GameplayBenchmark.OpenStoreWithSixDogsOnGrannysVisit();
         WindowRunner.AttachDevices(host);
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene(GameplayScene.sceneName);

@@ -43,6 +43,17 @@ public sealed class GameplayBenchmark : IBenchmark
         for (int id = firstRewardDog; id <= lastDog; id++) DB.CurrentDogStatus(id, true, 1);
     }
 
+    /// <summary>The same player on Granny's visit: the full house, with the granny and her cake.</summary>
+    internal static void OpenStoreWithSixDogsOnGrannysVisit()
+    {
+        OpenStoreWithSixDogs();
+        using var visit = DB.WriteTogether();
+        DB.UnlockedModes = grannyMode;
+        DB.ModeID = grannyMode;
+    }
+
+    const int grannyMode = 1;
+
     static void Headless(BenchReport report)
     {
         using var host = new HeadlessHost();

@@ -17,7 +17,6 @@ public sealed class GrannyVisitBenchmark : IBenchmark
     const int frames = 1800;
     /// <summary>Two seconds after the knock-down her limbs lie still, simulated (she stays down while the player is near).</summary>
     const int settleFrames = 120;
-    const int grannyMode = 1;
 
     public string name => "Granny's visit with six dogs";
     public bool needsWindow => false;
@@ -26,9 +25,7 @@ public sealed class GrannyVisitBenchmark : IBenchmark
     {
         using var host = new HeadlessHost();
         Rand.InitState(1);
-        GameplayBenchmark.OpenStoreWithSixDogs();
-        DB.UnlockedModes = grannyMode;
-        DB.ModeID = grannyMode;
+        GameplayBenchmark.OpenStoreWithSixDogsOnGrannysVisit();
         SceneCatalog.RegisterAll(host.scenes);
         host.LoadScene(GameplayScene.sceneName);
         host.StepFrames(warmupFrames);
