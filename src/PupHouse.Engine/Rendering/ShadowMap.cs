@@ -29,6 +29,7 @@ internal sealed class ShadowMap : IDisposable
     {
         this.size = size;
         target = DepthTarget(size);
+        Compared(target.Depth.Id);
         try { staticTarget = DepthTarget(size); }
         catch
         {
@@ -53,6 +54,26 @@ internal sealed class ShadowMap : IDisposable
         if (complete) return target;
         Unload(target);
         throw new InvalidOperationException($"The {size}² shadow map framebuffer is incomplete.");
+    }
+
+    const int texture2D = 0x0DE1, compareMode = 0x884C, compareRefToTexture = 0x884E, compareFunc = 0x884D, lessOrEqual = 0x0203;
+    const int minFilter = 0x2801, magFilter = 0x2800, linear = 0x2601;
+    static readonly unsafe delegate* unmanaged<int, uint, void> glBindTexture = (delegate* unmanaged<int, uint, void>)GlLibrary.Export("glBindTexture");
+    static readonly unsafe delegate* unmanaged<int, int, int, void> glTexParameteri = (delegate* unmanaged<int, int, int, void>)GlLibrary.Export("glTexParameteri");
+
+    /// <summary>Whether the GL lets the map be read as the lit shader does (compared with a depth and blended); without it there are no shadows.</summary>
+    public static unsafe bool supported => glBindTexture != null && glTexParameteri != null;
+
+    // Raylib sets no depth comparison: the texture unit then compares each texel with the depth looked up
+    // and blends the results, so one lookup filters 2×2 texels.
+    static unsafe void Compared(uint texture)
+    {
+        glBindTexture(texture2D, texture);
+        glTexParameteri(texture2D, compareMode, compareRefToTexture);
+        glTexParameteri(texture2D, compareFunc, lessOrEqual);
+        glTexParameteri(texture2D, minFilter, linear);
+        glTexParameteri(texture2D, magFilter, linear);
+        glBindTexture(texture2D, 0);
     }
 
     /// <summary>

@@ -27,13 +27,15 @@ public class ShadowMapDisplayTests
     }
 
     // The static casters' depth is kept apart and copied under the moving ones: when only a moving box goes,
-    // its shadow must go with it, and the shadow of the box that stays must stay.
-    [DisplayFact]
+    // its shadow must go with it, and the shadows of the boxes that stay must stay; with either shadow filter.
+    [DisplayTheory]
     [Trait("Category", "Display")]
-    public void A_moving_casters_shadow_follows_it_while_the_shadows_of_still_casters_stay()
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_moving_casters_shadow_follows_it_while_the_shadows_of_still_casters_stay(int quality)
     {
         using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
-        QualitySettings.SetQualityLevel(1);
+        QualitySettings.SetQualityLevel(quality);
         MeshRenderer? mover = null;
         host.scenes.Register("Shadows", "", () =>
         {
