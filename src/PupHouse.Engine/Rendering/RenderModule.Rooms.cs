@@ -1,6 +1,8 @@
 // Room culling: from the room the camera stands in, the rooms it sees into through open openings inside its
-// view, and onward through theirs. Whatever touches a room but none of the seen ones is skipped; what touches
-// no room (the yard, the roof) is always drawn, and so is everything while the camera is outdoors.
+// view, and onward through theirs. A room seen through an opening shows only what lies in the view narrowed to
+// that opening (and to each opening before it on the way there). Whatever touches a room but none of the seen
+// parts is skipped; what touches no room (the yard, the roof) is always drawn, and so is everything while the
+// camera is outdoors.
 namespace PupHouse.Engine.Rendering;
 
 public sealed partial class RenderModule
@@ -8,8 +10,16 @@ public sealed partial class RenderModule
     /// <summary>How near an opening the eye counts as standing in it, so both sides show while passing through.</summary>
     const float openingReach = 0.3f;
 
+    /// <summary>The most narrowed views followed in one frame; a room met past them is drawn whole.</summary>
+    const int maxRoomViews = 64;
+
+    // A room seen through an opening: the cone through it, the view it was seen from (-1: a room seen whole),
+    // and the room's next view.
+    readonly record struct RoomView(CullingRoom room, ViewCone cone, int from, int next);
+
     readonly List<CullingRoom> rooms = [];
-    readonly List<CullingRoom> roomsToVisit = [];
+    readonly List<RoomView> roomViews = [];
+    readonly List<(CullingRoom room, int view)> roomsToFollow = [];
     bool roomCulling;
 
     /// <summary>Adds a walled room of the scene being built; it is dropped when another scene loads. Main thread.</summary>
@@ -22,29 +32,60 @@ public sealed partial class RenderModule
 
     void DropRoomsOfOtherScenes(Scene loaded) => rooms.RemoveAll(r => r.scene != loaded);
 
-    /// <summary>Marks the rooms seen from <paramref name="eye"/> within <paramref name="frustum"/>.</summary>
+    /// <summary>Finds what of each room is seen from <paramref name="eye"/> within <paramref name="frustum"/>.</summary>
     void FindSeenRooms(in Frustum frustum, Vector3 eye)
     {
-        roomsToVisit.Clear();
+        roomViews.Clear();
+        roomsToFollow.Clear();
+        roomCulling = false;
         foreach (var room in rooms)
         {
-            room.seen = room.box.Contains(eye);
-            if (room.seen) roomsToVisit.Add(room);
+            room.seenWhole = room.box.Contains(eye);
+            room.firstView = -1;
+            roomCulling |= room.seenWhole;
         }
-        roomCulling = roomsToVisit.Count > 0;
         if (!roomCulling) return;
         foreach (var room in rooms)
             foreach (var (hole, other, _) in room.openings)
-                if (other is not null && !other.seen && Near(hole, eye)) Visit(other);
-        for (int i = 0; i < roomsToVisit.Count; i++)
-            foreach (var (hole, other, isOpen) in roomsToVisit[i].openings)
-                if (other is { seen: false } && (isOpen is null || isOpen()) && frustum.Intersects(hole)) Visit(other);
+                if (other is not null && Near(hole, eye)) other.seenWhole = true;
+        foreach (var room in rooms)
+            if (room.seenWhole) roomsToFollow.Add((room, -1));
+        for (int i = 0; i < roomsToFollow.Count; i++)
+        {
+            var (room, view) = roomsToFollow[i];
+            foreach (var (hole, other, isOpen) in room.openings)
+            {
+                if (other is null || other.seenWhole || !(isOpen is null || isOpen())) continue;
+                if (!frustum.Intersects(hole) || !InView(view, hole) || OnTheWay(view, other)) continue;
+                if (roomViews.Count < maxRoomViews && ViewCone.Through(eye, hole, out var cone))
+                {
+                    roomViews.Add(new RoomView(other, cone, view, other.firstView));
+                    other.firstView = roomViews.Count - 1;
+                    roomsToFollow.Add((other, other.firstView));
+                }
+                else
+                {
+                    other.seenWhole = true;
+                    roomsToFollow.Add((other, -1));
+                }
+            }
+        }
     }
 
-    void Visit(CullingRoom room)
+    /// <summary>Whether a box lies inside a view and every view it was seen from.</summary>
+    bool InView(int view, in Bounds box)
     {
-        room.seen = true;
-        roomsToVisit.Add(room);
+        for (; view >= 0; view = roomViews[view].from)
+            if (!roomViews[view].cone.Intersects(box)) return false;
+        return true;
+    }
+
+    // A straight line crosses a room once, so a view never leads back into a room it came through.
+    bool OnTheWay(int view, CullingRoom room)
+    {
+        for (; view >= 0; view = roomViews[view].from)
+            if (roomViews[view].room == room) return true;
+        return false;
     }
 
     static bool Near(in Bounds hole, Vector3 eye)
@@ -63,7 +104,7 @@ public sealed partial class RenderModule
         return found;
     }
 
-    /// <summary>Whether a box lies only in rooms the camera does not see into.</summary>
+    /// <summary>Whether a box lies only in rooms, and in none of the parts of them the camera sees.</summary>
     bool HiddenByRooms(in Bounds box)
     {
         if (!roomCulling) return false;
@@ -71,7 +112,9 @@ public sealed partial class RenderModule
         foreach (var room in rooms)
         {
             if (!room.box.Intersects(box)) continue;
-            if (room.seen) return false;
+            if (room.seenWhole) return false;
+            for (int v = room.firstView; v >= 0; v = roomViews[v].next)
+                if (InView(v, box)) return false;
             inRoom = true;
         }
         return inRoom;

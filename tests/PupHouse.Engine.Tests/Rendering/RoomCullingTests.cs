@@ -34,9 +34,10 @@ public class RoomCullingTests
     // In the room, facing the door: a closed door hides both rooms behind it, not what is outdoors.
     [InlineData(0, 0, 0, false, false, false, false, true)]
     [InlineData(0, 0, 0, true, true, true, false, true)]
-    // Facing the east arch the east room shows; from the corner both openings are in view.
+    // Facing the east arch the east room shows; from the corner both openings are in view, but the room
+    // beyond the arch lies past the edge of what the door frames from there.
     [InlineData(0, 0, 90, false, false, false, true, false)]
-    [InlineData(-1.5f, -1.5f, 45, true, true, true, true, true)]
+    [InlineData(-1.5f, -1.5f, 45, true, true, false, true, true)]
     // Outdoors, looking at the house: nothing is culled by rooms.
     [InlineData(0, -8, 0, false, true, true, true, true)]
     public void Rooms_are_drawn_only_when_seen_through_open_openings(float x, float z, float yaw, bool doorOpen,
