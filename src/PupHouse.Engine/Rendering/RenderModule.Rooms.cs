@@ -91,16 +91,12 @@ public sealed partial class RenderModule
     static bool Near(in Bounds hole, Vector3 eye)
         => Vector3.Max(Vector3.Zero, Vector3.Abs(eye - hole.center) - hole.extents).LengthSquared() <= openingReach * openingReach;
 
-    /// <summary>The index of the one room that <paramref name="box"/> touches, or -1 (none, or several).</summary>
-    int OnlyRoomOf(in Bounds box)
+    /// <summary>The rooms <paramref name="box"/> touches, one bit each (0: none); past 31 rooms bits are shared, which only groups more together.</summary>
+    int RoomsOf(in Bounds box)
     {
-        int found = -1;
+        int found = 0;
         for (int i = 0; i < rooms.Count; i++)
-        {
-            if (!rooms[i].box.Intersects(box)) continue;
-            if (found >= 0) return -1;
-            found = i;
-        }
+            if (rooms[i].box.Intersects(box)) found |= 1 << (i % 31);
         return found;
     }
 
