@@ -168,6 +168,7 @@ public sealed partial class RenderModule
         // Small parts first, walls and floors last: what stands in front is drawn before what it hides.
         group.parts.Sort(static (a, b) => a.renderer.bounds.extents.LengthSquared().CompareTo(b.renderer.bounds.extents.LengthSquared()));
         Merge(group.key.material, group.key.castShadows, group.key.receiveShadows, group.parts, group.merged);
+        foreach (var b in group.merged) b.outdoors = group.key.rooms == 0;
     }
 
     // The drawn list: every group's batches, in the order the groups were first made.

@@ -1,8 +1,9 @@
 // Room culling: from the room the camera stands in, the rooms it sees into through open openings inside its
 // view, and onward through theirs. A room seen through an opening shows only what lies in the view narrowed to
 // that opening (and to each opening before it on the way there). Whatever touches a room but none of the seen
-// parts is skipped; what touches no room (the yard, the roof) is always drawn, and so is everything while the
-// camera is outdoors.
+// parts is skipped. What touches no room lies outdoors or inside the walls, so from indoors it shows only
+// through the seen rooms' openings to the outdoors, or where it frames an opening; while the camera is
+// outdoors everything is drawn.
 namespace PupHouse.Engine.Rendering;
 
 public sealed partial class RenderModule
@@ -13,14 +14,18 @@ public sealed partial class RenderModule
     /// <summary>The most narrowed views followed in one frame; a room met past them is drawn whole.</summary>
     const int maxRoomViews = 64;
 
-    // A room seen through an opening: the cone through it, the view it was seen from (-1: a room seen whole),
-    // and the room's next view.
-    readonly record struct RoomView(CullingRoom room, ViewCone cone, int from, int next);
+    /// <summary>How far around an opening what lies in the walls counts as framing it (jambs, sills, a shut door).</summary>
+    const float frameReach = 0.15f;
+
+    // A room (null: the outdoors) seen through an opening: the cone through it, the view it was seen from
+    // (-1: a room seen whole), and the room's next view.
+    readonly record struct RoomView(CullingRoom? room, ViewCone cone, int from, int next);
 
     readonly List<CullingRoom> rooms = [];
     readonly List<RoomView> roomViews = [];
     readonly List<(CullingRoom room, int view)> roomsToFollow = [];
-    bool roomCulling;
+    bool roomCulling, outdoorsSeenWhole;
+    int firstOutdoorView;
 
     /// <summary>Adds a walled room of the scene being built; it is dropped when another scene loads. Main thread.</summary>
     public CullingRoom AddRoom(Bounds box)
@@ -37,7 +42,8 @@ public sealed partial class RenderModule
     {
         roomViews.Clear();
         roomsToFollow.Clear();
-        roomCulling = false;
+        roomCulling = outdoorsSeenWhole = false;
+        firstOutdoorView = -1;
         foreach (var room in rooms)
         {
             room.seenWhole = room.box.Contains(eye);
@@ -47,7 +53,11 @@ public sealed partial class RenderModule
         if (!roomCulling) return;
         foreach (var room in rooms)
             foreach (var (hole, other, _) in room.openings)
-                if (other is not null && Near(hole, eye)) other.seenWhole = true;
+                if (Near(hole, eye))
+                {
+                    if (other is null) outdoorsSeenWhole = true;
+                    else other.seenWhole = true;
+                }
         foreach (var room in rooms)
             if (room.seenWhole) roomsToFollow.Add((room, -1));
         for (int i = 0; i < roomsToFollow.Count; i++)
@@ -55,8 +65,19 @@ public sealed partial class RenderModule
             var (room, view) = roomsToFollow[i];
             foreach (var (hole, other, isOpen) in room.openings)
             {
-                if (other is null || other.seenWhole || !(isOpen is null || isOpen())) continue;
-                if (!frustum.Intersects(hole) || !InView(view, hole) || OnTheWay(view, other)) continue;
+                if ((other is null ? outdoorsSeenWhole : other.seenWhole) || !(isOpen is null || isOpen())) continue;
+                if (!frustum.Intersects(hole) || !InView(view, hole)) continue;
+                if (other is null)
+                {
+                    if (roomViews.Count < maxRoomViews && ViewCone.Through(eye, hole, out var outdoors))
+                    {
+                        roomViews.Add(new RoomView(null, outdoors, view, firstOutdoorView));
+                        firstOutdoorView = roomViews.Count - 1;
+                    }
+                    else outdoorsSeenWhole = true;
+                    continue;
+                }
+                if (OnTheWay(view, other)) continue;
                 if (roomViews.Count < maxRoomViews && ViewCone.Through(eye, hole, out var cone))
                 {
                     roomViews.Add(new RoomView(other, cone, view, other.firstView));
@@ -113,6 +134,21 @@ public sealed partial class RenderModule
                 if (InView(v, box)) return false;
             inRoom = true;
         }
-        return inRoom;
+        return inRoom || HiddenOutdoors(box);
+    }
+
+    /// <summary>Whether a box that touches no room is out of sight from indoors: beyond every seen opening to the outdoors, and framing no opening of a seen room.</summary>
+    bool HiddenOutdoors(in Bounds box)
+    {
+        if (!roomCulling || outdoorsSeenWhole) return false;
+        for (int v = firstOutdoorView; v >= 0; v = roomViews[v].next)
+            if (InView(v, box)) return false;
+        foreach (var room in rooms)
+        {
+            if (!room.seenWhole && room.firstView < 0) continue;
+            foreach (var (hole, _, _) in room.openings)
+                if (new Bounds(hole.center, hole.size + new Vector3(2 * frameReach)).Intersects(box)) return false;
+        }
+        return true;
     }
 }

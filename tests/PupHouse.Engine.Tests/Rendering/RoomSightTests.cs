@@ -4,7 +4,8 @@ namespace PupHouse.Engine.Tests.Rendering;
 
 // Five rooms 4 m wide with real walls: the camera's room at the origin, a room north of it through a door, a
 // room beyond that through an arch, a room east through an arch, and a north-east room that joins the north room
-// (arch) and the east room (door), so the rooms form a ring. Small boxes stand all over every room.
+// (arch) and the east room (door), so the rooms form a ring. The far room and the east room have a window out.
+// Small boxes stand all over every room and outdoors, and a strip of door frame lines the first door.
 public class RoomSightTests
 {
     const float wallHeight = 3f, thickness = 0.2f;
@@ -21,8 +22,9 @@ public class RoomSightTests
             var far = module.AddRoom(Room(0, 8));
             var east = module.AddRoom(Room(4, 0));
             var northEast = module.AddRoom(Room(4, 4));
-            var door = (width: 1f, top: 2.1f);
-            var arch = (width: 1.6f, top: 2.3f);
+            var door = (width: 1f, top: 2.1f, bottom: 0f);
+            var arch = (width: 1.6f, top: 2.3f, bottom: 0f);
+            var window = (width: 1.2f, top: 2.2f, bottom: 0.9f);
             WallAlongX(2, -2, 2, (0, door), here, north);
             WallAlongX(6, -2, 2, (0, arch), north, far);
             WallAlongX(2, 2, 6, (4, door), east, northEast);
@@ -30,9 +32,10 @@ public class RoomSightTests
             WallAlongZ(2, 2, 6, (4, arch), north, northEast);
             WallAlongX(-2, -2, 6, null, null, null);
             WallAlongX(6, 2, 6, null, null, null);
-            WallAlongX(10, -2, 2, null, null, null);
+            WallAlongX(10, -2, 2, (0.5f, window), far, null);
             WallAlongZ(-2, -2, 10, null, null, null);
-            WallAlongZ(6, -2, 6, null, null, null);
+            WallAlongZ(6, -2, 2, (0, window), east, null);
+            WallAlongZ(6, 2, 6, null, null, null);
             WallAlongZ(2, 6, 10, null, null, null);
 
             var m = new Material("M", Color.white);
@@ -42,6 +45,16 @@ public class RoomSightTests
                     for (float z = -1.4f; z <= 1.5f; z += 0.7f)
                         foreach (float y in new[] { 0.3f, 1.2f, 2.3f })
                             things.Add(Thing(m, cube, new Vector3(rx + x, y, rz + z)));
+            for (float a = -4; a <= 12; a += 1.1f)
+                foreach (float y in new[] { 0.5f, 1.6f, 2.7f })
+                {
+                    things.Add(Thing(m, cube, new Vector3(a - 2, y, 12)));
+                    things.Add(Thing(m, cube, new Vector3(8, y, a - 4)));
+                }
+            // Inside the wall, lining the door's edge.
+            var frame = TestMeshes.Object("Door frame", cube, m, new Vector3(0.47f, 1, 2));
+            frame.transform.localScale = new Vector3(0.06f, 2, 0.06f);
+            things.Add(frame);
         }
 
         public static MeshRenderer Thing(Material m, Mesh cube, Vector3 at)
@@ -54,7 +67,7 @@ public class RoomSightTests
         // Rooms stop just short of their walls' midlines.
         static Bounds Room(float x, float z) => new(new Vector3(x, wallHeight / 2, z), new Vector3(3.9f, wallHeight, 3.9f));
 
-        void WallAlongX(float z, float x0, float x1, (float at, (float width, float top) size)? hole, CullingRoom? a, CullingRoom? b)
+        void WallAlongX(float z, float x0, float x1, (float at, (float width, float top, float bottom) size)? hole, CullingRoom? a, CullingRoom? b)
         {
             if (hole is not { } h)
             {
@@ -65,10 +78,12 @@ public class RoomSightTests
             walls.Add(Bounds.FromMinMax(new Vector3(x0, 0, z - thickness / 2), new Vector3(l, wallHeight, z + thickness / 2)));
             walls.Add(Bounds.FromMinMax(new Vector3(r, 0, z - thickness / 2), new Vector3(x1, wallHeight, z + thickness / 2)));
             walls.Add(Bounds.FromMinMax(new Vector3(l, h.size.top, z - thickness / 2), new Vector3(r, wallHeight, z + thickness / 2)));
-            a!.AddOpening(new Bounds(new Vector3(h.at, h.size.top / 2, z), new Vector3(h.size.width, h.size.top, thickness + 0.1f)), b);
+            if (h.size.bottom > 0) walls.Add(Bounds.FromMinMax(new Vector3(l, 0, z - thickness / 2), new Vector3(r, h.size.bottom, z + thickness / 2)));
+            float mid = (h.size.top + h.size.bottom) / 2, tall = h.size.top - h.size.bottom;
+            a!.AddOpening(new Bounds(new Vector3(h.at, mid, z), new Vector3(h.size.width, tall, thickness + 0.1f)), b);
         }
 
-        void WallAlongZ(float x, float z0, float z1, (float at, (float width, float top) size)? hole, CullingRoom? a, CullingRoom? b)
+        void WallAlongZ(float x, float z0, float z1, (float at, (float width, float top, float bottom) size)? hole, CullingRoom? a, CullingRoom? b)
         {
             if (hole is not { } h)
             {
@@ -79,7 +94,9 @@ public class RoomSightTests
             walls.Add(Bounds.FromMinMax(new Vector3(x - thickness / 2, 0, z0), new Vector3(x + thickness / 2, wallHeight, l)));
             walls.Add(Bounds.FromMinMax(new Vector3(x - thickness / 2, 0, r), new Vector3(x + thickness / 2, wallHeight, z1)));
             walls.Add(Bounds.FromMinMax(new Vector3(x - thickness / 2, h.size.top, l), new Vector3(x + thickness / 2, wallHeight, r)));
-            a!.AddOpening(new Bounds(new Vector3(x, h.size.top / 2, h.at), new Vector3(thickness + 0.1f, h.size.top, h.size.width)), b);
+            if (h.size.bottom > 0) walls.Add(Bounds.FromMinMax(new Vector3(x - thickness / 2, 0, l), new Vector3(x + thickness / 2, h.size.bottom, r)));
+            float mid = (h.size.top + h.size.bottom) / 2, tall = h.size.top - h.size.bottom;
+            a!.AddOpening(new Bounds(new Vector3(x, mid, h.at), new Vector3(thickness + 0.1f, tall, h.size.width)), b);
         }
     }
 
@@ -109,6 +126,11 @@ public class RoomSightTests
     [InlineData(-1.5f, 5, 120, 0)]
     [InlineData(5.5f, 5.5f, 225, 0)]
     [InlineData(3, 3, 250, 0)]
+    // Out of the windows, from near and far, and out of the far room's window through the door and the arch.
+    [InlineData(4, 0, 90, 0)]
+    [InlineData(5.6f, 0.5f, 60, 0)]
+    [InlineData(0, 9.5f, 10, 0)]
+    [InlineData(0.2f, -1, 2, 5)]
     public void Everything_a_line_of_sight_reaches_is_drawn(float x, float z, float yaw, float pitch)
     {
         using var host = new HeadlessHost();
@@ -143,6 +165,9 @@ public class RoomSightTests
     [InlineData(1.5f, 1.2f, 8.5f, false)]
     // Round the ring: the north-east room lies beside the door's view.
     [InlineData(4, 1.2f, 4, false)]
+    // Outdoors: through the door, the arch and the far room's window, and where no window shows it.
+    [InlineData(0.5f, 1.6f, 12, true)]
+    [InlineData(-3, 1.6f, 12, false)]
     public void A_room_seen_through_an_opening_shows_only_what_the_opening_frames(float x, float y, float z, bool drawn)
     {
         using var host = new HeadlessHost();
