@@ -6,7 +6,8 @@
 // batch of its own (its scale and offset may scroll). A batched object that is moved, disabled or given
 // another material, or a baked material whose colour changes, makes the batches it is part of rebuild before
 // the next frame; the others keep their meshes (and their GPU copies). An object marked static that moves is
-// reported once: it should not be marked.
+// reported once: it should not be marked. At Low the batches are merged from the parts' coarse meshes, and
+// they rebuild when the quality level crosses that line.
 namespace PupHouse.Engine.Rendering;
 
 public sealed partial class RenderModule
@@ -58,6 +59,11 @@ public sealed partial class RenderModule
 
     public int staticBatchCount => batches.Count;
 
+    /// <summary>True while the batches are merged from coarse meshes.</summary>
+    internal bool coarseBatches { get; private set; }
+
+    static bool coarseLevel => QualitySettings.GetQualityLevel() == 0;
+
     /// <summary>Bumped every time batches are rebuilt.</summary>
     internal int batchGeneration { get; private set; }
 
@@ -70,6 +76,7 @@ public sealed partial class RenderModule
         groupOrder.Clear();
         bakedMaterials.Clear();
         leftBatches.Clear();
+        coarseBatches = coarseLevel;
         foreach (var r in renderers)
             if (r is MeshRenderer mr) Join(mr);
         foreach (var g in groupOrder) Remerge(g);
@@ -166,8 +173,9 @@ public sealed partial class RenderModule
             owners.Clear();
         }
 
-        foreach (var (renderer, mesh, subMesh, source) in parts)
+        foreach (var (renderer, full, subMesh, source) in parts)
         {
+            var mesh = full.Detail(coarseBatches);
             var tris = mesh.GetTriangles(subMesh);
             remap.Clear();
             foreach (int i in tris) remap.TryAdd(i, 0);
@@ -222,6 +230,12 @@ public sealed partial class RenderModule
                 Debug.LogWarning($"\"{r.gameObject.name}\" is marked static but moved; its static batch is rebuilt each time. Leave an object that moves unmarked.");
         }
         bool any = changed.Count > 0;
+        if (coarseBatches != coarseLevel)
+        {
+            coarseBatches = !coarseBatches;
+            foreach (var g in groupOrder) g.dirty = true;
+            any = true;
+        }
         for (int i = 0; i < bakedMaterials.Count; i++)
         {
             var (material, version) = bakedMaterials[i];

@@ -76,6 +76,32 @@ public class StaticBatchingTests
     }
 
     [Fact]
+    public void At_Low_the_batches_are_merged_from_coarse_meshes_and_rebuilt_whole_when_the_level_changes_back()
+    {
+        using var host = new HeadlessHost();
+        var detailed = TestMeshes.CubeWithCoarse();
+        var plain = TestMeshes.Cube();
+        var (module, camera) = Load(host, () =>
+        {
+            TestMeshes.Object("Detailed", detailed, red, new Vector3(0, 0, 10), isStatic: true);
+            TestMeshes.Object("Detailed too", detailed, blue, new Vector3(2, 0, 10), isStatic: true);
+            TestMeshes.Object("Without a coarse version", plain, red, new Vector3(4, 0, 10), isStatic: true);
+        });
+        int Triangles() => Visible(module, camera).opaque.Where(i => i.isStatic).Sum(i => i.mesh.triangles.Length / 3);
+
+        Assert.Equal(36, Triangles());
+        QualitySettings.SetQualityLevel(0);
+        Assert.Equal(6 + 6 + 12, Triangles());
+        Assert.True(module.coarseBatches);
+        QualitySettings.SetQualityLevel(1);
+        Assert.Equal(36, Triangles());
+        int generation = module.batchGeneration;
+        QualitySettings.SetQualityLevel(2);
+        Assert.Equal(36, Triangles());
+        Assert.Equal(generation, module.batchGeneration);
+    }
+
+    [Fact]
     public void Baked_batches_carry_each_part_in_its_place_colour_and_shine()
     {
         using var host = new HeadlessHost();
