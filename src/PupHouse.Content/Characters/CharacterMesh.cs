@@ -18,13 +18,9 @@ public sealed class CharacterMesh : Behaviour
     /// <summary>Writes the mesh as posed now, in the character's space, into <paramref name="target"/>.</summary>
     public void BakeMesh(Mesh target) => skinned?.BakeMesh(target);
 
-    /// <summary>Takes the merged parts (grouped by bone: <paramref name="starts"/> and <paramref name="counts"/> give each bone's vertices) and draws them with <paramref name="material"/>.</summary>
-    internal void Assign(Transform[] partBones, int[] starts, int[] counts, Vector3[] positions, Vector3[] normals, Color[] colors, int[] triangles, Material material)
+    /// <summary>Draws the merged parts (each vertex's bone index points into <paramref name="partBones"/>) with <paramref name="material"/>.</summary>
+    internal void Assign(Transform[] partBones, Mesh mesh, Material material)
     {
-        var boneIndices = new byte[positions.Length];
-        for (int b = 0; b < partBones.Length; b++) Array.Fill(boneIndices, (byte)b, starts[b], counts[b]);
-        var mesh = new Mesh($"{gameObject.name} (merged)") { vertices = positions, normals = normals, colors = colors, boneIndices = boneIndices };
-        mesh.triangles = triangles;
         skinned = GetComponent<SkinnedMeshRenderer>() ?? gameObject.AddComponent<SkinnedMeshRenderer>();
         skinned.bones = partBones;
         skinned.sharedMesh = mesh;

@@ -1,6 +1,7 @@
 // Puts a character's body together from the model kit's shapes, each part placed in a bone's space and
 // coloured in its vertices. Finish merges everything into one CharacterMesh; Rigid makes a plain mesh of
-// parts that all ride one bone (a head with blend shapes, a prop that is shown and hidden). Main thread.
+// parts that all ride one bone (a head with blend shapes, a prop that is shown and hidden). Every part is
+// also merged from its shape's coarse version, so each mesh made carries a coarse one. Main thread.
 using PupHouse.Content.Models;
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
@@ -10,11 +11,37 @@ namespace PupHouse.Content.Characters;
 
 internal sealed class CharacterMeshBuilder
 {
-    sealed class Chunk
+    sealed class Geometry
     {
         public readonly List<Vector3> positions = new(), normals = new();
         public readonly List<Color> colors = new();
         public readonly List<int> triangles = new();
+
+        public void Add(Mesh shape, Matrix4x4 offset, Matrix4x4 normalMatrix, Color color)
+        {
+            int start = positions.Count;
+            var p = shape.vertices;
+            var n = shape.normals;
+            for (int i = 0; i < p.Length; i++)
+            {
+                positions.Add(Vector3.Transform(p[i], offset));
+                normals.Add(Vec3.Normalized(Vector3.TransformNormal(n.Length == p.Length ? n[i] : Vector3.UnitY, normalMatrix)));
+                colors.Add(color);
+            }
+            foreach (int t in shape.triangles) triangles.Add(start + t);
+        }
+
+        public Mesh ToMesh(string name)
+        {
+            var mesh = new Mesh(name) { vertices = positions.ToArray(), normals = normals.ToArray(), colors = colors.ToArray() };
+            mesh.triangles = triangles.ToArray();
+            return mesh;
+        }
+    }
+
+    sealed class Chunk
+    {
+        public readonly Geometry full = new(), coarse = new();
         public readonly Dictionary<string, List<(int start, int count)>> tagged = new();
     }
 
@@ -33,19 +60,12 @@ internal sealed class CharacterMeshBuilder
         var chunk = ChunkOf(bone);
         Matrix4x4.Invert(offset, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        int start = chunk.positions.Count;
-        var p = shape.vertices;
-        var n = shape.normals;
-        for (int i = 0; i < p.Length; i++)
-        {
-            chunk.positions.Add(Vector3.Transform(p[i], offset));
-            chunk.normals.Add(Vec3.Normalized(Vector3.TransformNormal(n.Length == p.Length ? n[i] : Vector3.UnitY, normalMatrix)));
-            chunk.colors.Add(color);
-        }
-        foreach (int t in shape.triangles) chunk.triangles.Add(start + t);
+        int start = chunk.full.positions.Count;
+        chunk.full.Add(shape, offset, normalMatrix, color);
+        chunk.coarse.Add(shape.coarse ?? shape, offset, normalMatrix, color);
         if (tag.Length == 0) return;
         if (!chunk.tagged.TryGetValue(tag, out var ranges)) chunk.tagged[tag] = ranges = new();
-        ranges.Add((start, p.Length));
+        ranges.Add((start, shape.vertexCount));
     }
 
     /// <summary>An ellipsoid with the given radii around <paramref name="center"/>, turned by <paramref name="euler"/> degrees.</summary>
@@ -85,36 +105,43 @@ internal sealed class CharacterMeshBuilder
     /// <summary>Merges every part into the character's one mesh and draws it with <paramref name="material"/>.</summary>
     public CharacterMesh Finish(Material material)
     {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        var triangles = new List<int>();
         var bones = new Transform[chunks.Count];
-        var starts = new int[chunks.Count];
-        var counts = new int[chunks.Count];
-        for (int b = 0; b < chunks.Count; b++)
-        {
-            var (bone, chunk) = chunks[b];
-            bones[b] = bone;
-            starts[b] = positions.Count;
-            counts[b] = chunk.positions.Count;
-            foreach (int t in chunk.triangles) triangles.Add(t + positions.Count);
-            positions.AddRange(chunk.positions);
-            normals.AddRange(chunk.normals);
-            colors.AddRange(chunk.colors);
-        }
+        for (int b = 0; b < chunks.Count; b++) bones[b] = chunks[b].bone;
+        var mesh = Merge($"{character.name} (merged)", c => c.full);
+        mesh.coarse = Merge($"{character.name} (merged, coarse)", c => c.coarse);
+        mesh.coarse.MakeReadOnly();
         var merged = character.AddComponent<CharacterMesh>();
-        merged.Assign(bones, starts, counts, positions.ToArray(), normals.ToArray(), colors.ToArray(), triangles.ToArray(), material);
+        merged.Assign(bones, mesh, material);
         chunks.Clear();
         return merged;
+    }
+
+    // One mesh of every bone's geometry in turn, each vertex carrying the index of its bone.
+    Mesh Merge(string name, Func<Chunk, Geometry> pick)
+    {
+        var all = new Geometry();
+        var boneIndices = new List<byte>();
+        for (int b = 0; b < chunks.Count; b++)
+        {
+            var g = pick(chunks[b].chunk);
+            foreach (int t in g.triangles) all.triangles.Add(t + all.positions.Count);
+            all.positions.AddRange(g.positions);
+            all.normals.AddRange(g.normals);
+            all.colors.AddRange(g.colors);
+            for (int i = 0; i < g.positions.Count; i++) boneIndices.Add((byte)b);
+        }
+        var mesh = all.ToMesh(name);
+        mesh.boneIndices = boneIndices.ToArray();
+        return mesh;
     }
 
     /// <summary>A mesh of the parts on <paramref name="bone"/>, in that bone's space, with the vertex ranges of each tag.</summary>
     public (Mesh mesh, Dictionary<string, List<(int start, int count)>> tagged) Rigid(string bone, string name)
     {
         var chunk = ChunkOf(bone);
-        var mesh = new Mesh(name) { vertices = chunk.positions.ToArray(), normals = chunk.normals.ToArray(), colors = chunk.colors.ToArray() };
-        mesh.triangles = chunk.triangles.ToArray();
+        var mesh = chunk.full.ToMesh(name);
+        mesh.coarse = chunk.coarse.ToMesh($"{name} (coarse)");
+        mesh.coarse.MakeReadOnly();
         chunks.RemoveAll(c => c.chunk == chunk);
         return (mesh, chunk.tagged);
     }

@@ -1,5 +1,5 @@
 // A worn piece made of several shapes, each in its own colour, merged into one mesh with the colours in its
-// vertices: one draw per worn piece, however many shapes it has.
+// vertices: one draw per worn piece, however many shapes it has. The shapes' coarse versions make its coarse mesh.
 using PupHouse.Content.Models;
 using PupHouse.Engine;
 using PupHouse.Engine.Rendering;
@@ -8,11 +8,17 @@ namespace PupHouse.Content.Characters;
 
 internal sealed class PieceMesh
 {
-    readonly MeshBuilder builder = new();
+    readonly MeshBuilder builder = new(), coarse = new();
 
     public void Add(Mesh shape, Color color, Vector3 position, Vector3? euler = null)
     {
         var place = Matrix4x4.CreateFromQuaternion(Quat.Euler(euler ?? Vector3.Zero)) * Matrix4x4.CreateTranslation(position);
+        Add(builder, shape, color, place);
+        Add(coarse, shape.coarse ?? shape, color, place);
+    }
+
+    static void Add(MeshBuilder builder, Mesh shape, Color color, Matrix4x4 place)
+    {
         var vertices = shape.vertices;
         var normals = shape.normals;
         var uv = shape.uv;
@@ -26,7 +32,10 @@ internal sealed class PieceMesh
     /// <summary>Draws the merged shapes on <paramref name="root"/>.</summary>
     public void Finish(Transform root, Material material)
     {
-        root.gameObject.AddComponent<MeshFilter>().sharedMesh = builder.ToMesh(root.gameObject.name);
+        var mesh = builder.ToMesh(root.gameObject.name);
+        mesh.coarse = coarse.ToMesh($"{root.gameObject.name} (coarse)");
+        mesh.coarse.MakeReadOnly();
+        root.gameObject.AddComponent<MeshFilter>().sharedMesh = mesh;
         root.gameObject.AddComponent<MeshRenderer>().sharedMaterial = material;
     }
 }

@@ -1,5 +1,7 @@
 // The procedural shapes with smooth normals: rounded boxes, and surfaces of revolution for cylinders,
 // spheres, capsules, cones and tori. Meshes are cached by their parameters, so identical parts share one.
+// Each carries a coarse version (about half the segments around and along, a rounded box one rounding step
+// fewer) with the same bounds, for where the detail is not seen.
 // The cache is the process's, not a host's: its meshes are read-only CPU geometry (an edit throws; an object
 // that reshapes its own takes MeshFilter.mesh, a copy), so hosts on other threads share them safely. The
 // GPU copy a window hangs on a mesh belongs to that one window, which drops it when it closes.
@@ -13,17 +15,24 @@ public static class Shapes
     static readonly Dictionary<string, Mesh> cache = [];
     static readonly object gate = new();
 
-    static Mesh Cached(string key, Func<Mesh> build)
+    static Mesh Cached(string key, Func<bool, Mesh> build)
     {
         lock (gate)
         {
             if (cache.TryGetValue(key, out var mesh)) return mesh;
-            mesh = build();
+            mesh = build(false);
+            var coarse = build(true);
+            coarse.bounds = mesh.bounds;
+            coarse.MakeReadOnly();
+            mesh.coarse = coarse;
             mesh.MakeReadOnly();
             cache[key] = mesh;
             return mesh;
         }
     }
+
+    /// <summary>About half of <paramref name="segments"/> for a coarse mesh, never below <paramref name="least"/>.</summary>
+    static int Segments(int segments, bool coarse, int least) => coarse ? Math.Max(Math.Min(least, segments), (segments + 1) / 2) : segments;
 
     /// <summary>
     /// A box of <paramref name="size"/> centred on the origin whose edges are rounded with <paramref name="radius"/>;
@@ -34,10 +43,13 @@ public static class Shapes
         var half = size * 0.5f;
         radius = Math.Clamp(radius, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
         if (segments <= 0) segments = radius < 0.05f ? 1 : radius < 0.12f ? 2 : 3;
-        return Cached($"box {size} {radius} {segments}", () =>
+        return Cached($"box {size} {radius} {segments}", coarse =>
         {
+            // One rounding step fewer; a single step becomes a plain box of the same size.
+            int steps = coarse ? segments - 1 : segments;
+            float round = steps > 0 ? radius : 0f;
             var b = new MeshBuilder();
-            var inner = half - new Vector3(radius);
+            var inner = half - new Vector3(round);
             // Each face: normal axis, and two tangent axes whose cross product is the normal.
             (Vector3 n, Vector3 u, Vector3 v)[] faces =
             [
@@ -48,15 +60,15 @@ public static class Shapes
             foreach (var (n, u, v) in faces)
             {
                 float hn = Vector3.Dot(Vector3.Abs(n), half);
-                var us = Steps(Vector3.Dot(u, half), radius, segments);
-                var vs = Steps(Vector3.Dot(v, half), radius, segments);
+                var us = Steps(Vector3.Dot(u, half), round, steps);
+                var vs = Steps(Vector3.Dot(v, half), round, steps);
                 b.AddGrid(us.Length, vs.Length, (r, c) =>
                 {
                     var flat = n * hn + u * us[r] + v * vs[c];
                     var core = Vector3.Clamp(flat, -inner, inner);
-                    var dir = radius > 0f ? Vec3.Normalized(flat - core) : n;
+                    var dir = round > 0f ? Vec3.Normalized(flat - core) : n;
                     if (dir == Vector3.Zero) dir = n;
-                    var p = radius > 0f ? core + dir * radius : flat;
+                    var p = round > 0f ? core + dir * round : flat;
                     return (p, dir, new Vector2(Vector3.Dot(p, u), Vector3.Dot(p, v)));
                 });
             }
@@ -82,42 +94,44 @@ public static class Shapes
     public static Mesh Cylinder(float radius, float height, float bevel = 0.01f, int segments = 24)
     {
         bevel = Math.Clamp(bevel, 0f, MathF.Min(radius, height * 0.5f));
-        return Cached($"cyl {radius} {height} {bevel} {segments}", () =>
+        return Cached($"cyl {radius} {height} {bevel} {segments}", coarse =>
         {
             var profile = new List<(float r, float y, float nr, float ny)> { (0, 0, 0, -1) };
-            int steps = bevel < 0.015f ? 1 : 3;
+            int steps = bevel < 0.015f || coarse ? 1 : 3;
             AddArc(profile, radius - bevel, bevel, bevel, -90f, 0f, steps);
             AddArc(profile, radius - bevel, height - bevel, bevel, 0f, 90f, steps);
             profile.Add((0, height, 0, 1));
-            return Lathe(profile, segments, "Cylinder");
+            return Lathe(profile, Segments(segments, coarse, 6), "Cylinder");
         });
     }
 
     /// <summary>A sphere around the origin.</summary>
     public static Mesh Sphere(float radius, int segments = 20)
-        => Cached($"sph {radius} {segments}", () =>
+        => Cached($"sph {radius} {segments}", coarse =>
         {
+            int around = Segments(segments, coarse, 8);
             var profile = new List<(float, float, float, float)>();
-            AddArc(profile, 0, 0, radius, -90f, 90f, Math.Max(4, segments / 2));
-            return Lathe(profile, segments, "Sphere");
+            AddArc(profile, 0, 0, radius, -90f, 90f, Math.Max(coarse ? 3 : 4, around / 2));
+            return Lathe(profile, around, "Sphere");
         });
 
     /// <summary>An upright capsule from y = 0 to <paramref name="height"/> (the height includes both round ends).</summary>
     public static Mesh Capsule(float radius, float height, int segments = 16)
     {
         height = MathF.Max(height, 2f * radius);
-        return Cached($"cap {radius} {height} {segments}", () =>
+        return Cached($"cap {radius} {height} {segments}", coarse =>
         {
+            int around = Segments(segments, coarse, 8), along = coarse ? 2 : Math.Max(3, segments / 4);
             var profile = new List<(float, float, float, float)>();
-            AddArc(profile, 0, radius, radius, -90f, 0f, Math.Max(3, segments / 4));
-            AddArc(profile, 0, height - radius, radius, 0f, 90f, Math.Max(3, segments / 4));
-            return Lathe(profile, segments, "Capsule");
+            AddArc(profile, 0, radius, radius, -90f, 0f, along);
+            AddArc(profile, 0, height - radius, radius, 0f, 90f, along);
+            return Lathe(profile, around, "Capsule");
         });
     }
 
     /// <summary>A cone from a base of <paramref name="radius"/> at y = 0 up to a rounded tip.</summary>
     public static Mesh Cone(float radius, float height, int segments = 24)
-        => Cached($"cone {radius} {height} {segments}", () =>
+        => Cached($"cone {radius} {height} {segments}", coarse =>
         {
             float slant = MathF.Sqrt(radius * radius + height * height);
             float nr = height / slant, ny = radius / slant;
@@ -125,16 +139,16 @@ public static class Shapes
             {
                 (0, 0, 0, -1), (radius, 0, 0, -1), (radius, 0, nr, ny), (radius * 0.04f, height * 0.96f, nr, ny), (0, height, 0, 1),
             };
-            return Lathe(profile, segments, "Cone");
+            return Lathe(profile, Segments(segments, coarse, 6), "Cone");
         });
 
     /// <summary>A ring lying flat around the Y axis.</summary>
     public static Mesh Torus(float majorRadius, float minorRadius, int segments = 28, int sides = 12)
-        => Cached($"tor {majorRadius} {minorRadius} {segments} {sides}", () =>
+        => Cached($"tor {majorRadius} {minorRadius} {segments} {sides}", coarse =>
         {
             var profile = new List<(float, float, float, float)>();
-            AddArc(profile, majorRadius, 0, minorRadius, -180f, 180f, sides);
-            return Lathe(profile, segments, "Torus");
+            AddArc(profile, majorRadius, 0, minorRadius, -180f, 180f, Segments(sides, coarse, 8));
+            return Lathe(profile, Segments(segments, coarse, 8), "Torus");
         });
 
     /// <summary>

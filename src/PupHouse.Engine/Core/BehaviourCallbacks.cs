@@ -1,7 +1,9 @@
-// Which frame callbacks a behaviour type overrides, found once per type,
-// so the frame loop only visits behaviours that have something to do.
+// Which frame and contact callbacks a behaviour type overrides, found once per type when its first
+// behaviour is made, so the frame loop only visits behaviours that have something to do and a first
+// contact in the middle of play looks nothing up.
 using System.Collections.Concurrent;
 using System.Reflection;
+using PupHouse.Engine.Physics;
 
 namespace PupHouse.Engine;
 
@@ -13,6 +15,7 @@ internal sealed class BehaviourCallbacks
     public bool fixedUpdate { get; private init; }
     public bool lateUpdate { get; private init; }
     public bool start { get; private init; }
+    public ContactCallback contacts { get; private init; }
 
     public static BehaviourCallbacks Of(Type type) => cache.GetOrAdd(type, t => new BehaviourCallbacks
     {
@@ -20,6 +23,7 @@ internal sealed class BehaviourCallbacks
         fixedUpdate = Overrides(t, "FixedUpdate"),
         lateUpdate = Overrides(t, "LateUpdate"),
         start = Overrides(t, "Start"),
+        contacts = ContactCallbacks.Find(t),
     });
 
     static bool Overrides(Type type, string method)

@@ -14,6 +14,12 @@ internal sealed class NavFunnel
     {
         corners.Clear();
         if (corridor.count == 0) return;
+        // A corridor passes each polygon once: room for the longest this mesh gives, so no long walk grows it mid-game.
+        if (left.Length < mesh.polyCount + 1)
+        {
+            left = new Vector3[mesh.polyCount + 1];
+            right = new Vector3[mesh.polyCount + 1];
+        }
         portalCount = 0;
         AddPortal(start, start);
         for (int i = 1; i < corridor.count; i++)

@@ -12,7 +12,7 @@ internal sealed class NavPathfinder
     int[] via = [];
     int[] stamp = [];
     int generation;
-    (float score, int node)[] heap = new (float, int)[64];
+    (float score, int node)[] heap = [];
     int heapCount;
 
     /// <summary>
@@ -22,7 +22,7 @@ internal sealed class NavPathfinder
     public bool Search(NavMeshData mesh, NavLinkGraph links, int startPoly, Vector3 start, int endPoly, Vector3 end,
         int areaMask, NavCorridor corridor, out Vector3 reached)
     {
-        Prepare(mesh.polyCount);
+        Prepare(mesh.polyCount, mesh.portals.Length + links.entryCount + 1);
         Open(startPoly, 0, start, -1, 0, end);
         int best = startPoly;
         float bestGap = Vector3.DistanceSquared(mesh.polys[startPoly].ClosestPoint(end), end);
@@ -97,8 +97,15 @@ internal sealed class NavPathfinder
         Push(score[node], node);
     }
 
-    void Prepare(int polyCount)
+    const int linkRoom = 64;
+
+    // Every successful relaxation pushes one entry (stale ones stay until popped); with the straight-line estimate a
+    // polygon is expanded once, so a search holds at most one per portal and link plus the start. The heap is sized
+    // for that once, with room for the links that come and go as dogs sit and stand, and no long walk grows it in
+    // the middle of play (float rounding may still ask for more).
+    void Prepare(int polyCount, int mostOpen)
     {
+        if (heap.Length < mostOpen) heap = new (float, int)[mostOpen + linkRoom];
         if (stamp.Length < polyCount)
         {
             cost = new float[polyCount];
@@ -115,7 +122,7 @@ internal sealed class NavPathfinder
 
     void Push(float s, int node)
     {
-        if (heapCount == heap.Length) Array.Resize(ref heap, heap.Length * 2);
+        if (heapCount == heap.Length) Array.Resize(ref heap, Math.Max(64, heap.Length * 2));
         int i = heapCount++;
         while (i > 0)
         {

@@ -1,6 +1,5 @@
-// Which contact callbacks a behaviour type overrides, found once per type, so that contacts nobody
-// listens to cost no more than a lookup.
-using System.Collections.Concurrent;
+// Which contact callbacks a behaviour type overrides (kept with its frame callbacks), so that contacts
+// nobody listens to cost no more than a flag test.
 using System.Reflection;
 
 namespace PupHouse.Engine.Physics;
@@ -19,15 +18,14 @@ internal enum ContactCallback
 
 internal static class ContactCallbacks
 {
-    static readonly ConcurrentDictionary<Type, ContactCallback> cache = new();
-
-    public static ContactCallback Of(Type type) => cache.GetOrAdd(type, static t =>
+    /// <summary>Looks the overrides up by reflection; <see cref="BehaviourCallbacks"/> keeps the answer per type.</summary>
+    public static ContactCallback Find(Type t) =>
         (Overrides(t, "OnCollisionEnter", typeof(Collision)) ? ContactCallback.CollisionEnter : 0)
         | (Overrides(t, "OnCollisionExit", typeof(Collision)) ? ContactCallback.CollisionExit : 0)
         | (Overrides(t, "OnTriggerEnter", typeof(Collider)) ? ContactCallback.TriggerEnter : 0)
         | (Overrides(t, "OnTriggerExit", typeof(Collider)) ? ContactCallback.TriggerExit : 0)
         | (Overrides(t, "OnTriggerEnter2D", typeof(Collider2D)) ? ContactCallback.TriggerEnter2D : 0)
-        | (Overrides(t, "OnTriggerExit2D", typeof(Collider2D)) ? ContactCallback.TriggerExit2D : 0));
+        | (Overrides(t, "OnTriggerExit2D", typeof(Collider2D)) ? ContactCallback.TriggerExit2D : 0);
 
     static bool Overrides(Type type, string name, Type parameter)
     {
@@ -39,8 +37,9 @@ internal static class ContactCallbacks
     public static ContactCallback On(GameObject go)
     {
         var found = ContactCallback.None;
-        foreach (var c in go.components)
-            if (c is Behaviour b && b.isActiveAndEnabled) found |= Of(b.GetType());
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && b.isActiveAndEnabled) found |= b.callbacks.contacts;
         return found;
     }
 
@@ -51,7 +50,7 @@ internal static class ContactCallbacks
         var components = go.components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.isActiveAndEnabled || (Of(b.GetType()) & which) == 0) continue;
+            if (components[i] is not Behaviour b || !b.isActiveAndEnabled || (b.callbacks.contacts & which) == 0) continue;
             try { call(b, argument); }
             catch (Exception e) { Debug.LogException(e, $"{b.GetType().Name}.{which} on \"{go.name}\""); }
         }

@@ -2,7 +2,7 @@ namespace PupHouse.Engine.Rendering;
 
 public sealed partial class Mesh
 {
-    /// <summary>A deep copy: arrays, bone indices, sub-meshes, bounds and blend shapes.</summary>
+    /// <summary>A deep copy: arrays, bone indices, sub-meshes, bounds and blend shapes; it shares the coarse version until edited.</summary>
     public Mesh Copy()
     {
         var m = new Mesh(name)
@@ -14,6 +14,7 @@ public sealed partial class Mesh
             boneIndexList = (byte[])boneIndexList.Clone(),
             localBounds = localBounds,
             isDynamic = isDynamic,
+            coarseMesh = coarseMesh,
         };
         m.subMeshes.Clear();
         foreach (var s in subMeshes) m.subMeshes.Add((int[])s.Clone());

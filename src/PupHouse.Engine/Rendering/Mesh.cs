@@ -194,6 +194,7 @@ public sealed partial class Mesh
 
     void Changed()
     {
+        coarseMesh = null;
         version++;
         boundsStamp++;
     }

@@ -1,7 +1,8 @@
 // What a camera sees: static batches and mesh renderers whose boxes touch the view volume up to the
 // draw distance, less what only the rooms it cannot see into hold. Opaque things are drawn so that hidden pixels fail the depth test before shading:
 // moving objects front to back, then the static batches front to back (inside a batch the small parts
-// come first and the room's shell last); blended ones back to front.
+// come first and the room's shell last); blended ones back to front. A moving object's coarse mesh is drawn
+// beyond coarseDistance (nearer at Low), where its detail is a few pixels, and always into the shadow map.
 namespace PupHouse.Engine.Rendering;
 
 public sealed partial class RenderModule
@@ -12,6 +13,12 @@ public sealed partial class RenderModule
         : a.bounds.extents.LengthSquared().CompareTo(b.bounds.extents.LengthSquared());
     static readonly Comparison<DrawItem> farFirst = static (a, b) => b.distance.CompareTo(a.distance);
 
+    /// <summary>
+    /// Metres from the camera beyond which a moving object is drawn with its coarse mesh: at Medium and High where a
+    /// dog's parts are a few pixels across, at Low all but what is at arm's length (the player's own hands).
+    /// </summary>
+    internal const float coarseDistance = 8f, coarseDistanceLow = 1f;
+
     /// <summary>Fills the lists with what <paramref name="camera"/> sees within <paramref name="far"/> metres.</summary>
     internal void CollectVisible(Camera camera, float far, List<DrawItem> opaque, List<DrawItem> blended)
     {
@@ -21,11 +28,13 @@ public sealed partial class RenderModule
         var frustum = camera.FrustumFor(far);
         var eye = camera.transform.position;
         FindSeenRooms(frustum, eye);
+        float coarseBeyond = coarseLevel ? coarseDistanceLow : coarseDistance;
         int culled = 0;
         foreach (var b in batches)
         {
             var box = b.mesh.bounds;
-            if (!frustum.Intersects(box) || HiddenByRooms(box)) { culled++; continue; }
+            // A batch of parts that touch no room may still span rooms as a whole: its parts are outdoors.
+            if (!frustum.Intersects(box) || (b.outdoors ? HiddenOutdoors(box) : HiddenByRooms(box))) { culled++; continue; }
             opaque.Add(new DrawItem
             {
                 mesh = b.mesh,
@@ -40,13 +49,14 @@ public sealed partial class RenderModule
         foreach (var r in renderers)
         {
             if (r is not MeshRenderer mr || mr.isBatched) continue;
-            var mesh = mr.drawnMesh;
-            if (mesh is null || mesh.vertexCount == 0) { r.isVisible = false; continue; }
+            var full = mr.drawnMesh;
+            if (full is null || full.vertexCount == 0) { r.isVisible = false; continue; }
             var box = mr.bounds;
             r.isVisible = frustum.Intersects(box) && !HiddenByRooms(box);
             if (!r.isVisible) { culled++; continue; }
             var world = mr.transform.localToWorldMatrix;
             float distance = Distance(eye, box);
+            var mesh = full.Detail(distance > coarseBeyond);
             for (int s = 0; s < mesh.subMeshCount; s++)
             {
                 var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);
@@ -81,10 +91,11 @@ public sealed partial class RenderModule
         foreach (var r in renderers)
         {
             if (r is not MeshRenderer mr || mr.isBatched || !mr.castShadows) continue;
-            var mesh = mr.drawnMesh;
-            if (mesh is null || mesh.vertexCount == 0) continue;
+            var full = mr.drawnMesh;
+            if (full is null || full.vertexCount == 0) continue;
             var box = mr.bounds;
             if (!box.Intersects(volume)) continue;
+            var mesh = full.Detail(true);
             var world = mr.transform.localToWorldMatrix;
             for (int s = 0; s < mesh.subMeshCount; s++)
             {

@@ -1,6 +1,6 @@
 // The interstitial pacer: once a minute of play, and whenever gameplay asks, a short countdown panel
-// precedes an interstitial. One instance lives across scenes.
-using System.Collections;
+// precedes an interstitial. One instance lives across scenes. The countdown runs on the pacer's own
+// clock in Update rather than as a routine, so the minute's countdown makes no garbage.
 using PupHouse.Engine;
 using PupHouse.Services.Ads;
 
@@ -10,12 +10,16 @@ public sealed class ADDelay : Behaviour
 {
     public static ADDelay? ins { get => StaticRef.Get<ADDelay>(); set => StaticRef.Set(value); }
 
-    static readonly WaitForSeconds Countdown = new(3f);
+    /// <summary>Seconds of game time the countdown panel shows before the interstitial is asked for.</summary>
+    public const float countdownSeconds = 3f;
+    // Frame times are floats summed into the timer; three seconds of 1/60 s frames must end on the 180th.
+    const float timeEpsilon = 1e-4f;
 
     public float adDelayTimer = 60f;
     public float timer;
     public GameObject? adDelayTimerGO;
-    public Routine? interDelay_cor;
+    /// <summary>True while the countdown panel counts down (timer from 0 to <see cref="countdownSeconds"/>).</summary>
+    public bool countdownRunning { get; private set; }
 
     protected override void Awake()
     {
@@ -33,23 +37,26 @@ public sealed class ADDelay : Behaviour
     protected override void Update()
     {
         timer += Time.deltaTime;
+        if (countdownRunning)
+        {
+            if (timer >= countdownSeconds - timeEpsilon) EndCountdown();
+            return;
+        }
         if (timer >= adDelayTimer) ShowInter_WithDelay();
     }
 
     /// <summary>Restarts the countdown; when it ends, the interstitial is asked for.</summary>
     public void ShowInter_WithDelay()
     {
-        StopRoutine(interDelay_cor);
-        interDelay_cor = StartRoutine(CountDown());
+        timer = 0f;
+        countdownRunning = true;
+        adDelayTimerGO?.SetActive(true);
     }
 
-    IEnumerator CountDown()
+    void EndCountdown()
     {
-        timer = 0f;
-        adDelayTimerGO?.SetActive(true);
-        yield return Countdown;
         adDelayTimerGO?.SetActive(false);
-        interDelay_cor = null;
+        countdownRunning = false;
         ShowInter();
     }
 
@@ -58,11 +65,8 @@ public sealed class ADDelay : Behaviour
 
     public void CancelPendingForOpening()
     {
-        StopRoutine(interDelay_cor);
-        interDelay_cor = null;
+        countdownRunning = false;
         timer = 0f;
         adDelayTimerGO?.SetActive(false);
     }
-
-    protected override void OnDestroy() => StopRoutine(interDelay_cor);
 }

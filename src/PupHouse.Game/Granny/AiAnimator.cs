@@ -45,13 +45,18 @@ public sealed class AiAnimator : Behaviour
         debug?.Log("Is Attacking");
         animator?.SetTrigger(AttackTrigger);
         float length = AttackClipLength();
-        debug?.Log($"animationLength=>{length}");
-        _tween = Tweens.DelayedCall(length + 0.5f, () =>
-        {
-            debug?.Log("AttackComplete");
-            IsAttacking = false;
-            animator?.ResetTrigger(AttackTrigger);
-        }, ignoreTimeScale: false);
+        if (debug is { ShowDebugLog: true }) debug.Log($"animationLength=>{length}");
+        _tween = Tweens.DelayedCall(length + 0.5f, endAttack ??= EndAttack, ignoreTimeScale: false);
+    }
+
+    // One delegate for every strike.
+    Action? endAttack;
+
+    void EndAttack()
+    {
+        AiAgent?.AiDebug?.Log("AttackComplete");
+        IsAttacking = false;
+        animator?.ResetTrigger(AttackTrigger);
     }
 
     public bool IsInAttackAnimation() => IsAttacking;
@@ -76,9 +81,15 @@ public sealed class AiAnimator : Behaviour
         return 1f;
     }
 
+    // Made once: she blends at every change of state, and a new pair of lambdas each time would be garbage.
+    Func<float>? readPose;
+    Action<float>? writePose;
+
     void Blend(float target, float duration)
     {
-        if (animator is not { } a) return;
-        _tween = Tweens.To(() => a.GetFloat(GrannyAnimator.state), v => a.SetFloat(GrannyAnimator.state, v), target, duration);
+        if (animator is null) return;
+        readPose ??= () => animator!.GetFloat(GrannyAnimator.state);
+        writePose ??= v => animator!.SetFloat(GrannyAnimator.state, v);
+        _tween = Tweens.To(readPose, writePose, target, duration);
     }
 }

@@ -27,6 +27,8 @@ public sealed class GrannySounds : Behaviour, IHvEventListener<GrannySoundsEvent
     // Her own draws, so her chatter never shifts the dogs' seeded walks.
     readonly Random timing = new(7);
     Tween _tween;
+    // One delegate for every line she schedules.
+    Action? sayLine;
     float captionLeft;
     int nextLine;
 
@@ -54,7 +56,7 @@ public sealed class GrannySounds : Behaviour, IHvEventListener<GrannySoundsEvent
     {
         int seconds = dialogueTimeRange.y <= dialogueTimeRange.x ? dialogueTimeRange.x : timing.Next(dialogueTimeRange.x, dialogueTimeRange.y);
         _tween.Kill();
-        _tween = Tweens.DelayedCall(seconds, SayLine, ignoreTimeScale: true);
+        _tween = Tweens.DelayedCall(seconds, sayLine ??= SayLine, ignoreTimeScale: true);
     }
 
     void SayLine()

@@ -48,6 +48,9 @@ public sealed partial class DogTasksManager : Behaviour
 
     protected override void Start()
     {
+        // The shuffles' arrays are made with the scene, not at the first ask in the middle of play.
+        sitOrder = new DogSitPoint[sitPoints.Length];
+        taskOrder = new DogTask[tasks.Length];
         RefreshRewardBtn();
         SetRewardDogs();
     }

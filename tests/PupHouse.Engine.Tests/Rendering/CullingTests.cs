@@ -56,4 +56,29 @@ public class CullingTests
         RenderModule.For(host).CollectShadowCasters(new Bounds(Vector3.Zero, new Vector3(40, 40, 40)), casters);
         Assert.Equal(caster.transform.localToWorldMatrix, Assert.Single(casters).world);
     }
+
+    // The camera at the origin looks along +Z at a moving cube whose near face is `distance` metres away.
+    [Theory]
+    [InlineData(2, 3f, false)]   // High, near: full detail
+    [InlineData(1, 3f, false)]   // Medium, near
+    [InlineData(1, 20f, true)]   // Medium, far
+    [InlineData(2, 20f, true)]   // High, far
+    [InlineData(0, 3f, true)]    // Low, a few steps away
+    [InlineData(0, 0.5f, false)] // Low, at arm's length
+    public void Moving_objects_are_drawn_coarse_far_away_and_at_Low_and_always_into_the_shadow_map(int level, float distance, bool coarse)
+    {
+        using var host = new HeadlessHost();
+        QualitySettings.SetQualityLevel(level);
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        var mesh = TestMeshes.CubeWithCoarse();
+        TestMeshes.Object("Box", mesh, new Material("M", Color.white), new Vector3(0, 0, distance + 0.5f));
+        var module = RenderModule.For(host);
+        var opaque = new List<DrawItem>();
+        module.CollectVisible(camera, 50f, opaque, []);
+        Assert.Same(coarse ? mesh.coarse : mesh, Assert.Single(opaque).mesh);
+
+        var casters = new List<DrawItem>();
+        module.CollectShadowCasters(new Bounds(Vector3.Zero, new Vector3(60, 60, 60)), casters);
+        Assert.Same(mesh.coarse, Assert.Single(casters).mesh);
+    }
 }

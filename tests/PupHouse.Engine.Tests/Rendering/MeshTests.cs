@@ -117,7 +117,44 @@ public class MeshTests
         ["blend shape"] = m => m.AddBlendShapeFrame("Squash", 100f, new Vector3[m.vertexCount]),
         ["clear"] = m => m.Clear(),
         ["name"] = m => m.name = "Renamed",
+        ["coarse"] = m => m.coarse = null,
     };
+
+    // A coarse version made from the old geometry must not outlive an edit of it, or far objects show stale shapes.
+    [Theory]
+    [InlineData("vertices", true)]
+    [InlineData("normals", true)]
+    [InlineData("colours", true)]
+    [InlineData("triangles", true)]
+    [InlineData("sub-meshes", true)]
+    [InlineData("clear", true)]
+    [InlineData("bounds", false)]
+    [InlineData("name", false)]
+    public void An_edit_of_the_geometry_drops_the_coarse_version_and_a_copy_shares_it_until_edited(string edit, bool drops)
+    {
+        var mesh = TestMeshes.CubeWithCoarse();
+        var coarse = mesh.coarse;
+        var copy = mesh.Copy();
+        Assert.Same(coarse, copy.coarse);
+
+        ReadOnlyEdits[edit](copy);
+        Assert.Equal(drops ? null : coarse, copy.coarse);
+        Assert.Same(coarse, mesh.coarse);
+    }
+
+    [Fact]
+    public void A_coarse_version_must_match_the_mesh_in_sub_meshes_and_skinning()
+    {
+        var mesh = TestMeshes.Cube();
+        var twoParts = TestMeshes.Cube();
+        twoParts.subMeshCount = 2;
+        Assert.Throws<ArgumentException>(() => mesh.coarse = twoParts);
+        var skinned = TestMeshes.Cube();
+        skinned.boneIndices = new byte[skinned.vertexCount];
+        Assert.Throws<ArgumentException>(() => mesh.coarse = skinned);
+        Assert.Throws<ArgumentException>(() => mesh.coarse = mesh);
+        Assert.Null(mesh.coarse);
+    }
 
     [Theory]
     [MemberData(nameof(Edits))]

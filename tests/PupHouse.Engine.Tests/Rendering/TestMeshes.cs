@@ -31,6 +31,17 @@ internal static class TestMeshes
         return mesh;
     }
 
+    /// <summary>A unit cube that carries a coarse version with half its triangles (three of its faces).</summary>
+    public static Mesh CubeWithCoarse()
+    {
+        var full = Cube();
+        var coarse = Cube();
+        coarse.triangles = coarse.triangles[..18];
+        coarse.bounds = full.bounds;
+        full.coarse = coarse;
+        return full;
+    }
+
     public static MeshRenderer Object(string name, Mesh mesh, Material material, Vector3 position, bool isStatic = false)
     {
         var go = new GameObject(name) { isStatic = isStatic };

@@ -52,4 +52,42 @@ public class UiRendererDisplayTests
             if (png.Rgb(x, 180).r < 120) dark++;
         Assert.True(dark > 10, $"text pixels across the middle: {dark}");
     }
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void The_overlay_is_sent_again_when_a_label_changes_and_not_while_nothing_does()
+    {
+        using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
+        var renderer = UiRenderer.Attach(host);
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var label = new GameObject("Label");
+        label.transform.SetParent(canvas.transform, false);
+        var rt = RectTransform.Of(label);
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = new Vector2(300, 100);
+        var text = label.AddComponent<Text>();
+        text.text = "I";
+        text.fontSize = 60;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.color = Color.white;
+
+        static int Lit(Texture2D frame)
+        {
+            int lit = 0;
+            for (int y = 80; y < 100; y++)
+                for (int x = 0; x < frame.width; x++)
+                    if (frame.GetPixel(x, y).r > 0.6f) lit++;
+            return lit;
+        }
+
+        int before = Lit(Screenshot.Grab(host, 3));
+        int uploads = renderer.vertexUploads;
+        Screenshot.Grab(host, 5);
+        Assert.Equal(uploads, renderer.vertexUploads);
+
+        text.text = "IIIIIIIIIIIIIIII";
+        var changed = Screenshot.Grab(host, 1);
+        Assert.Equal(uploads + 1, renderer.vertexUploads);
+        Assert.True(Lit(changed) > before * 4, $"the longer label is drawn: {Lit(changed)} lit pixels, {before} before");
+    }
 }

@@ -15,6 +15,8 @@ public sealed class HvEventManagerTests : IDisposable
     struct Leaving { }
     struct Last { }
     struct Throwing { }
+    struct Handover { }
+    struct Other { }
 
     sealed class Listener<T>(string name, List<string> calls, Action<Listener<T>>? during = null) : IHvEventListener<T> where T : struct
     {
@@ -102,6 +104,33 @@ public sealed class HvEventManagerTests : IDisposable
         Assert.False(HvEventManager.SubscriptionExists(typeof(Last), b));
         HvEventManager.TriggerEvent(new Last());
         Assert.Empty(calls);
+    }
+
+    [Fact]
+    public void The_last_listener_leaving_mid_delivery_while_another_type_gains_one_keeps_each_type_to_its_own()
+    {
+        var calls = new List<string>();
+        var other = new Listener<Other>("Other", calls);
+        var first = new Listener<Handover>("First", calls);
+        var leaving = new Listener<Handover>("Leaving", calls, self =>
+        {
+            HvEventManager.RemoveListener(first);
+            HvEventManager.RemoveListener(self);
+            HvEventManager.AddListener(other);
+        });
+        HvEventManager.AddListener(first);
+        HvEventManager.AddListener(leaving);
+        HvEventManager.TriggerEvent(new Handover());
+        Assert.Equal(new[] { "Leaving" }, calls);
+
+        // Both types come and go again: each hears only its own records.
+        calls.Clear();
+        HvEventManager.RemoveListener(other);
+        HvEventManager.AddListener(first);
+        HvEventManager.AddListener(other);
+        HvEventManager.TriggerEvent(new Handover());
+        HvEventManager.TriggerEvent(new Other());
+        Assert.Equal(new[] { "First", "Other" }, calls);
     }
 
     [Fact]

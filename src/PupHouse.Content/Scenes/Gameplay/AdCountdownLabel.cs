@@ -8,14 +8,31 @@ namespace PupHouse.Content.Scenes.Gameplay;
 
 public sealed class AdCountdownLabel : Behaviour
 {
+    static readonly int longest = (int)MathF.Ceiling(ADDelay.countdownSeconds);
+
     public ADDelay? pacer;
     public Text? label;
-    public string format = "{0}";
-    /// <summary>The pacer's countdown length.</summary>
-    public float seconds = 3f;
     int shown = -1;
-    // Each number's text, made once: the countdown comes back every minute.
-    readonly Dictionary<int, string> texts = new();
+    // Each number's text, made with the format: the countdown comes back every minute and makes no new strings.
+    string[] texts = Texts("{0}");
+
+    /// <summary>The label's text, {0} standing for the seconds left. Set when the scene is built.</summary>
+    public string format
+    {
+        get;
+        set
+        {
+            field = value;
+            texts = Texts(value);
+        }
+    } = "{0}";
+
+    static string[] Texts(string format)
+    {
+        var texts = new string[longest + 1];
+        for (int left = 1; left <= longest; left++) texts[left] = string.Format(format, left);
+        return texts;
+    }
 
     protected override void OnEnable() => shown = -1;
 
@@ -23,10 +40,9 @@ public sealed class AdCountdownLabel : Behaviour
     protected override void LateUpdate()
     {
         if (pacer is null || label is null) return;
-        int left = Math.Max(1, (int)MathF.Ceiling(seconds - pacer.timer));
+        int left = Math.Clamp((int)MathF.Ceiling(ADDelay.countdownSeconds - pacer.timer), 1, longest);
         if (left == shown) return;
         shown = left;
-        if (!texts.TryGetValue(left, out var text)) texts[left] = text = string.Format(format, left);
-        label.text = text;
+        label.text = texts[left];
     }
 }

@@ -7,8 +7,29 @@ namespace PupHouse.Game;
 /// <summary>Main thread only; subscribing, unsubscribing and publishing from inside a delivery is allowed.</summary>
 public static class HvEventManager
 {
-    // The host's map; a type has an entry only while at least one listener is subscribed to it.
-    sealed class Listeners : Dictionary<Type, List<IHvEventListenerBase>>;
+    // The host's map; a type has an entry only while at least one listener is subscribed to it. Lists of types
+    // whose last listener left are kept for the next type subscribed to, as a listener that comes and goes
+    // with its object (the granny's voice on each visit) would otherwise make a new list every time. A list left
+    // empty during a delivery is kept only once the delivery is over: it may still be walking it.
+    sealed class Listeners : Dictionary<Type, List<IHvEventListenerBase>>
+    {
+        public readonly Stack<List<IHvEventListenerBase>> spare = new();
+        public readonly List<List<IHvEventListenerBase>> emptiedDuringDelivery = new();
+        public int deliveries;
+
+        public void Retire(List<IHvEventListenerBase> list)
+        {
+            if (deliveries > 0) emptiedDuringDelivery.Add(list);
+            else spare.Push(list);
+        }
+
+        public void EndDelivery()
+        {
+            if (--deliveries > 0) return;
+            foreach (var list in emptiedDuringDelivery) spare.Push(list);
+            emptiedDuringDelivery.Clear();
+        }
+    }
 
     // Subscribing needs a host; where none is current nobody can be listening.
     static Listeners _eventListeners => GameHost.Require().GetModule(static _ => new Listeners());
@@ -21,7 +42,7 @@ public static class HvEventManager
         var map = _eventListeners;
         if (!map.TryGetValue(typeof(T), out var list))
         {
-            list = new List<IHvEventListenerBase>();
+            list = map.spare.Count > 0 ? map.spare.Pop() : new List<IHvEventListenerBase>();
             map.Add(typeof(T), list);
         }
         if (IndexOf(list, listener) >= 0) return;
@@ -35,7 +56,9 @@ public static class HvEventManager
         int index = IndexOf(list, listener);
         if (index < 0) return;
         list.RemoveAt(index);
-        if (list.Count == 0) map.Remove(typeof(T));
+        if (list.Count > 0) return;
+        map.Remove(typeof(T));
+        map.Retire(list);
     }
 
     /// <summary>
@@ -46,19 +69,24 @@ public static class HvEventManager
     public static void TriggerEvent<T>(T e) where T : struct
     {
         if (heard is not { } map || !map.TryGetValue(typeof(T), out var list)) return;
-        for (int i = list.Count - 1; i >= 0; i--)
+        map.deliveries++;
+        try
         {
-            if (i >= list.Count) continue;
-            var listener = (IHvEventListener<T>)list[i];
-            try
+            for (int i = list.Count - 1; i >= 0; i--)
             {
-                listener.OnHvEvent(e);
-            }
-            catch (Exception ex)
-            {
-                Debug.LogException(ex, $"{listener.GetType().Name} failed on {typeof(T).Name}");
+                if (i >= list.Count) continue;
+                var listener = (IHvEventListener<T>)list[i];
+                try
+                {
+                    listener.OnHvEvent(e);
+                }
+                catch (Exception ex)
+                {
+                    Debug.LogException(ex, $"{listener.GetType().Name} failed on {typeof(T).Name}");
+                }
             }
         }
+        finally { map.EndDelivery(); }
     }
 
     /// <summary>True when this very object is subscribed to records of <paramref name="type"/>.</summary>

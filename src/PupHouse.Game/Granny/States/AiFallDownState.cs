@@ -16,6 +16,7 @@ public sealed class AiFallDownState : AiState
 
     bool _isFallen;
     Engine.Tweening.Tween _tween;
+    Action? getUp;
 
     public override AiStateEnum GetID() => AiStateEnum.Falldown;
 
@@ -28,7 +29,7 @@ public sealed class AiFallDownState : AiState
         agent.SetAgentToStop();
         _isFallen = true;
         _tween.Kill();
-        _tween = Engine.Tweening.Tweens.DelayedCall(StayFallenTime, () => _isFallen = false, ignoreTimeScale: true);
+        _tween = Engine.Tweening.Tweens.DelayedCall(StayFallenTime, getUp ??= () => _isFallen = false, ignoreTimeScale: true);
         GrannySoundsEvent.StopDialogues();
         GrannyRunAlertUIEvent.SetActive(false);
     }
