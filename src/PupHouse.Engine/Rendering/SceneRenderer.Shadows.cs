@@ -34,10 +34,10 @@ internal sealed partial class SceneRenderer
             return true;
         }
         if (patches.rects.Count == 0) return true;
-        shadow.BeginPatches();
+        shadow.BeginPatches(patches.rects);
         foreach (var rect in patches.rects)
         {
-            shadow.Patch(rect);
+            ShadowMap.Clip(rect);
             DrawCasters(isStatic: false, rect);
         }
         ShadowMap.EndPatches();

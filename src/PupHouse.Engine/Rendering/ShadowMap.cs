@@ -136,21 +136,24 @@ internal sealed class ShadowMap : IDisposable
         Begin(target, clear: false);
     }
 
-    /// <summary>Starts patching the map: drawing over it, only inside the rectangle last given to <see cref="Patch"/>.</summary>
-    public void BeginPatches()
+    /// <summary>
+    /// Copies the static depth back into <paramref name="rects"/> and starts drawing over the map, limited to the rectangle
+    /// given to <see cref="Clip"/>. The copies come first, all together: a software GL finishes drawing before each one.
+    /// </summary>
+    public void BeginPatches(List<TexelRect> rects)
     {
+        Rlgl.DrawRenderBatchActive();
+        foreach (var rect in rects) CopyStatic(rect);
+        Rlgl.DisableFramebuffer();
         Begin(target, clear: false);
         Rlgl.EnableScissorTest();
     }
 
-    /// <summary>Copies the static depth back into <paramref name="rect"/> and limits the drawing that follows to it.</summary>
-    public void Patch(TexelRect rect)
+    /// <summary>Limits the drawing that follows to <paramref name="rect"/>.</summary>
+    public static void Clip(TexelRect rect)
     {
         Rlgl.DrawRenderBatchActive();
-        // The scissor limits the copy as well, so it is set first.
         Rlgl.Scissor(rect.x0, rect.y0, rect.x1 - rect.x0, rect.y1 - rect.y0);
-        CopyStatic(rect);
-        Rlgl.EnableFramebuffer(target.Id);
     }
 
     public static void EndPatches()
