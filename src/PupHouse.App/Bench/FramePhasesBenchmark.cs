@@ -40,12 +40,13 @@ public sealed class FramePhasesBenchmark : IBenchmark
         host.LoadScene(GameplayScene.sceneName);
         host.Run(warmupFrames);
 
-        var (engine, update, plain) = AgainstPlain(host);
+        var (engine, update, plain, bytes) = AgainstPlain(host);
         var split = Split(host);
 
         string q = $"q{level}";
         report.Note($"quality {level} ({QualitySettings.names[level]}), {host.renderStats.drawCalls} draw calls and {host.renderStats.triangles} triangles in the camera pass, {host.renderStats.shadowDrawCalls} in the last shadow pass");
         report.Add($"{q} frame, median", engine, "ms", $"{1000 / engine:F0} fps");
+        report.Add($"{q} frame, allocated", bytes, "bytes", "target 0");
         report.Add($"{q} plain raylib frame, median", plain, "ms");
         double ratio = engine / plain, drawRatio = (engine - update) / plain;
         report.Add($"{q} engine / plain (whole frame)", ratio, "x", ratio <= maxRatio ? $"ok (target <= {maxRatio})" : $"OVER target {maxRatio}");
@@ -62,10 +63,13 @@ public sealed class FramePhasesBenchmark : IBenchmark
         report.Add($"{q} interface triangles' area", area, "screens", $"{clear:F2} screens of it fully transparent");
     }
 
-    /// <summary>Median whole frame and game update of the engine, and median frame of the plain replay.</summary>
-    static (double engine, double update, double plain) AgainstPlain(WindowHost host)
+    /// <summary>Median whole frame and game update of the engine, median frame of the plain replay, and the bytes an engine frame allocates.</summary>
+    static (double engine, double update, double plain, double bytes) AgainstPlain(WindowHost host)
     {
         var baseline = PlainRenderBaseline.Record(host);
+        // One delegate for all frames, and only the engine's frames counted: the replay's closures are the benchmark's own.
+        Action tick = host.Tick;
+        long allocated = 0;
         var engine = new List<double>();
         var update = new List<double>();
         var plain = new List<double>();
@@ -74,7 +78,9 @@ public sealed class FramePhasesBenchmark : IBenchmark
         {
             for (int i = 0; i < framesPerBlock; i++)
             {
-                engine.Add(BenchReport.TimeMs(1, host.Tick));
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                engine.Add(BenchReport.TimeMs(1, tick));
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 update.Add(GameUpdate(host.timings));
                 shadowRedrawn[i] = host.renderStats.shadowDrawCalls > 0;
             }
@@ -84,7 +90,8 @@ public sealed class FramePhasesBenchmark : IBenchmark
                 plain.Add(BenchReport.TimeMs(1, () => baseline.DrawFrame(pass)));
             }
         }
-        return (BenchReport.Percentiles(engine).median, BenchReport.Percentiles(update).median, BenchReport.Percentiles(plain).median);
+        return (BenchReport.Percentiles(engine).median, BenchReport.Percentiles(update).median, BenchReport.Percentiles(plain).median,
+            (double)allocated / engine.Count);
     }
 
     static (double update, double upload, double shadow, double camera, double ui, double present, double total, double redrawn) Split(WindowHost host)

@@ -16,8 +16,11 @@ namespace PupHouse.App.Bench;
 public sealed class GameplayBenchmark : IBenchmark
 {
     const int firstRewardDog = 2, lastDog = 5;
-    /// <summary>A minute of play first: the bake, the first walks, sits and requests and the first texts' glyphs are behind.</summary>
-    const int warmupFrames = 3600;
+    /// <summary>
+    /// A minute of play and the first ad countdown (at 60 s, for 3 s) first: the bake, the first walks, sits and requests,
+    /// the first texts' glyphs and layouts and the services' start-up calls are behind.
+    /// </summary>
+    internal const int warmupFrames = 3900;
     const int frames = 3600;
     const int windowWarmupFrames = 240, windowFrames = 300;
 

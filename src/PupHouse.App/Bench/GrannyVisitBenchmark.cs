@@ -12,8 +12,8 @@ namespace PupHouse.App.Bench;
 
 public sealed class GrannyVisitBenchmark : IBenchmark
 {
-    /// <summary>A minute in: the cake has called her over and she is about her rounds.</summary>
-    const int warmupFrames = 3600;
+    /// <summary>A minute in, past the first ad countdown: the cake has called her over and she is about her rounds.</summary>
+    const int warmupFrames = GameplayBenchmark.warmupFrames;
     const int frames = 1800;
     /// <summary>Two seconds after the knock-down her limbs lie still, simulated (she stays down while the player is near).</summary>
     const int settleFrames = 120;

@@ -13,7 +13,8 @@ namespace PupHouse.App.Bench;
 
 public sealed class HouseBenchmark : IBenchmark
 {
-    const int warmupFrames = 240;
+    /// <summary>A window frame is slow, so the window runs only past the scene's first seconds; headless frames are cheap.</summary>
+    const int windowWarmupFrames = 240;
     const int frames = 600;
 
     public string name => "House (Gameplay)";
@@ -37,7 +38,8 @@ public sealed class HouseBenchmark : IBenchmark
         var surface = EngineObject.FindObjectOfType<NavMeshSurface>()!;
         report.Add("navigation bake, first", surface.BuildNavMesh(), "ms", "target < 300 ms");
         report.Add("navigation bake, again", surface.BuildNavMesh(), "ms");
-        host.StepFrames(warmupFrames);
+        // Steady state, as for the house with six dogs: past the first minute's once-a-session firsts.
+        host.StepFrames(GameplayBenchmark.warmupFrames);
         // One delegate for all frames: a method group made anew each frame would be counted as the frame's bytes.
         Action tick = host.Tick;
         var (median, p95, bytes) = BenchReport.TimeFrames(tick, frames);
@@ -56,11 +58,11 @@ public sealed class HouseBenchmark : IBenchmark
             Prefs.OpenTemporary();
             SceneCatalog.RegisterAll(host.scenes);
             host.LoadScene(GameplayScene.sceneName);
-            host.Run(warmupFrames);
-            var samples = new List<double>(frames);
-            for (int i = 0; i < frames / 2; i++) samples.Add(BenchReport.TimeMs(1, host.Tick));
-            var (median, _) = BenchReport.Percentiles(samples);
+            host.Run(windowWarmupFrames);
+            Action tick = host.Tick;
+            var (median, _, bytes) = BenchReport.TimeFrames(tick, frames / 2);
             report.Add($"q{level} window frame at 1280x720, median", median, "ms", $"{1000 / median:F0} fps");
+            report.Add($"q{level} window frame, allocated", bytes, "bytes");
             report.Add($"q{level} draw calls, camera pass", host.renderStats.drawCalls, "");
         }
     }

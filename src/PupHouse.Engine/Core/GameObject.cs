@@ -102,9 +102,10 @@ public sealed class GameObject : EngineObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in transform.children)
+        // By index: a foreach over the children's read-only list would box an enumerator at every node.
+        for (int i = 0; i < transform.childCount; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = transform.GetChild(i).gameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -122,7 +123,7 @@ public sealed class GameObject : EngineObject
         if (!includeInactive && !activeInHierarchy) return;
         foreach (var c in components)
             if (c is T match && !c.isDestroyed) found.Add(match);
-        foreach (var child in transform.children) child.gameObject.CollectInChildren(found, includeInactive);
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.CollectInChildren(found, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

@@ -105,9 +105,10 @@ internal sealed partial class World
     {
         if (!go.activeInHierarchy) return null;
         if (match(go)) return go;
-        foreach (var child in go.transform.children)
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++)
         {
-            var found = FindInHierarchy(child.gameObject, match);
+            var found = FindInHierarchy(t.GetChild(i).gameObject, match);
             if (found is not null) return found;
         }
         return null;

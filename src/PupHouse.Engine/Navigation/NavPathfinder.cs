@@ -97,12 +97,15 @@ internal sealed class NavPathfinder
         Push(score[node], node);
     }
 
+    const int linkRoom = 64;
+
     // Every successful relaxation pushes one entry (stale ones stay until popped); with the straight-line estimate a
     // polygon is expanded once, so a search holds at most one per portal and link plus the start. The heap is sized
-    // for that once, and no long walk grows it in the middle of play (float rounding may still ask for more).
+    // for that once, with room for the links that come and go as dogs sit and stand, and no long walk grows it in
+    // the middle of play (float rounding may still ask for more).
     void Prepare(int polyCount, int mostOpen)
     {
-        if (heap.Length < mostOpen) heap = new (float, int)[mostOpen];
+        if (heap.Length < mostOpen) heap = new (float, int)[mostOpen + linkRoom];
         if (stamp.Length < polyCount)
         {
             cost = new float[polyCount];

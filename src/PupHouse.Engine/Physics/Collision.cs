@@ -1,20 +1,30 @@
 // What OnCollisionEnter/OnCollisionExit receive: the other collider and, on enter, where and how hard the two met.
+// The physics world reuses these objects once the callbacks of a step are delivered, so contacts beginning and ending
+// all through play make no garbage: a callback that wants to keep something copies it (contacts gives a copy).
 namespace PupHouse.Engine.Physics;
 
 public sealed class Collision
 {
-    readonly ContactPoint[] points;
+    const int maxPoints = 4;
+    readonly ContactPoint[] points = new ContactPoint[maxPoints];
+    int pointCount;
 
-    internal Collision(Collider other, Vector3 relativeVelocity, Vector3 impulse, ContactPoint[] points)
+    internal Collision() => collider = null!;
+
+    /// <summary>Fills this collision for one delivery; the points are this side's, normals pointing toward it times <paramref name="sign"/>.</summary>
+    internal Collision Set(Collider self, Collider other, Vector3 relativeVelocity, Vector3 impulse,
+        ReadOnlySpan<Vector3> contactPoints, ReadOnlySpan<Vector3> normals, float sign)
     {
         collider = other;
         this.relativeVelocity = relativeVelocity;
         this.impulse = impulse;
-        this.points = points;
+        pointCount = Math.Min(contactPoints.Length, maxPoints);
+        for (int i = 0; i < pointCount; i++) points[i] = new ContactPoint(contactPoints[i], normals[i] * sign, self, other);
+        return this;
     }
 
     /// <summary>The other collider.</summary>
-    public Collider collider { get; }
+    public Collider collider { get; private set; }
 
     public GameObject gameObject => collider.gameObject;
     public Transform transform => collider.transform;
@@ -23,15 +33,19 @@ public sealed class Collision
     public Rigidbody? rigidbody => collider.attachedRigidbody;
 
     /// <summary>The other body's velocity minus this body's, just before the step in which they met.</summary>
-    public Vector3 relativeVelocity { get; }
+    public Vector3 relativeVelocity { get; private set; }
 
     /// <summary>The total impulse the contact applied to this body in that step.</summary>
-    public Vector3 impulse { get; }
+    public Vector3 impulse { get; private set; }
 
-    public int contactCount => points.Length;
+    public int contactCount => pointCount;
 
-    public ContactPoint GetContact(int index) => points[index];
+    public ContactPoint GetContact(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)pointCount, nameof(index));
+        return points[index];
+    }
 
     /// <summary>A copy of the contact points (none on exit).</summary>
-    public ContactPoint[] contacts => (ContactPoint[])points.Clone();
+    public ContactPoint[] contacts => points.AsSpan(0, pointCount).ToArray();
 }

@@ -7,8 +7,11 @@ namespace PupHouse.Engine.Physics;
 
 internal sealed partial class PhysicsWorld
 {
-    Dictionary<PairId, (Collider a, Collider b)> touching = new();
-    Dictionary<PairId, (Collider a, Collider b)> touchingNow = new();
+    // Sized for a full house (dogs, the granny's limbs, the things about), so a busy moment does not grow them mid-game.
+    const int pairRoom = 256, eventRoom = 256;
+
+    Dictionary<PairId, (Collider a, Collider b)> touching = new(pairRoom);
+    Dictionary<PairId, (Collider a, Collider b)> touchingNow = new(pairRoom);
     readonly List<ArbiterKey> refusedContacts = new();
 
     void FindContactPairs()
@@ -62,8 +65,8 @@ internal sealed partial class PhysicsWorld
         }
         var n = count > 0 ? normals[0] : Vector3.Zero;
         var relative = VelocityOf(b) - VelocityOf(a);
-        if (toA) pending.Add(new PendingEvent(ContactCallback.CollisionEnter, a, b, new Collision(b, relative, -n * impulse, Points(a, b, points[..count], normals[..count], -1f))));
-        if (toB) pending.Add(new PendingEvent(ContactCallback.CollisionEnter, b, a, new Collision(a, -relative, n * impulse, Points(b, a, points[..count], normals[..count], 1f))));
+        if (toA) pending.Add(new PendingEvent(ContactCallback.CollisionEnter, a, b, RentCollision().Set(a, b, relative, -n * impulse, points[..count], normals[..count], -1f)));
+        if (toB) pending.Add(new PendingEvent(ContactCallback.CollisionEnter, b, a, RentCollision().Set(b, a, -relative, n * impulse, points[..count], normals[..count], 1f)));
     }
 
     static ref ContactData.Contact Slot(ref ContactData data, int slot)
@@ -77,18 +80,13 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    static ContactPoint[] Points(Collider self, Collider other, ReadOnlySpan<Vector3> points, ReadOnlySpan<Vector3> normals, float sign)
-    {
-        var result = new ContactPoint[points.Length];
-        for (int i = 0; i < points.Length; i++) result[i] = new ContactPoint(points[i], normals[i] * sign, self, other);
-        return result;
-    }
-
     void QueueCollisionExit(Collider a, Collider b)
     {
-        pending.Add(new PendingEvent(ContactCallback.CollisionExit, a, b, new Collision(b, Vector3.Zero, Vector3.Zero, [])));
-        pending.Add(new PendingEvent(ContactCallback.CollisionExit, b, a, new Collision(a, Vector3.Zero, Vector3.Zero, [])));
+        pending.Add(new PendingEvent(ContactCallback.CollisionExit, a, b, ExitCollision(a, b)));
+        pending.Add(new PendingEvent(ContactCallback.CollisionExit, b, a, ExitCollision(b, a)));
     }
+
+    Collision ExitCollision(Collider self, Collider other) => RentCollision().Set(self, other, Vector3.Zero, Vector3.Zero, [], [], 1f);
 
     static Vector3 VelocityOf(Collider c)
     {

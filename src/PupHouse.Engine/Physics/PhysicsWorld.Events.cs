@@ -6,8 +6,11 @@ internal sealed partial class PhysicsWorld
 {
     readonly record struct PendingEvent(ContactCallback kind, Collider receiver, Collider other, Collision? collision);
 
-    readonly List<PendingEvent> pending = new();
+    readonly List<PendingEvent> pending = new(eventRoom);
     readonly List<PairId> endedPairs = new();
+    readonly Stack<Collision> spareCollisions = new();
+
+    Collision RentCollision() => spareCollisions.Count > 0 ? spareCollisions.Pop() : new Collision();
 
     static ContactCallback ListenersOf(Collider c)
     {
@@ -21,6 +24,8 @@ internal sealed partial class PhysicsWorld
     {
         // Callbacks may disable colliders, which queues more exits; they are delivered in this same pass.
         for (int i = 0; i < pending.Count; i++) Deliver(pending[i]);
+        for (int i = 0; i < pending.Count; i++)
+            if (pending[i].collision is { } used) spareCollisions.Push(used);
         pending.Clear();
     }
 
@@ -62,7 +67,7 @@ internal sealed partial class PhysicsWorld
             touching.Remove(key, out var pair);
             var partner = ReferenceEquals(pair.a, gone) ? pair.b : pair.a;
             if (partner.state is not null)
-                pending.Add(new PendingEvent(ContactCallback.CollisionExit, partner, gone, new Collision(gone, Vector3.Zero, Vector3.Zero, [])));
+                pending.Add(new PendingEvent(ContactCallback.CollisionExit, partner, gone, ExitCollision(partner, gone)));
         }
         endedPairs.Clear();
         foreach (var (key, pair) in overlapping)

@@ -8,8 +8,8 @@ namespace PupHouse.Engine.Physics;
 
 internal sealed partial class PhysicsWorld
 {
-    Dictionary<PairId, (Collider trigger, Collider other)> overlapping = new();
-    Dictionary<PairId, (Collider trigger, Collider other)> overlappingNow = new();
+    Dictionary<PairId, (Collider trigger, Collider other)> overlapping = new(pairRoom);
+    Dictionary<PairId, (Collider trigger, Collider other)> overlappingNow = new(pairRoom);
     readonly List<IDynamicTreeProxy> candidates = new();
 
     void FindTriggerPairs()

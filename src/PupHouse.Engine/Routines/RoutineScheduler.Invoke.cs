@@ -9,11 +9,11 @@ internal sealed partial class RoutineScheduler
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
     readonly List<PendingInvoke> invokes = new();
 
-    sealed class PendingInvoke(Behaviour owner, string method, MethodInfo target, double at, float repeat)
+    sealed class PendingInvoke(Behaviour owner, string method, Action call, double at, float repeat)
     {
         public readonly Behaviour owner = owner;
         public readonly string method = method;
-        public readonly MethodInfo target = target;
+        public readonly Action call = call;
         public double at = at;
         public readonly float repeat = repeat;
         public bool cancelled;
@@ -22,13 +22,15 @@ internal sealed partial class RoutineScheduler
     public void Invoke(Behaviour owner, string methodName, float delay, float repeatRate)
     {
         var target = methods.GetOrAdd((owner.GetType(), methodName), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } m
+            && m.ReturnType == typeof(void) ? m : null);
         if (target is null)
         {
-            Debug.LogError($"Invoke: {owner.GetType().Name} has no parameterless method \"{methodName}\".");
+            Debug.LogError($"Invoke: {owner.GetType().Name} has no parameterless void method \"{methodName}\".");
             return;
         }
-        invokes.Add(new PendingInvoke(owner, methodName, target, time.time + Math.Max(0, delay), repeatRate));
+        // A delegate bound now: a reflective call when it fires would build its invoker in the middle of play.
+        invokes.Add(new PendingInvoke(owner, methodName, target.CreateDelegate<Action>(owner), time.time + Math.Max(0, delay), repeatRate));
     }
 
     public void CancelInvokes(Behaviour owner, string? methodName = null)
@@ -52,8 +54,8 @@ internal sealed partial class RoutineScheduler
             var i = invokes[n];
             if (i.cancelled || time.time < i.at - TimeEpsilon) continue;
             if (i.owner.isDestroyed) { i.cancelled = true; continue; }
-            try { i.target.Invoke(i.owner, null); }
-            catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e, $"{i.owner.GetType().Name}.{i.method} (invoked)"); }
+            try { i.call(); }
+            catch (Exception e) { Debug.LogException(e, $"{i.owner.GetType().Name}.{i.method} (invoked)"); }
             if (i.repeat > 0) i.at += i.repeat;
             else i.cancelled = true;
         }

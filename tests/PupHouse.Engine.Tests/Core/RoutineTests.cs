@@ -9,6 +9,8 @@ public class RoutineTests
     {
         public int invoked;
         void Ping() => invoked++;
+        int Count() => invoked;
+        void Fail() => throw new InvalidOperationException("the invoked call broke");
     }
 
     static Host Make() => new GameObject("R").AddComponent<Host>();
@@ -137,13 +139,32 @@ public class RoutineTests
         Assert.Equal(1, h.invoked);
     }
 
-    [Fact]
-    public void Invoke_of_a_missing_method_is_reported()
+    [Theory]
+    [InlineData("NoSuchMethod")]
+    [InlineData("Count")]
+    public void Invoke_of_a_missing_or_value_returning_method_is_reported(string method)
     {
         using var host = new HeadlessHost();
         var errors = new List<string>();
         using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
-        Make().Invoke("NoSuchMethod", 0f);
-        Assert.Contains(errors, e => e.Contains("NoSuchMethod"));
+        Make().Invoke(method, 0f);
+        host.StepFrames(1);
+        Assert.Contains(errors, e => e.Contains(method));
+    }
+
+    [Fact]
+    public void An_invoked_method_that_throws_is_logged_with_its_name_and_a_repeating_one_keeps_its_rate()
+    {
+        using var host = new HeadlessHost(0.1);
+        var errors = new List<string>();
+        using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
+        var h = Make();
+        h.InvokeRepeating("Fail", 0.1f, 0.2f);
+        h.InvokeRepeating("Ping", 0.1f, 0.2f);
+        host.StepFrames(6);
+        Assert.Equal(3, h.invoked);
+        Assert.Equal(3, errors.Count);
+        Assert.All(errors, e => Assert.Contains("Fail", e));
+        Assert.All(errors, e => Assert.Contains("the invoked call broke", e));
     }
 }
