@@ -17,11 +17,18 @@ public sealed class WindowHost : GameHost
     bool disposed;
     int cap;
     int appliedDisplayRequests;
+    int framesUntilHeapTrim;
     WindowPlacement? windowedPlacement;
 
     // raylib keeps one window (and GL context) per process.
     static readonly SemaphoreSlim oneWindow = new(1, 1);
     static readonly TimeSpan windowWait = TimeSpan.FromMinutes(2);
+
+    /// <summary>
+    /// Drawn frames after a scene load before the C heap's free pages go back to the system: by then the GL driver
+    /// has compiled the scene's shaders and taken its meshes and textures, and freed its scratch memory.
+    /// </summary>
+    const int framesBeforeHeapTrim = 30;
 
     /// <summary>True while a window (and so a GL context) exists in this process; raylib may only be called then.</summary>
     public static bool isOpen { get; private set; }
@@ -89,6 +96,7 @@ public sealed class WindowHost : GameHost
             oneWindow.Release();
             throw;
         }
+        world.sceneLoaded += _ => framesUntilHeapTrim = framesBeforeHeapTrim;
         AddStage(HostPhase.Render3D, BeginFrame);
         AddStage(HostPhase.Present, Present);
     }
@@ -157,6 +165,7 @@ public sealed class WindowHost : GameHost
             foreach (var a in actions) a();
         }
         EndDrawing();
+        if (framesUntilHeapTrim > 0 && --framesUntilHeapTrim == 0) NativeHeap.Trim();
         if (WindowShouldClose()) Quit();
     }
 

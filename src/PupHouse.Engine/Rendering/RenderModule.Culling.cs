@@ -33,7 +33,8 @@ public sealed partial class RenderModule
         foreach (var b in batches)
         {
             var box = b.mesh.bounds;
-            if (!frustum.Intersects(box) || HiddenByRooms(box)) { culled++; continue; }
+            // A batch of parts that touch no room may still span rooms as a whole: its parts are outdoors.
+            if (!frustum.Intersects(box) || (b.outdoors ? HiddenOutdoors(box) : HiddenByRooms(box))) { culled++; continue; }
             opaque.Add(new DrawItem
             {
                 mesh = b.mesh,

@@ -59,7 +59,7 @@ internal sealed partial class SceneRenderer
                 additive = wantAdditive;
                 texture = uint.MaxValue;
             }
-            uint id = r is SpriteRenderer s ? TextureOnGpu(s.sprite!.texture) : TextureOnGpu(r.sharedMaterial?.mainTexture ?? particleTexture);
+            uint id = r is SpriteRenderer s ? SpriteTextureOnGpu(s.sprite!.texture) : TextureOnGpu(r.sharedMaterial?.mainTexture ?? particleTexture);
             if (id != texture)
             {
                 module.stats.drawCalls++;

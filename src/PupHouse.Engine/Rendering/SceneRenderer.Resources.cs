@@ -48,8 +48,13 @@ internal sealed partial class SceneRenderer
         return gpu.texture.Id;
     }
 
+    /// <summary>A sprite's texture: an atlas page through the UI pass's copy of it, any other texture through ours.</summary>
+    uint SpriteTextureOnGpu(Texture2D texture)
+        => GameHost.Require().FindModule<UiRenderer>()?.AtlasPageId(texture) ?? TextureOnGpu(texture);
+
     void SweepUnused()
     {
+        ReleaseUnusedTargets();
         if (++frame % 120 != 0) return;
         for (int i = uploadedMeshes.Count - 1; i >= 0; i--)
         {
@@ -66,6 +71,24 @@ internal sealed partial class SceneRenderer
             t.gpu.Dispose();
             t.gpu = null;
             uploadedTextures.RemoveAt(i);
+        }
+    }
+
+    /// <summary>
+    /// Frees the shadow maps (two 2048² depth maps at the top level) and the edge smoothing picture as soon as the
+    /// quality level no longer draws them; they are made again when a level needs them.
+    /// </summary>
+    void ReleaseUnusedTargets()
+    {
+        if (shadow is not null && QualitySettings.shadowResolution == 0)
+        {
+            shadow.Dispose();
+            shadow = null;
+        }
+        if (edgeSmoothing is not null && !QualitySettings.edgeSmoothing)
+        {
+            edgeSmoothing.Dispose();
+            edgeSmoothing = null;
         }
     }
 

@@ -12,6 +12,12 @@ public sealed partial class UiRenderer
 {
     readonly Dictionary<Texture2D, (RlTexture gpu, int version)> uploaded = new();
 
+    /// <summary>
+    /// The UI's GPU copy of an atlas page, brought up to date; null for any other texture. World sprites cut from the
+    /// atlas are drawn through it, so a page (16 MB with its mipmaps) is not held on the GPU a second time.
+    /// </summary>
+    internal uint? AtlasPageId(Texture2D texture) => UiAtlas.main.Holds(texture) ? TextureId(texture) : null;
+
     unsafe uint TextureId(Texture2D texture)
     {
         if (uploaded.TryGetValue(texture, out var entry))

@@ -44,18 +44,11 @@ public sealed partial class UiRenderer : IDisposable
         if (list.batches.Count == 0) return;
 
         Rlgl.DrawRenderBatchActive();
-        var projection = Rlgl.GetMatrixProjection();
-        var modelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, Screen.width, 0, Screen.height, -1000, 1000));
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        Submit(list, world: false);
-        Rlgl.DrawRenderBatchActive();
+        DrawBuffered(list, Raymath.MatrixOrtho(0, Screen.width, 0, Screen.height, -1000, 1000));
         Rlgl.EnableBackfaceCulling();
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(modelView);
     }
 
     /// <summary>Draws the world-space canvases built by this frame's UI pass; call inside the 3D camera pass,
@@ -67,20 +60,21 @@ public sealed partial class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Submit(list, world: true);
+        SubmitWorld(list);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    void Submit(UiDrawList list, bool world)
+    /// <summary>World canvases go through raylib's batch: a few labels, turned to raylib's axes vertex by vertex.</summary>
+    void SubmitWorld(UiDrawList list)
     {
         var vertices = list.vertices;
         foreach (var batch in list.batches)
         {
             uint texture = TextureId(batch.texture);
             drawCalls += 1 + batch.vertexCount / batchVertexLimit;
-            recorder?.AddUiRun(texture, vertices.Slice(batch.firstVertex, batch.vertexCount), world);
+            recorder?.AddUiRun(texture, vertices.Slice(batch.firstVertex, batch.vertexCount), world: true);
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.SetTexture(texture); // after Begin: switching raylib's batch to triangles resets its texture
             int end = batch.firstVertex + batch.vertexCount;
@@ -89,12 +83,8 @@ public sealed partial class UiRenderer : IDisposable
                 ref readonly var v = ref vertices[i];
                 Rlgl.Color4ub(v.r, v.g, v.b, v.a);
                 Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
-                if (world)
-                {
-                    var p = RaylibSpace.Point(v.position);
-                    Rlgl.Vertex3f(p.X, p.Y, p.Z);
-                }
-                else Rlgl.Vertex2f(v.position.X, v.position.Y);
+                var p = RaylibSpace.Point(v.position);
+                Rlgl.Vertex3f(p.X, p.Y, p.Z);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
@@ -107,5 +97,7 @@ public sealed partial class UiRenderer : IDisposable
     public void Dispose()
     {
         ReleaseTextures();
+        ReleaseBuffer();
+        if (flatShader.Id != 0) Raylib.UnloadShader(flatShader);
     }
 }

@@ -13,7 +13,7 @@ public class UiRendererDisplayTests
 
     [DisplayFact]
     [Trait("Category", "Display")]
-    public void A_panel_with_text_draws_where_laid_out_in_one_draw_call()
+    public void A_panel_with_text_draws_where_laid_out_in_two_draw_calls_one_for_its_plain_middle()
     {
         using var host = new WindowHost(new WindowSettings { width = 640, height = 360, hidden = true, vsync = false });
         var renderer = UiRenderer.Attach(host);
@@ -42,7 +42,7 @@ public class UiRendererDisplayTests
         File.Delete(path);
 
 
-        Assert.Equal(1, renderer.drawCalls);
+        Assert.Equal(2, renderer.drawCalls);
         Assert.Equal(Background, png.Rgb(620, 20));
         var edge = png.Rgb(160 - 90, 180);
         Assert.True(edge.r > 230 && edge.g > 190 && edge.b < 80, $"panel edge {edge}");
@@ -51,5 +51,43 @@ public class UiRendererDisplayTests
         for (int x = 80; x < 240; x++)
             if (png.Rgb(x, 180).r < 120) dark++;
         Assert.True(dark > 10, $"text pixels across the middle: {dark}");
+    }
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void The_overlay_is_sent_again_when_a_label_changes_and_not_while_nothing_does()
+    {
+        using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
+        var renderer = UiRenderer.Attach(host);
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var label = new GameObject("Label");
+        label.transform.SetParent(canvas.transform, false);
+        var rt = RectTransform.Of(label);
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = new Vector2(300, 100);
+        var text = label.AddComponent<Text>();
+        text.text = "I";
+        text.fontSize = 60;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.color = Color.white;
+
+        static int Lit(Texture2D frame)
+        {
+            int lit = 0;
+            for (int y = 80; y < 100; y++)
+                for (int x = 0; x < frame.width; x++)
+                    if (frame.GetPixel(x, y).r > 0.6f) lit++;
+            return lit;
+        }
+
+        int before = Lit(Screenshot.Grab(host, 3));
+        int uploads = renderer.vertexUploads;
+        Screenshot.Grab(host, 5);
+        Assert.Equal(uploads, renderer.vertexUploads);
+
+        text.text = "IIIIIIIIIIIIIIII";
+        var changed = Screenshot.Grab(host, 1);
+        Assert.Equal(uploads + 1, renderer.vertexUploads);
+        Assert.True(Lit(changed) > before * 4, $"the longer label is drawn: {Lit(changed)} lit pixels, {before} before");
     }
 }

@@ -131,6 +131,14 @@ public sealed class UiAtlas
         page.dirtyTo = Math.Max(page.dirtyTo, toRow);
     }
 
+    /// <summary>True when <paramref name="texture"/> is one of this atlas's pages.</summary>
+    internal bool Holds(Texture2D texture)
+    {
+        foreach (var p in pages)
+            if (ReferenceEquals(p.texture, texture)) return true;
+        return false;
+    }
+
     /// <summary>The rows of an atlas page written since the last call, for a partial upload; false when nothing changed or it is not a page.</summary>
     internal bool TakeChangedRows(Texture2D texture, out int fromRow, out int toRow)
     {

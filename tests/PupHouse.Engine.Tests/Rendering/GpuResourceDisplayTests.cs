@@ -1,0 +1,108 @@
+using PupHouse.Engine.Platform;
+using PupHouse.Engine.Rendering;
+using PupHouse.Engine.Tests.Support;
+using PupHouse.Engine.Tests.UI;
+using PupHouse.Engine.UI;
+
+namespace PupHouse.Engine.Tests.Rendering;
+
+[Collection(DisplayCollection.name)]
+public class GpuResourceDisplayTests
+{
+    static readonly Material floorMaterial = new("Floor", Color.white);
+    static readonly Material boxMaterial = new("Box", Color.gray);
+
+    static PngPixels Capture(WindowHost host)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"gpu-resources-{Guid.NewGuid():N}.png");
+        Screenshot.Capture(host, 2, path);
+        var png = PngPixels.Read(path);
+        File.Delete(path);
+        return png;
+    }
+
+    static int Brightness(PngPixels png, (int x, int y) at)
+    {
+        var (r, g, b) = png.Rgb(at.x, at.y);
+        return r + g + b;
+    }
+
+    static (int x, int y) OnScreen(Vector3 point)
+    {
+        var camera = Camera.main!;
+        var p = camera.WorldToScreenPoint(point);
+        return ((int)p.X, (int)(camera.pixelHeight - p.Y));
+    }
+
+    // The shadow maps are freed at the level that draws no shadows and made again, at the new level's size, when
+    // the player goes back up: the shadow must come back with them.
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void The_shadow_map_is_freed_at_the_low_level_and_comes_back_above_it()
+    {
+        using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
+        host.scenes.Register("Shadow", "", () =>
+        {
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.tag = "MainCamera";
+            camera.transform.SetPositionAndRotation(new Vector3(0, 8, 0), Quat.Euler(90f, 0f, 0f));
+            var sun = new GameObject("Sun").AddComponent<Light>();
+            sun.transform.rotation = Quat.Euler(90f, 0f, 0f);
+            var floor = TestMeshes.Object("Floor", TestMeshes.Cube(), floorMaterial, new Vector3(0, -0.5f, 0), isStatic: true);
+            floor.transform.localScale = new Vector3(20, 1, 20);
+            TestMeshes.Object("Box", TestMeshes.Cube(), boxMaterial, new Vector3(-3, 2, 0), isStatic: true);
+        });
+        host.LoadScene("Shadow");
+        var (shaded, open) = (OnScreen(new Vector3(-2.8f, 0, 0)), OnScreen(new Vector3(4f, 0, 0)));
+
+        foreach (var (level, mapSize) in new[] { (2, 2048), (0, 0), (1, 1024), (0, 0), (2, 2048), (1, 1024) })
+        {
+            QualitySettings.SetQualityLevel(level);
+            var png = Capture(host);
+            Assert.Equal(mapSize, host.sceneRenderer.shadow?.size ?? 0);
+            bool dark = Brightness(png, shaded) < Brightness(png, open) - 60;
+            Assert.True(dark == mapSize > 0, $"level {level}: shadow under the box {(dark ? "drawn" : "missing")}");
+        }
+    }
+
+    // A world sprite cut from the interface atlas draws from the interface pass's copy of the page, and still shows
+    // a sprite added to the page after the first frames.
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void A_world_sprite_from_the_atlas_draws_from_the_interface_copy_of_its_page()
+    {
+        using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
+        UiRenderer.Attach(host);
+        RenderModule.For(host).worldOverlays.Add(host.FindModule<UiRenderer>()!.DrawWorldCanvases);
+        SpriteRenderer? sprite = null;
+        host.scenes.Register("Sprite", "", () =>
+        {
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.tag = "MainCamera";
+            camera.backgroundColor = Color.black;
+            camera.transform.SetPositionAndRotation(new Vector3(0, 0, -5), Quaternion.Identity);
+            sprite = new GameObject("Sprite").AddComponent<SpriteRenderer>();
+            sprite.faceCamera = true;
+            sprite.sprite = Square("Red", 255, 0, 0);
+            sprite.transform.localScale = new Vector3(5, 5, 1);
+        });
+        host.LoadScene("Sprite");
+        var middle = OnScreen(Vector3.Zero);
+
+        var red = Capture(host).Rgb(middle.x, middle.y);
+        sprite!.sprite = Square("Green", 0, 255, 0);
+        var green = Capture(host).Rgb(middle.x, middle.y);
+
+        Assert.True(red.r > 200 && red.g < 60, $"red sprite drawn as {red}");
+        Assert.True(green.g > 200 && green.r < 60, $"green sprite added later drawn as {green}");
+        Assert.Null(sprite.sprite.texture.gpu);
+    }
+
+    static Sprite Square(string name, byte r, byte g, byte b)
+    {
+        const int size = 32;
+        var rgba = new byte[size * size * 4];
+        for (int i = 0; i < rgba.Length; i += 4) (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (r, g, b, 255);
+        return UiAtlas.main.AddSprite(name, size, size, rgba);
+    }
+}
