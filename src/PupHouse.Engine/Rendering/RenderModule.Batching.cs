@@ -111,12 +111,13 @@ public sealed partial class RenderModule
         for (int s = 0; s < mesh.subMeshCount; s++)
         {
             var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);
-            int triangles = mesh.GetTriangles(s).Length / 3;
-            if (m is null || m.isTransparent || triangles == 0) continue;
+            if (m is null || m.isTransparent || mesh.GetTriangles(s).Length == 0) continue;
             var batchMaterial = m.mainTexture is null ? bakedLit : m;
             var shell = new GroupKey(batchMaterial, mr.castShadows, mr.receiveShadows, rooms, shellLevel, 0, 0);
             if (countOnly)
             {
+                // Counted as drawn at this level: a coarse part is worth less of a draw.
+                int triangles = mesh.Detail(coarseBatches).GetTriangles(s).Length / 3;
                 for (int level = fits; level < shellLevel - 1; level++)
                     cellTriangles[CellKey(shell, box, level)] = cellTriangles.GetValueOrDefault(CellKey(shell, box, level)) + triangles;
                 continue;
