@@ -29,7 +29,8 @@ public sealed partial class RenderModule
 
     internal readonly List<StaticBatch> batches = [];
 
-    // A group's rooms (those its parts touch, one bit each; 0: outdoors) and floor cell: at level 0 a cell of
+    // A group's rooms (those its parts touch, one bit each, the top bit when they reach out of them, as walls do;
+    // 0: outdoors) and floor cell: at level 0 a cell of
     // cellSize, each level up twice as wide; at the shell level, what is too big for any cell.
     readonly record struct GroupKey(Material material, bool castShadows, bool receiveShadows, int rooms, int level, int cellX, int cellZ);
 
