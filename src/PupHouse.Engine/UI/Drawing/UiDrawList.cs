@@ -39,11 +39,17 @@ public sealed partial class UiDrawList
         vertexBuffer[vertexCount++] = c;
     }
 
-    /// <summary>Ends the frame's list; call before reading <see cref="batches"/>. With <paramref name="dropHidden"/>
-    /// (screen-space lists, drawn without depth), triangles that a later opaque rectangle covers are left out.</summary>
-    internal void Finish(bool dropHidden = false)
+    /// <summary>Ends the frame's list; call before reading <see cref="batches"/>. With <paramref name="screen"/>
+    /// (screen-space lists, drawn without depth, in order), triangles that a later opaque rectangle covers are left
+    /// out and large plain fills get runs of their own.</summary>
+    internal void Finish(bool screen = false)
     {
-        if (dropHidden) DropHidden();
+        if (screen)
+        {
+            DropHidden();
+            SortIntoRuns();
+            return;
+        }
         int start = 0;
         for (int t = 0; t < vertexCount / 3; t++)
         {
