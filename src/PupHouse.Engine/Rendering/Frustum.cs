@@ -28,7 +28,8 @@ internal readonly struct Frustum
     public bool Intersects(in Bounds b)
         => Inside(left, b) && Inside(right, b) && Inside(bottom, b) && Inside(top, b) && Inside(near, b) && Inside(far, b);
 
-    static bool Inside(Vector4 plane, in Bounds b)
+    /// <summary>Whether any of <paramref name="b"/> lies on the inner side of <paramref name="plane"/>.</summary>
+    internal static bool Inside(Vector4 plane, in Bounds b)
     {
         var n = new Vector3(plane.X, plane.Y, plane.Z);
         float reach = MathF.Abs(n.X) * b.extents.X + MathF.Abs(n.Y) * b.extents.Y + MathF.Abs(n.Z) * b.extents.Z;

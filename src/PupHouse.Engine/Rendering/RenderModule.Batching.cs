@@ -1,6 +1,7 @@
 // Static batching: at scene load every static, opaque mesh renderer is merged into world-space meshes
-// (each small enough for 16-bit indices), one set per room for what stands wholly in a room and one per square
-// cell of the floor plan for the rest, so the camera can still skip the parts of the house it does not see.
+// (each small enough for 16-bit indices), one set per group of rooms its parts touch and per square cell of the
+// floor plan, so the camera can still skip the rooms it does not see and the parts of a room outside its view.
+// A cell holding too little for a draw of its own goes with the wider cell around it.
 // Untextured materials differ only in colour, shine and whether they are lit, so those are baked into the vertices (an unlit part's alpha is 1, beyond any lit part's
 // shine) and all such parts share one batch; a textured material keeps a
 // batch of its own (its scale and offset may scroll). A batched object that is moved, disabled or given
@@ -15,8 +16,11 @@ public sealed partial class RenderModule
     /// <summary>The most vertices one merged mesh holds, so every index fits in 16 bits.</summary>
     internal const int maxBatchVertices = 65000;
 
-    /// <summary>Side of the floor-plan cells that batches are split by, in metres (about a room).</summary>
-    internal const float cellSize = 6f;
+    /// <summary>Side of the floor-plan cells that batches are split by, in metres.</summary>
+    internal const float cellSize = 2f;
+
+    /// <summary>The fewest triangles a floor cell's batch holds; a cell with fewer goes with the wider cell around it.</summary>
+    internal const int minCellTriangles = 1000;
 
     /// <summary>The vertex alpha of a baked unlit part; lit parts keep their shine below <see cref="maxBakedShine"/>.</summary>
     internal const float bakedUnlitAlpha = 1f, maxBakedShine = 0.98f;
@@ -25,7 +29,12 @@ public sealed partial class RenderModule
 
     internal readonly List<StaticBatch> batches = [];
 
-    readonly record struct GroupKey(Material material, bool castShadows, bool receiveShadows, int cellX, int cellZ);
+    // A group's rooms (those its parts touch, one bit each, the top bit when they reach out of them, as walls do;
+    // 0: outdoors) and floor cell: at level 0 a cell of
+    // cellSize, each level up twice as wide; at the shell level, what is too big for any cell.
+    readonly record struct GroupKey(Material material, bool castShadows, bool receiveShadows, int rooms, int level, int cellX, int cellZ);
+
+    const int shellLevel = 3;
 
     readonly record struct Part(MeshRenderer renderer, Mesh mesh, int subMesh, Material source);
 
@@ -50,6 +59,7 @@ public sealed partial class RenderModule
     }
 
     readonly Dictionary<GroupKey, Group> groups = [];
+    readonly Dictionary<GroupKey, int> cellTriangles = [];
     readonly List<Group> groupOrder = [];
     readonly Dictionary<MeshRenderer, Member> members = [];
     readonly List<(Material material, int version)> bakedMaterials = [];
@@ -77,31 +87,50 @@ public sealed partial class RenderModule
         bakedMaterials.Clear();
         leftBatches.Clear();
         coarseBatches = coarseLevel;
+        cellTriangles.Clear();
+        foreach (var r in renderers)
+            if (r is MeshRenderer mr) Join(mr, countOnly: true);
         foreach (var r in renderers)
             if (r is MeshRenderer mr) Join(mr);
         foreach (var g in groupOrder) Remerge(g);
         Publish();
     }
 
-    /// <summary>Puts a static, opaque renderer's parts into their groups (none when it has nothing to batch).</summary>
-    void Join(MeshRenderer mr)
+    /// <summary>Puts a static, opaque renderer's parts into their groups (none when it has nothing to batch), or only counts their triangles by cell.</summary>
+    void Join(MeshRenderer mr, bool countOnly = false)
     {
         if (mr is SkinnedMeshRenderer || !mr.gameObject.isStatic) return;
         var mesh = mr.drawnMesh;
         if (mesh is null || mesh.vertexCount == 0) return;
         Member? member = null;
-        var center = mr.bounds.center;
-        int cellX = (int)MathF.Floor(center.X / cellSize), cellZ = (int)MathF.Floor(center.Z / cellSize);
-        // What stands wholly in one room is batched with that room, so a room out of sight is skipped whole.
-        int room = OnlyRoomOf(mr.bounds);
-        if (room >= 0) (cellX, cellZ) = (room, int.MinValue);
+        var box = mr.bounds;
+        // What stands in the same rooms is batched together, so rooms out of sight are skipped whole, and by
+        // floor cell, so the view's edges cut off what stands behind and beside the camera.
+        int rooms = RoomsOf(box);
+        int fits = shellLevel;
+        while (fits > 0 && MathF.Max(box.size.X, box.size.Z) <= cellSize * (1 << (fits - 1))) fits--;
         for (int s = 0; s < mesh.subMeshCount; s++)
         {
             var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);
             if (m is null || m.isTransparent || mesh.GetTriangles(s).Length == 0) continue;
             var batchMaterial = m.mainTexture is null ? bakedLit : m;
+            var shell = new GroupKey(batchMaterial, mr.castShadows, mr.receiveShadows, rooms, shellLevel, 0, 0);
+            if (countOnly)
+            {
+                // Counted as drawn at this level: a coarse part is worth less of a draw.
+                int triangles = mesh.Detail(coarseBatches).GetTriangles(s).Length / 3;
+                for (int level = fits; level < shellLevel - 1; level++)
+                    cellTriangles[CellKey(shell, box, level)] = cellTriangles.GetValueOrDefault(CellKey(shell, box, level)) + triangles;
+                continue;
+            }
+            // A cell with little in it is not worth a draw of its own: it goes with the wider cell around it.
+            var key = shell;
+            for (int level = fits; level < shellLevel; level++)
+            {
+                key = CellKey(shell, box, level);
+                if (cellTriangles.GetValueOrDefault(key) >= minCellTriangles) break;
+            }
             if (m.mainTexture is null && !bakedMaterials.Exists(b => b.material == m)) bakedMaterials.Add((m, m.version));
-            var key = new GroupKey(batchMaterial, mr.castShadows, mr.receiveShadows, cellX, cellZ);
             if (!groups.TryGetValue(key, out var group))
             {
                 groups[key] = group = new Group(key);
@@ -115,6 +144,12 @@ public sealed partial class RenderModule
         if (member is null) return;
         members[mr] = member;
         mr.isBatched = true;
+    }
+
+    static GroupKey CellKey(GroupKey shell, in Bounds box, int level)
+    {
+        float side = cellSize * (1 << level);
+        return shell with { level = level, cellX = (int)MathF.Floor(box.center.X / side), cellZ = (int)MathF.Floor(box.center.Z / side) };
     }
 
     void Leave(Member member)
@@ -135,6 +170,7 @@ public sealed partial class RenderModule
         // Small parts first, walls and floors last: what stands in front is drawn before what it hides.
         group.parts.Sort(static (a, b) => a.renderer.bounds.extents.LengthSquared().CompareTo(b.renderer.bounds.extents.LengthSquared()));
         Merge(group.key.material, group.key.castShadows, group.key.receiveShadows, group.parts, group.merged);
+        foreach (var b in group.merged) b.outdoors = group.key.rooms == 0;
     }
 
     // The drawn list: every group's batches, in the order the groups were first made.

@@ -8,4 +8,7 @@ internal sealed class StaticBatch(Material material, bool castShadows, bool rece
     public readonly bool receiveShadows = receiveShadows;
     public readonly Mesh mesh = mesh;
     public int memberCount;
+
+    /// <summary>Whether its parts touch no room (they stand outdoors or inside the walls).</summary>
+    public bool outdoors;
 }

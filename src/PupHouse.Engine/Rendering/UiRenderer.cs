@@ -98,5 +98,6 @@ public sealed partial class UiRenderer : IDisposable
     {
         ReleaseTextures();
         ReleaseBuffer();
+        if (flatShader.Id != 0) Raylib.UnloadShader(flatShader);
     }
 }

@@ -3,7 +3,8 @@ using PupHouse.Engine.Rendering;
 namespace PupHouse.Engine.Tests.Rendering;
 
 // Four rooms 4 m wide: the camera's room at the origin, a room behind a door to its north (+Z), a room beyond
-// that through an arch, and a room to the east through an arch; a box in each, and one outdoors to the north.
+// that through an arch with a window out, and a room to the east through an arch; a box in each, and one
+// outdoors to the north beyond the window.
 public class RoomCullingTests
 {
     sealed class House
@@ -20,6 +21,7 @@ public class RoomCullingTests
             here.AddOpening(new Bounds(new Vector3(0, 1, 2), new Vector3(1, 2, 0.3f)), north, () => doorOpen);
             north.AddOpening(new Bounds(new Vector3(0, 1, 6), new Vector3(1.6f, 2, 0.3f)), far);
             here.AddOpening(new Bounds(new Vector3(2, 1, 0), new Vector3(0.3f, 2, 1.6f)), side);
+            far.AddOpening(new Bounds(new Vector3(0, 1.5f, 10), new Vector3(1.6f, 1.2f, 0.3f)), null);
             var m = new Material("M", Color.white);
             behindDoor = TestMeshes.Object("Behind the door", TestMeshes.Cube(), m, new Vector3(0, 1, 4));
             beyond = TestMeshes.Object("Beyond the arch", TestMeshes.Cube(), m, new Vector3(0, 1, 8));
@@ -31,14 +33,15 @@ public class RoomCullingTests
     }
 
     [Theory]
-    // In the room, facing the door: a closed door hides both rooms behind it, not what is outdoors.
-    [InlineData(0, 0, 0, false, false, false, false, true)]
+    // In the room, facing the door: a closed door hides both rooms behind it and the outdoors beyond their window.
+    [InlineData(0, 0, 0, false, false, false, false, false)]
     [InlineData(0, 0, 0, true, true, true, false, true)]
-    // Facing the east arch the east room shows; from the corner both openings are in view.
+    // Facing the east arch the east room shows; from the corner both openings are in view, but the room
+    // beyond the arch lies past the edge of what the door frames from there.
     [InlineData(0, 0, 90, false, false, false, true, false)]
-    [InlineData(-1.5f, -1.5f, 45, true, true, true, true, true)]
-    // Outdoors, looking at the house: nothing is culled by rooms.
-    [InlineData(0, -8, 0, false, true, true, true, true)]
+    [InlineData(-1.5f, -1.5f, 45, true, true, false, true, false)]
+    // Outdoors, looking in at the window: the rooms in line with it show, the east room does not.
+    [InlineData(0, 16, 180, false, true, true, false, true)]
     public void Rooms_are_drawn_only_when_seen_through_open_openings(float x, float z, float yaw, bool doorOpen,
         bool behindDoor, bool beyond, bool east, bool outdoors)
     {

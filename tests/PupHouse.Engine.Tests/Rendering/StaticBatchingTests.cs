@@ -76,6 +76,59 @@ public class StaticBatchingTests
     }
 
     [Fact]
+    public void A_room_splits_into_floor_cells_so_what_stands_behind_the_camera_is_not_drawn()
+    {
+        using var host = new HeadlessHost();
+        var cube = TestMeshes.Cube();
+        var shelf = Dense(1200);
+        var (module, camera) = Load(host, () =>
+        {
+            RenderModule.For(host).AddRoom(new Bounds(new Vector3(0, 1.5f, 0), new Vector3(8, 3, 8)));
+            TestMeshes.Object("Floor", cube, red, new Vector3(0, -0.5f, 0), isStatic: true).transform.localScale = new Vector3(8, 1, 8);
+            TestMeshes.Object("Shelf ahead", shelf, red, new Vector3(0, 0.5f, 3), isStatic: true);
+            TestMeshes.Object("Shelf behind", shelf, red, new Vector3(0, 0.5f, -3), isStatic: true);
+            TestMeshes.Object("Shelf behind and beside", shelf, blue, new Vector3(-3.5f, 0.5f, -1), isStatic: true);
+        });
+        var (opaque, _) = Visible(module, camera);
+        // The floor spans the room and is drawn; of the shelves only the one ahead.
+        Assert.Equal(cube.triangles.Length / 3 + 1200, opaque.Where(i => i.isStatic).Sum(i => i.mesh.triangles.Length / 3));
+    }
+
+    [Fact]
+    public void Small_things_spread_over_a_room_share_wider_cells_rather_than_a_draw_each()
+    {
+        using var host = new HeadlessHost();
+        var cube = TestMeshes.Cube();
+        var (module, camera) = Load(host, () =>
+        {
+            RenderModule.For(host).AddRoom(new Bounds(new Vector3(0, 1.5f, 7.5f), new Vector3(8, 3, 17)));
+            for (int x = -3; x <= 3; x += 2)
+                for (int z = 9; z <= 15; z += 2)
+                    TestMeshes.Object("Toy", cube, red, new Vector3(x, 0.5f, z), isStatic: true);
+        });
+        Assert.InRange(module.staticBatchCount, 1, 4);
+        var (opaque, _) = Visible(module, camera);
+        Assert.Equal(16 * cube.triangles.Length / 3, opaque.Where(i => i.isStatic).Sum(i => i.mesh.triangles.Length / 3));
+    }
+
+    /// <summary>A unit-sized mesh of many thin triangles, heavy enough for a floor cell of its own.</summary>
+    static Mesh Dense(int triangles)
+    {
+        var v = new Vector3[triangles * 3];
+        for (int i = 0; i < triangles; i++)
+        {
+            float x = -0.5f + (float)i / triangles;
+            v[i * 3] = new Vector3(x, -0.5f, -0.5f);
+            v[i * 3 + 1] = new Vector3(x, 0.5f, -0.5f);
+            v[i * 3 + 2] = new Vector3(x, -0.5f, 0.5f);
+        }
+        var mesh = new Mesh("Dense") { vertices = v };
+        mesh.triangles = Enumerable.Range(0, v.Length).ToArray();
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+
+    [Fact]
     public void At_Low_the_batches_are_merged_from_coarse_meshes_and_rebuilt_whole_when_the_level_changes_back()
     {
         using var host = new HeadlessHost();

@@ -13,7 +13,7 @@ public class UiRendererDisplayTests
 
     [DisplayFact]
     [Trait("Category", "Display")]
-    public void A_panel_with_text_draws_where_laid_out_in_one_draw_call()
+    public void A_panel_with_text_draws_where_laid_out_in_two_draw_calls_one_for_its_plain_middle()
     {
         using var host = new WindowHost(new WindowSettings { width = 640, height = 360, hidden = true, vsync = false });
         var renderer = UiRenderer.Attach(host);
@@ -42,7 +42,7 @@ public class UiRendererDisplayTests
         File.Delete(path);
 
 
-        Assert.Equal(1, renderer.drawCalls);
+        Assert.Equal(2, renderer.drawCalls);
         Assert.Equal(Background, png.Rgb(620, 20));
         var edge = png.Rgb(160 - 90, 180);
         Assert.True(edge.r > 230 && edge.g > 190 && edge.b < 80, $"panel edge {edge}");
