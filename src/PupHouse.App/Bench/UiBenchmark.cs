@@ -1,5 +1,6 @@
 // The UI's cost per frame on the UiShowroom screen: layout, pointer events (the mouse sweeping over the
-// widgets with a drag on the slider), building the triangles, and, with a display, the draw itself.
+// widgets with a drag on the slider), building the triangles, and, with a display, the draw itself (sending
+// and drawing).
 using PupHouse.Content.Scenes;
 using PupHouse.Engine;
 using PupHouse.Engine.Bench;
@@ -83,6 +84,8 @@ public sealed class UiBenchmark : IBenchmark
             Sweep(i);
             host.Tick();
         }
+        // The pass waits for the drawing: a software GL would otherwise rasterise it at the present.
+        host.waitForGpuEachPass = true;
         var pass = new List<double>();
         for (int i = 0; i < 300; i++)
         {
@@ -90,7 +93,7 @@ public sealed class UiBenchmark : IBenchmark
             host.Tick();
             pass.Add(host.timings.Last(HostPhase.RenderUI));
         }
-        Report(report, "UI pass in a 1280×720 window", pass);
+        Report(report, "UI pass in a 1280×720 window, drawing included", pass);
         report.Add("UI draw calls per frame in the window", renderer.drawCalls, "calls");
     }
 

@@ -29,7 +29,8 @@ public sealed partial class RenderModule
 
     internal readonly List<StaticBatch> batches = [];
 
-    // A group's rooms (those its parts touch, one bit each; 0: outdoors) and floor cell: at level 0 a cell of
+    // A group's rooms (those its parts touch, one bit each, the top bit when they reach out of them, as walls do;
+    // 0: outdoors) and floor cell: at level 0 a cell of
     // cellSize, each level up twice as wide; at the shell level, what is too big for any cell.
     readonly record struct GroupKey(Material material, bool castShadows, bool receiveShadows, int rooms, int level, int cellX, int cellZ);
 
@@ -111,12 +112,13 @@ public sealed partial class RenderModule
         for (int s = 0; s < mesh.subMeshCount; s++)
         {
             var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);
-            int triangles = mesh.GetTriangles(s).Length / 3;
-            if (m is null || m.isTransparent || triangles == 0) continue;
+            if (m is null || m.isTransparent || mesh.GetTriangles(s).Length == 0) continue;
             var batchMaterial = m.mainTexture is null ? bakedLit : m;
             var shell = new GroupKey(batchMaterial, mr.castShadows, mr.receiveShadows, rooms, shellLevel, 0, 0);
             if (countOnly)
             {
+                // Counted as drawn at this level: a coarse part is worth less of a draw.
+                int triangles = mesh.Detail(coarseBatches).GetTriangles(s).Length / 3;
                 for (int level = fits; level < shellLevel - 1; level++)
                     cellTriangles[CellKey(shell, box, level)] = cellTriangles.GetValueOrDefault(CellKey(shell, box, level)) + triangles;
                 continue;

@@ -2,8 +2,8 @@
 // view, and onward through theirs. A room seen through an opening shows only what lies in the view narrowed to
 // that opening (and to each opening before it on the way there). Whatever touches a room but none of the seen
 // parts is skipped. What touches no room lies outdoors or inside the walls, so from indoors it shows only
-// through the seen rooms' openings to the outdoors, or where it frames an opening; while the camera is
-// outdoors everything is drawn.
+// through the seen rooms' openings to the outdoors, or where it frames an opening. From outdoors the rooms are
+// seen through their openings to the outdoors, and all that reaches out of the rooms (walls, roof) is drawn.
 namespace PupHouse.Engine.Rendering;
 
 public sealed partial class RenderModule
@@ -24,7 +24,7 @@ public sealed partial class RenderModule
     readonly List<CullingRoom> rooms = [];
     readonly List<RoomView> roomViews = [];
     readonly List<(CullingRoom room, int view)> roomsToFollow = [];
-    bool roomCulling, outdoorsSeenWhole;
+    bool roomCulling, cameraOutdoors, outdoorsSeenWhole;
     int firstOutdoorView;
 
     /// <summary>Adds a walled room of the scene being built; it is dropped when another scene loads. Main thread.</summary>
@@ -42,24 +42,34 @@ public sealed partial class RenderModule
     {
         roomViews.Clear();
         roomsToFollow.Clear();
-        roomCulling = outdoorsSeenWhole = false;
+        cameraOutdoors = outdoorsSeenWhole = false;
         firstOutdoorView = -1;
         foreach (var room in rooms)
         {
             room.seenWhole = room.box.Contains(eye);
             room.firstView = -1;
-            roomCulling |= room.seenWhole;
+            cameraOutdoors |= room.seenWhole;
         }
+        cameraOutdoors = !cameraOutdoors;
+        roomCulling = rooms.Count > 0;
         if (!roomCulling) return;
+        outdoorsSeenWhole = cameraOutdoors;
         foreach (var room in rooms)
             foreach (var (hole, other, _) in room.openings)
                 if (Near(hole, eye))
                 {
+                    room.seenWhole = true;
                     if (other is null) outdoorsSeenWhole = true;
                     else other.seenWhole = true;
                 }
         foreach (var room in rooms)
             if (room.seenWhole) roomsToFollow.Add((room, -1));
+        // From outdoors the rooms show through their openings to the outdoors.
+        if (cameraOutdoors)
+            foreach (var room in rooms)
+                foreach (var (hole, other, isOpen) in room.openings)
+                    if (other is null && !room.seenWhole && (isOpen is null || isOpen()) && frustum.Intersects(hole))
+                        LookInto(room, hole, -1, eye);
         for (int i = 0; i < roomsToFollow.Count; i++)
         {
             var (room, view) = roomsToFollow[i];
@@ -77,19 +87,24 @@ public sealed partial class RenderModule
                     else outdoorsSeenWhole = true;
                     continue;
                 }
-                if (OnTheWay(view, other)) continue;
-                if (roomViews.Count < maxRoomViews && ViewCone.Through(eye, hole, out var cone))
-                {
-                    roomViews.Add(new RoomView(other, cone, view, other.firstView));
-                    other.firstView = roomViews.Count - 1;
-                    roomsToFollow.Add((other, other.firstView));
-                }
-                else
-                {
-                    other.seenWhole = true;
-                    roomsToFollow.Add((other, -1));
-                }
+                if (!OnTheWay(view, other)) LookInto(other, hole, view, eye);
             }
+        }
+    }
+
+    /// <summary>Sees into <paramref name="room"/> through <paramref name="hole"/> from a view (-1: none), and follows on from there.</summary>
+    void LookInto(CullingRoom room, in Bounds hole, int view, Vector3 eye)
+    {
+        if (roomViews.Count < maxRoomViews && ViewCone.Through(eye, hole, out var cone))
+        {
+            roomViews.Add(new RoomView(room, cone, view, room.firstView));
+            room.firstView = roomViews.Count - 1;
+            roomsToFollow.Add((room, room.firstView));
+        }
+        else if (!room.seenWhole)
+        {
+            room.seenWhole = true;
+            roomsToFollow.Add((room, -1));
         }
     }
 
@@ -112,16 +127,23 @@ public sealed partial class RenderModule
     static bool Near(in Bounds hole, Vector3 eye)
         => Vector3.Max(Vector3.Zero, Vector3.Abs(eye - hole.center) - hole.extents).LengthSquared() <= openingReach * openingReach;
 
-    /// <summary>The rooms <paramref name="box"/> touches, one bit each (0: none); past 31 rooms bits are shared, which only groups more together.</summary>
+    /// <summary>The rooms <paramref name="box"/> touches, one bit each (0: none), with the top bit when it reaches
+    /// out of them; past 31 rooms bits are shared, which only groups more together.</summary>
     int RoomsOf(in Bounds box)
     {
         int found = 0;
+        bool inside = false;
         for (int i = 0; i < rooms.Count; i++)
-            if (rooms[i].box.Intersects(box)) found |= 1 << (i % 31);
-        return found;
+        {
+            if (!rooms[i].box.Intersects(box)) continue;
+            found |= 1 << (i % 31);
+            inside |= Inside(box, rooms[i].box);
+        }
+        return found != 0 && !inside ? found | int.MinValue : found;
     }
 
-    /// <summary>Whether a box lies only in rooms, and in none of the parts of them the camera sees.</summary>
+    /// <summary>Whether a box lies only in rooms, and in none of the parts of them the camera sees. From outdoors
+    /// only what lies wholly inside a room can be hidden: the rest reaches out of the walls.</summary>
     bool HiddenByRooms(in Bounds box)
     {
         if (!roomCulling) return false;
@@ -129,13 +151,23 @@ public sealed partial class RenderModule
         foreach (var room in rooms)
         {
             if (!room.box.Intersects(box)) continue;
-            if (room.seenWhole) return false;
-            for (int v = room.firstView; v >= 0; v = roomViews[v].next)
-                if (InView(v, box)) return false;
+            if (cameraOutdoors && !Inside(box, room.box)) return false;
+            if (SeenIn(room, box)) return false;
             inRoom = true;
         }
         return inRoom || HiddenOutdoors(box);
     }
+
+    bool SeenIn(CullingRoom room, in Bounds box)
+    {
+        if (room.seenWhole) return true;
+        for (int v = room.firstView; v >= 0; v = roomViews[v].next)
+            if (InView(v, box)) return true;
+        return false;
+    }
+
+    static bool Inside(in Bounds box, in Bounds room)
+        => Vector3.Max(box.max - room.max, room.min - box.min) is var over && over.X <= 0 && over.Y <= 0 && over.Z <= 0;
 
     /// <summary>Whether a box that touches no room is out of sight from indoors: beyond every seen opening to the outdoors, and framing no opening of a seen room.</summary>
     bool HiddenOutdoors(in Bounds box)

@@ -1,6 +1,7 @@
 // The overlay's triangles live in a vertex buffer of our own, laid out as UiVertex, drawn with raylib's default
 // shader: one upload a frame (none when the triangles are the same as the last frame's) and one draw per
-// texture run, instead of feeding raylib's batch a vertex at a time and flushing it for every run.
+// run, instead of feeding raylib's batch a vertex at a time and flushing it for every run. Flat runs (plain
+// fills over white texels) use a shader that skips the texture: the default one's result times a white texel.
 using System.Runtime.InteropServices;
 using PupHouse.Engine.UI;
 using Raylib_cs;
@@ -13,7 +14,15 @@ public sealed partial class UiRenderer
     const uint positionAttribute = 0, texCoordAttribute = 1, colorAttribute = 3;
     const int glFloat = 0x1406, glUnsignedByte = 0x1401;
 
+    const string flatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     uint vertexArray, vertexBuffer;
+    Shader flatShader;
     int bufferCapacity;
     UiVertex[] uploadedVertices = [];
     int uploadedCount;
@@ -52,13 +61,16 @@ public sealed partial class UiRenderer
         uploadedCount = 0;
     }
 
-    /// <summary>Draws the list's runs from the buffer with the default shader and <paramref name="mvp"/>.</summary>
+    /// <summary>Draws the list's runs from the buffer with <paramref name="mvp"/>.</summary>
     unsafe void DrawBuffered(UiDrawList list, in Matrix4x4 mvp)
     {
         Upload(list.vertices);
-        uint shader = Rlgl.GetShaderIdDefault();
+        if (flatShader.Id == 0) flatShader = Raylib.LoadShaderFromMemory(null, flatFragment);
+        uint textured = Rlgl.GetShaderIdDefault();
         int* locations = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(shader);
+        Rlgl.EnableShader(flatShader.Id);
+        Rlgl.SetUniformMatrix(flatShader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        Rlgl.EnableShader(textured);
         Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], mvp);
         var white = new Vector4(1f);
         Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
@@ -67,12 +79,18 @@ public sealed partial class UiRenderer
         Rlgl.EnableVertexArray(vertexArray);
         Rlgl.ActiveTextureSlot(0);
         var vertices = list.vertices;
+        bool flat = false;
         foreach (var batch in list.batches)
         {
-            uint texture = TextureId(batch.texture);
             drawCalls++;
+            if (batch.flat != flat)
+            {
+                flat = batch.flat;
+                Rlgl.EnableShader(flat ? flatShader.Id : textured);
+            }
+            uint texture = flat ? Rlgl.GetTextureIdDefault() : TextureId(batch.texture);
             recorder?.AddUiRun(texture, vertices.Slice(batch.firstVertex, batch.vertexCount), world: false);
-            Rlgl.EnableTexture(texture);
+            if (!flat) Rlgl.EnableTexture(texture);
             Rlgl.DrawVertexArray(batch.firstVertex, batch.vertexCount);
         }
         Rlgl.DisableVertexArray();

@@ -40,8 +40,8 @@ public class RoomCullingTests
     // beyond the arch lies past the edge of what the door frames from there.
     [InlineData(0, 0, 90, false, false, false, true, false)]
     [InlineData(-1.5f, -1.5f, 45, true, true, false, true, false)]
-    // Outdoors, looking at the house: nothing is culled by rooms.
-    [InlineData(0, -8, 0, false, true, true, true, true)]
+    // Outdoors, looking in at the window: the rooms in line with it show, the east room does not.
+    [InlineData(0, 16, 180, false, true, true, false, true)]
     public void Rooms_are_drawn_only_when_seen_through_open_openings(float x, float z, float yaw, bool doorOpen,
         bool behindDoor, bool beyond, bool east, bool outdoors)
     {

@@ -5,7 +5,8 @@ namespace PupHouse.Engine.Tests.Rendering;
 // Five rooms 4 m wide with real walls: the camera's room at the origin, a room north of it through a door, a
 // room beyond that through an arch, a room east through an arch, and a north-east room that joins the north room
 // (arch) and the east room (door), so the rooms form a ring. The far room and the east room have a window out.
-// Small boxes stand all over every room and outdoors, and a strip of door frame lines the first door.
+// Small boxes stand all over every room and outdoors, one sticks out through an outer wall, and a strip of
+// door frame lines the first door.
 public class RoomSightTests
 {
     const float wallHeight = 3f, thickness = 0.2f;
@@ -51,6 +52,8 @@ public class RoomSightTests
                     things.Add(Thing(m, cube, new Vector3(a - 2, y, 12)));
                     things.Add(Thing(m, cube, new Vector3(8, y, a - 4)));
                 }
+            // Through the first room's outer wall, out on both sides.
+            things.Add(Thing(m, cube, new Vector3(-2, 1.2f, 0.5f)));
             // Inside the wall, lining the door's edge.
             var frame = TestMeshes.Object("Door frame", cube, m, new Vector3(0.47f, 1, 2));
             frame.transform.localScale = new Vector3(0.06f, 2, 0.06f);
@@ -131,6 +134,13 @@ public class RoomSightTests
     [InlineData(5.6f, 0.5f, 60, 0)]
     [InlineData(0, 9.5f, 10, 0)]
     [InlineData(0.2f, -1, 2, 5)]
+    // From outdoors, in at the windows from afar and from just outside, and at a wall without one.
+    [InlineData(0, 13.5f, 180, 0)]
+    [InlineData(-1.5f, 11.5f, 160, 10)]
+    [InlineData(0.5f, 10.35f, 190, 0)]
+    [InlineData(9.2f, 0.6f, 270, 0)]
+    [InlineData(3, -5, 10, 0)]
+    [InlineData(-4, 0, 80, 0)]
     public void Everything_a_line_of_sight_reaches_is_drawn(float x, float z, float yaw, float pitch)
     {
         using var host = new HeadlessHost();

@@ -101,7 +101,7 @@ public class StaticBatchingTests
         var cube = TestMeshes.Cube();
         var (module, camera) = Load(host, () =>
         {
-            RenderModule.For(host).AddRoom(new Bounds(new Vector3(0, 1.5f, 12), new Vector3(8, 3, 8)));
+            RenderModule.For(host).AddRoom(new Bounds(new Vector3(0, 1.5f, 7.5f), new Vector3(8, 3, 17)));
             for (int x = -3; x <= 3; x += 2)
                 for (int z = 9; z <= 15; z += 2)
                     TestMeshes.Object("Toy", cube, red, new Vector3(x, 0.5f, z), isStatic: true);

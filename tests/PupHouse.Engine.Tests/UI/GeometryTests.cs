@@ -143,7 +143,7 @@ public class GeometryTests
     }
 
     [Fact]
-    public void Panels_text_and_shapes_share_one_draw_call()
+    public void Panels_text_and_shapes_share_one_textured_draw_call_and_the_plain_middle_one_more()
     {
         using var ui = new UiFixture();
         var panel = ui.ImageBox("Panel", Vector2.Zero, new(600, 300));
@@ -152,8 +152,9 @@ public class GeometryTests
         ui.ImageBox("Plain", new(0, 100), new(100, 10), panel.transform);
         var label = ui.Box("Label", Vector2.Zero, new(500, 80), panel.transform).gameObject.AddComponent<Text>();
         label.text = "<b>Hello</b> <color=orange>pup</color>";
-        Build();
-        Assert.Equal(1, UiGeometry.current.drawCalls);
+        var list = Build();
+        Assert.Equal(2, UiGeometry.current.drawCalls);
+        Assert.Single(list.batches, b => b.flat);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class UiRendererDisplayTests
 
     [DisplayFact]
     [Trait("Category", "Display")]
-    public void A_panel_with_text_draws_where_laid_out_in_one_draw_call()
+    public void A_panel_with_text_draws_where_laid_out_in_two_draw_calls_one_for_its_plain_middle()
     {
         using var host = new WindowHost(new WindowSettings { width = 640, height = 360, hidden = true, vsync = false });
         var renderer = UiRenderer.Attach(host);
@@ -42,7 +42,7 @@ public class UiRendererDisplayTests
         File.Delete(path);
 
 
-        Assert.Equal(1, renderer.drawCalls);
+        Assert.Equal(2, renderer.drawCalls);
         Assert.Equal(Background, png.Rgb(620, 20));
         var edge = png.Rgb(160 - 90, 180);
         Assert.True(edge.r > 230 && edge.g > 190 && edge.b < 80, $"panel edge {edge}");
@@ -89,5 +89,33 @@ public class UiRendererDisplayTests
         var changed = Screenshot.Grab(host, 1);
         Assert.Equal(uploads + 1, renderer.vertexUploads);
         Assert.True(Lit(changed) > before * 4, $"the longer label is drawn: {Lit(changed)} lit pixels, {before} before");
+    }
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void The_draw_calls_count_the_world_canvases_drawn_in_the_3d_pass_too()
+    {
+        using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
+        var renderer = UiRenderer.Attach(host);
+        RenderModule.For(host).worldOverlays.Add(renderer.DrawWorldCanvases);
+        new GameObject("Camera").AddComponent<Camera>().transform.position = new Vector3(0, 0, -5);
+        var sign = new GameObject("Sign").AddComponent<Canvas>();
+        sign.renderMode = RenderMode.WorldSpace;
+        sign.rectTransform.sizeDelta = new Vector2(200, 100);
+        sign.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var board = new GameObject("Board");
+        board.transform.SetParent(sign.transform, false);
+        RectTransform.Of(board).sizeDelta = new Vector2(200, 100);
+        board.AddComponent<Image>().sprite = ShapeSprites.Circle(40);
+
+        Screenshot.Grab(host, 3);
+        Assert.Equal(1, renderer.drawCalls);
+
+        var overlay = new GameObject("Overlay").AddComponent<Canvas>();
+        var label = new GameObject("Label");
+        label.transform.SetParent(overlay.transform, false);
+        label.AddComponent<Text>().text = "Woof";
+        Screenshot.Grab(host, 3);
+        Assert.Equal(2, renderer.drawCalls);
     }
 }

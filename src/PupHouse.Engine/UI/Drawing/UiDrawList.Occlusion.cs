@@ -15,7 +15,7 @@ public sealed partial class UiDrawList
     const float pixelMargin = 1f;
 
     readonly List<(int firstTriangle, float xMin, float yMin, float xMax, float yMax)> occluders = new();
-    readonly Dictionary<(Texture2D texture, int x0, int y0, int x1, int y1), (int version, bool opaque)> opaqueRegions = new();
+    readonly Dictionary<(Texture2D, int, int, int, int), (int version, bool full)> opaqueRegions = new();
 
     /// <summary>Screen-space triangles left out by the last <see cref="Finish"/> because an opaque rectangle drawn later covers them.</summary>
     public int hiddenTriangles { get; private set; }
@@ -33,6 +33,7 @@ public sealed partial class UiDrawList
             if (kept != t)
             {
                 triangleTextures[kept] = triangleTextures[t];
+                triangleGraphics[kept] = triangleGraphics[t];
                 Array.Copy(vertexBuffer, t * 3, vertexBuffer, kept * 3, 3);
             }
             kept++;
@@ -78,20 +79,27 @@ public sealed partial class UiDrawList
     }
 
     bool IsOpaque(Texture2D texture, Vector2 uvA, Vector2 uvB, float screenWidth, float screenHeight)
+        => TexelsAllFull(opaqueRegions, texture, Vector2.Min(uvA, uvB), Vector2.Max(uvA, uvB), screenWidth, screenHeight, colourToo: false);
+
+    /// <summary>
+    /// Whether every texel the rectangle of texture coordinates can sample, drawn at the given size on the screen,
+    /// has full alpha (and, with <paramref name="colourToo"/>, is white). Cached per texture region and version.
+    /// </summary>
+    static bool TexelsAllFull(Dictionary<(Texture2D, int, int, int, int), (int version, bool full)> cache, Texture2D texture, Vector2 uvMin, Vector2 uvMax, float screenWidth, float screenHeight, bool colourToo)
     {
-        float u0 = MathF.Min(uvA.X, uvB.X) * texture.width, u1 = MathF.Max(uvA.X, uvB.X) * texture.width;
-        float v0 = MathF.Min(uvA.Y, uvB.Y) * texture.height, v1 = MathF.Max(uvA.Y, uvB.Y) * texture.height;
+        float u0 = uvMin.X * texture.width, u1 = uvMax.X * texture.width;
+        float v0 = uvMin.Y * texture.height, v1 = uvMax.Y * texture.height;
         // A shrunk texture samples smaller mip levels, which blend in texels from further away.
         if (u1 - u0 > screenWidth + 0.5f || v1 - v0 > screenHeight + 0.5f) return false;
         (Texture2D texture, int x0, int y0, int x1, int y1) key = (texture, (int)MathF.Floor(u0) - texelMargin, (int)MathF.Floor(v0) - texelMargin, (int)MathF.Ceiling(u1) + texelMargin, (int)MathF.Ceiling(v1) + texelMargin);
-        if (opaqueRegions.TryGetValue(key, out var known) && known.version == texture.version) return known.opaque;
-        bool opaque = AllOpaque(texture, key.x0, key.y0, key.x1, key.y1);
-        opaqueRegions[key] = (texture.version, opaque);
-        return opaque;
+        if (cache.TryGetValue(key, out var known) && known.version == texture.version) return known.full;
+        bool full = AllFull(texture, key.x0, key.y0, key.x1, key.y1, colourToo);
+        cache[key] = (texture.version, full);
+        return full;
     }
 
     /// <summary>Texels outside the texture are read as the sampler would: wrapped around or clamped to the edge.</summary>
-    static bool AllOpaque(Texture2D texture, int x0, int y0, int x1, int y1)
+    static bool AllFull(Texture2D texture, int x0, int y0, int x1, int y1, bool colourToo)
     {
         var pixels = texture.pixelBytes;
         int w = texture.width, h = texture.height;
@@ -102,7 +110,8 @@ public sealed partial class UiDrawList
             for (int x = x0; x < x1; x++)
             {
                 int tx = repeat ? ((x % w) + w) % w : Math.Clamp(x, 0, w - 1);
-                if (pixels[(ty * w + tx) * 4 + 3] != 255) return false;
+                int i = (ty * w + tx) * 4;
+                if (pixels[i + 3] != 255 || (colourToo && (pixels[i] & pixels[i + 1] & pixels[i + 2]) != 255)) return false;
             }
         }
         return true;

@@ -43,7 +43,7 @@ public sealed class UiGeometry
             var visitor = new DrawVisitor(this);
             UiTree.Walk(ref visitor, canvas.transform, new DrawState(1f, false, Rect.zero, Matrix4x4.Identity));
         }
-        overlayList.Finish(dropHidden: true);
+        overlayList.Finish(screen: true);
         worldList.Finish();
         UiAtlas.main.ApplyChanges();
     }
