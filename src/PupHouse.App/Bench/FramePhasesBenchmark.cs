@@ -79,8 +79,9 @@ public sealed class FramePhasesBenchmark : IBenchmark
             for (int i = 0; i < framesPerBlock; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                engine.Add(BenchReport.TimeMs(1, tick));
+                double ms = BenchReport.TimeMs(1, tick);
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                engine.Add(ms);
                 update.Add(GameUpdate(host.timings));
                 shadowRedrawn[i] = host.renderStats.shadowDrawCalls > 0;
             }

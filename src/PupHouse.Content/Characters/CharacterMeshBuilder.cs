@@ -56,13 +56,16 @@ internal sealed class CharacterMeshBuilder
     }
 
     public void Shape(string bone, Mesh shape, Matrix4x4 offset, Color color, string tag = "")
+        => Shape(bone, shape, shape.coarse ?? shape, offset, color, tag);
+
+    void Shape(string bone, Mesh shape, Mesh coarse, Matrix4x4 offset, Color color, string tag)
     {
         var chunk = ChunkOf(bone);
         Matrix4x4.Invert(offset, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         int start = chunk.full.positions.Count;
         chunk.full.Add(shape, offset, normalMatrix, color);
-        chunk.coarse.Add(shape.coarse ?? shape, offset, normalMatrix, color);
+        chunk.coarse.Add(coarse, offset, normalMatrix, color);
         if (tag.Length == 0) return;
         if (!chunk.tagged.TryGetValue(tag, out var ranges)) chunk.tagged[tag] = ranges = new();
         ranges.Add((start, shape.vertexCount));
@@ -70,7 +73,12 @@ internal sealed class CharacterMeshBuilder
 
     /// <summary>An ellipsoid with the given radii around <paramref name="center"/>, turned by <paramref name="euler"/> degrees.</summary>
     public void Ball(string bone, Vector3 center, Vector3 radii, Color color, Vector3 euler = default, string tag = "", int segments = 12)
-        => Shape(bone, Shapes.Sphere(1f, segments), Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromQuaternion(Quat.Euler(euler)) * Matrix4x4.CreateTranslation(center), color, tag);
+    {
+        // One unit sphere serves every ball, so its coarse version is the one with half the sides: a body's balls
+        // are small wherever the coarse mesh is drawn.
+        var place = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromQuaternion(Quat.Euler(euler)) * Matrix4x4.CreateTranslation(center);
+        Shape(bone, Shapes.Sphere(1f, segments), Shapes.Sphere(1f, Math.Max(8, (segments + 1) / 2)), place, color, tag);
+    }
 
     public void Ball(string bone, Vector3 center, float radius, Color color, string tag = "", int segments = 12)
         => Ball(bone, center, new Vector3(radius), color, default, tag, segments);

@@ -1,7 +1,7 @@
 // The procedural shapes with smooth normals: rounded boxes, and surfaces of revolution for cylinders,
 // spheres, capsules, cones and tori. Meshes are cached by their parameters, so identical parts share one.
-// Each carries a coarse version (about half the segments around and along, a rounded box one rounding step
-// fewer) with the same bounds, for where the detail is not seen.
+// Each carries a coarse version (about half the segments around and along, but enough that a large outline
+// stays round; a rounded box one rounding step fewer) with the same bounds, for where the detail is not seen.
 // The cache is the process's, not a host's: its meshes are read-only CPU geometry (an edit throws; an object
 // that reshapes its own takes MeshFilter.mesh, a copy), so hosts on other threads share them safely. The
 // GPU copy a window hangs on a mesh belongs to that one window, which drops it when it closes.
@@ -31,8 +31,19 @@ public static class Shapes
         }
     }
 
-    /// <summary>About half of <paramref name="segments"/> for a coarse mesh, never below <paramref name="least"/>.</summary>
-    static int Segments(int segments, bool coarse, int least) => coarse ? Math.Max(Math.Min(least, segments), (segments + 1) / 2) : segments;
+    /// <summary>How far a coarse outline may fall inside the true one, in metres: at Low it is seen from a step away.</summary>
+    const float coarseTolerance = 0.006f;
+
+    /// <summary>
+    /// The segments around a circle of <paramref name="radius"/>: for a coarse mesh about half, never below
+    /// <paramref name="least"/>, and enough that the outline stays within the tolerance (a large hoop keeps its sides).
+    /// </summary>
+    static int Segments(int segments, bool coarse, int least, float radius)
+    {
+        if (!coarse) return segments;
+        int round = radius > coarseTolerance ? (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - coarseTolerance / radius)) : 3;
+        return Math.Min(segments, Math.Max(Math.Max(least, round), (segments + 1) / 2));
+    }
 
     /// <summary>
     /// A box of <paramref name="size"/> centred on the origin whose edges are rounded with <paramref name="radius"/>;
@@ -45,8 +56,9 @@ public static class Shapes
         if (segments <= 0) segments = radius < 0.05f ? 1 : radius < 0.12f ? 2 : 3;
         return Cached($"box {size} {radius} {segments}", coarse =>
         {
-            // One rounding step fewer; a single step becomes a plain box of the same size.
-            int steps = coarse ? segments - 1 : segments;
+            // One rounding step fewer; a single step becomes a plain box of the same size only where the rounding
+            // is too small to see (a plain box's hard edges show on a softly rounded chest).
+            int steps = !coarse || (segments == 1 && radius > coarseTolerance * 2f) ? segments : segments - 1;
             float round = steps > 0 ? radius : 0f;
             var b = new MeshBuilder();
             var inner = half - new Vector3(round);
@@ -101,7 +113,7 @@ public static class Shapes
             AddArc(profile, radius - bevel, bevel, bevel, -90f, 0f, steps);
             AddArc(profile, radius - bevel, height - bevel, bevel, 0f, 90f, steps);
             profile.Add((0, height, 0, 1));
-            return Lathe(profile, Segments(segments, coarse, 6), "Cylinder");
+            return Lathe(profile, Segments(segments, coarse, 6, radius), "Cylinder");
         });
     }
 
@@ -109,7 +121,7 @@ public static class Shapes
     public static Mesh Sphere(float radius, int segments = 20)
         => Cached($"sph {radius} {segments}", coarse =>
         {
-            int around = Segments(segments, coarse, 8);
+            int around = Segments(segments, coarse, 8, radius);
             var profile = new List<(float, float, float, float)>();
             AddArc(profile, 0, 0, radius, -90f, 90f, Math.Max(coarse ? 3 : 4, around / 2));
             return Lathe(profile, around, "Sphere");
@@ -121,7 +133,7 @@ public static class Shapes
         height = MathF.Max(height, 2f * radius);
         return Cached($"cap {radius} {height} {segments}", coarse =>
         {
-            int around = Segments(segments, coarse, 8), along = coarse ? 2 : Math.Max(3, segments / 4);
+            int around = Segments(segments, coarse, 8, radius), along = coarse ? 2 : Math.Max(3, segments / 4);
             var profile = new List<(float, float, float, float)>();
             AddArc(profile, 0, radius, radius, -90f, 0f, along);
             AddArc(profile, 0, height - radius, radius, 0f, 90f, along);
@@ -139,7 +151,7 @@ public static class Shapes
             {
                 (0, 0, 0, -1), (radius, 0, 0, -1), (radius, 0, nr, ny), (radius * 0.04f, height * 0.96f, nr, ny), (0, height, 0, 1),
             };
-            return Lathe(profile, Segments(segments, coarse, 6), "Cone");
+            return Lathe(profile, Segments(segments, coarse, 6, radius), "Cone");
         });
 
     /// <summary>A ring lying flat around the Y axis.</summary>
@@ -147,8 +159,8 @@ public static class Shapes
         => Cached($"tor {majorRadius} {minorRadius} {segments} {sides}", coarse =>
         {
             var profile = new List<(float, float, float, float)>();
-            AddArc(profile, majorRadius, 0, minorRadius, -180f, 180f, Segments(sides, coarse, 8));
-            return Lathe(profile, Segments(segments, coarse, 8), "Torus");
+            AddArc(profile, majorRadius, 0, minorRadius, -180f, 180f, Segments(sides, coarse, 8, minorRadius));
+            return Lathe(profile, Segments(segments, coarse, 8, majorRadius + minorRadius), "Torus");
         });
 
     /// <summary>

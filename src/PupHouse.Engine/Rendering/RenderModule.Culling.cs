@@ -15,9 +15,9 @@ public sealed partial class RenderModule
 
     /// <summary>
     /// Metres from the camera beyond which a moving object is drawn with its coarse mesh: at Medium and High where a
-    /// dog's parts are a few pixels across, at Low all but what is at arm's length (the player's own hands).
+    /// dog's parts are a few pixels across, at Low all but what is within a step (the player's hands, a dog petted).
     /// </summary>
-    internal const float coarseDistance = 8f, coarseDistanceLow = 1f;
+    internal const float coarseDistance = 8f, coarseDistanceLow = 2f;
 
     /// <summary>Fills the lists with what <paramref name="camera"/> sees within <paramref name="far"/> metres.</summary>
     internal void CollectVisible(Camera camera, float far, List<DrawItem> opaque, List<DrawItem> blended)

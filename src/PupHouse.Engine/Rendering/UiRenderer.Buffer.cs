@@ -33,7 +33,8 @@ public sealed partial class UiRenderer
     /// <summary>Sends the vertices unless the buffer already holds exactly these. Main thread, window open.</summary>
     unsafe void Upload(ReadOnlySpan<UiVertex> vertices)
     {
-        if (vertices.Length == uploadedCount && vertices.SequenceEqual(uploadedVertices.AsSpan(0, uploadedCount))) return;
+        // Compared as bytes: the default equality of a struct without its own would box every vertex.
+        if (vertices.Length == uploadedCount && MemoryMarshal.AsBytes(vertices).SequenceEqual(MemoryMarshal.AsBytes(uploadedVertices.AsSpan(0, uploadedCount)))) return;
         int stride = Marshal.SizeOf<UiVertex>();
         if (vertices.Length > bufferCapacity) Allocate(Math.Max(vertices.Length, bufferCapacity * 2), stride);
         fixed (UiVertex* data = vertices)

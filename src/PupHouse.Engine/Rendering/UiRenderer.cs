@@ -19,6 +19,9 @@ public sealed partial class UiRenderer : IDisposable
     /// <summary>Draw calls of the last UI pass (overlay and world canvases).</summary>
     public int drawCalls { get; private set; }
 
+    /// <summary>World canvases' draw calls in this frame's 3D pass, which runs before the overlay.</summary>
+    int worldDrawCalls;
+
     /// <summary>Triangles of the last UI pass.</summary>
     public int triangles { get; private set; }
 
@@ -39,7 +42,8 @@ public sealed partial class UiRenderer : IDisposable
     {
         geometry.Build();
         var list = geometry.overlayList;
-        drawCalls = 0;
+        drawCalls = worldDrawCalls;
+        worldDrawCalls = 0;
         triangles = list.triangleCount + geometry.worldList.triangleCount;
         if (list.batches.Count == 0) return;
 
@@ -73,7 +77,7 @@ public sealed partial class UiRenderer : IDisposable
         foreach (var batch in list.batches)
         {
             uint texture = TextureId(batch.texture);
-            drawCalls += 1 + batch.vertexCount / batchVertexLimit;
+            worldDrawCalls += 1 + batch.vertexCount / batchVertexLimit;
             recorder?.AddUiRun(texture, vertices.Slice(batch.firstVertex, batch.vertexCount), world: true);
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.SetTexture(texture); // after Begin: switching raylib's batch to triangles resets its texture

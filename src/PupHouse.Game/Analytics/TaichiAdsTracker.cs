@@ -129,8 +129,27 @@ public sealed class TaichiAdsTracker : Behaviour
         }
         // One write to disk for the frame's records: a burst of reports costs one flush, not one each.
         if (processed) SaveProgress();
-        if (rc_text is not null) rc_text.text = "RC Value: " + impressionThreshold;
-        if (curValue_txt is not null) curValue_txt.text = $"Count: {impressionCount} | Queue: {pendingImpressions.Count} | Enabled: {enableImpressionThreshold}";
+        if (rc_text is not null) rc_text.text = RcText();
+        if (curValue_txt is not null) curValue_txt.text = CountText();
+    }
+
+    // The read-outs are written every frame but built only when what they show changes.
+    (int threshold, string text) rcShown = (-1, "");
+    (int count, int queued, bool enabled, string text) countShown = (-1, -1, false, "");
+
+    string RcText()
+    {
+        if (rcShown.threshold != impressionThreshold || rcShown.text.Length == 0)
+            rcShown = (impressionThreshold, "RC Value: " + impressionThreshold);
+        return rcShown.text;
+    }
+
+    string CountText()
+    {
+        int queued = pendingImpressions.Count;
+        if (countShown.count != impressionCount || countShown.queued != queued || countShown.enabled != enableImpressionThreshold || countShown.text.Length == 0)
+            countShown = (impressionCount, queued, enableImpressionThreshold, $"Count: {impressionCount} | Queue: {queued} | Enabled: {enableImpressionThreshold}");
+        return countShown.text;
     }
 
     void RevenueStep(in ImpressionData record)

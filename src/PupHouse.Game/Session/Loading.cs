@@ -21,6 +21,8 @@ public sealed class Loading : Behaviour
     public bool isSceneLoading;
     public int insNumber;
     float fill;
+    // The tip on show: the bar asks for the same one every frame, and its text is made only when it changes.
+    int shownTip = -1;
 
     protected override void OnEnable()
     {
@@ -30,6 +32,7 @@ public sealed class Loading : Behaviour
         if (loadingSlider is not null) loadingSlider.fillAmount = 0f;
         if (versionTxt is not null) versionTxt.text = "v" + Application.version;
         insNumber = Rand.Range(0, instructions.Length - 2);
+        shownTip = -1;
         ShowTip(insNumber);
         var ads = AdsManager_AdMob.ins;
         ads?.ShowBanner(AdFormat.Banner);
@@ -60,6 +63,9 @@ public sealed class Loading : Behaviour
     void ShowTip(int index)
     {
         if (instructText is null || instructions.Length == 0) return;
-        instructText.text = "<color=orange>Tip:</color> " + instructions[Math.Clamp(index, 0, instructions.Length - 1)];
+        index = Math.Clamp(index, 0, instructions.Length - 1);
+        if (index == shownTip) return;
+        shownTip = index;
+        instructText.text = "<color=orange>Tip:</color> " + instructions[index];
     }
 }

@@ -64,7 +64,7 @@ public class CullingTests
     [InlineData(1, 20f, true)]   // Medium, far
     [InlineData(2, 20f, true)]   // High, far
     [InlineData(0, 3f, true)]    // Low, a few steps away
-    [InlineData(0, 0.5f, false)] // Low, at arm's length
+    [InlineData(0, 1.5f, false)] // Low, within a step
     public void Moving_objects_are_drawn_coarse_far_away_and_at_Low_and_always_into_the_shadow_map(int level, float distance, bool coarse)
     {
         using var host = new HeadlessHost();

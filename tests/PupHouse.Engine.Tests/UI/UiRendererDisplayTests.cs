@@ -90,4 +90,32 @@ public class UiRendererDisplayTests
         Assert.Equal(uploads + 1, renderer.vertexUploads);
         Assert.True(Lit(changed) > before * 4, $"the longer label is drawn: {Lit(changed)} lit pixels, {before} before");
     }
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void The_draw_calls_count_the_world_canvases_drawn_in_the_3d_pass_too()
+    {
+        using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
+        var renderer = UiRenderer.Attach(host);
+        RenderModule.For(host).worldOverlays.Add(renderer.DrawWorldCanvases);
+        new GameObject("Camera").AddComponent<Camera>().transform.position = new Vector3(0, 0, -5);
+        var sign = new GameObject("Sign").AddComponent<Canvas>();
+        sign.renderMode = RenderMode.WorldSpace;
+        sign.rectTransform.sizeDelta = new Vector2(200, 100);
+        sign.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var board = new GameObject("Board");
+        board.transform.SetParent(sign.transform, false);
+        RectTransform.Of(board).sizeDelta = new Vector2(200, 100);
+        board.AddComponent<Image>().sprite = ShapeSprites.Circle(40);
+
+        Screenshot.Grab(host, 3);
+        Assert.Equal(1, renderer.drawCalls);
+
+        var overlay = new GameObject("Overlay").AddComponent<Canvas>();
+        var label = new GameObject("Label");
+        label.transform.SetParent(overlay.transform, false);
+        label.AddComponent<Text>().text = "Woof";
+        Screenshot.Grab(host, 3);
+        Assert.Equal(2, renderer.drawCalls);
+    }
 }

@@ -146,4 +146,28 @@ public sealed class TaichiAdsTrackerTests : IDisposable
         run.host.StepFrames(1);
         Assert.Equal(0, run.tracker.impressionsCounted);
     }
+
+    [Fact]
+    public void The_read_outs_follow_the_count_the_queue_and_a_new_threshold()
+    {
+        using var run = new Run(folder, t =>
+        {
+            t.impressionThreshold = 50;
+            t.rc_text = new GameObject("RC").AddComponent<PupHouse.Engine.UI.Text>();
+            t.curValue_txt = new GameObject("Count").AddComponent<PupHouse.Engine.UI.Text>();
+        });
+        var tracker = run.tracker;
+        run.host.StepFrames(1);
+        Assert.Equal("RC Value: 50", tracker.rc_text!.text);
+        Assert.Equal("Count: 0 | Queue: 0 | Enabled: True", tracker.curValue_txt!.text);
+
+        run.Paid(5000, times: 3);
+        Assert.Equal("Count: 3 | Queue: 0 | Enabled: True", tracker.curValue_txt.text);
+
+        tracker.impressionThreshold = 12;
+        tracker.enableImpressionThreshold = false;
+        run.host.StepFrames(1);
+        Assert.Equal("RC Value: 12", tracker.rc_text.text);
+        Assert.Equal("Count: 3 | Queue: 0 | Enabled: False", tracker.curValue_txt.text);
+    }
 }

@@ -33,6 +33,7 @@ public sealed partial class UiDrawList
             if (kept != t)
             {
                 triangleTextures[kept] = triangleTextures[t];
+                triangleGraphics[kept] = triangleGraphics[t];
                 Array.Copy(vertexBuffer, t * 3, vertexBuffer, kept * 3, 3);
             }
             kept++;

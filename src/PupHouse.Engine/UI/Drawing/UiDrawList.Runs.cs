@@ -4,7 +4,9 @@
 // among the earlier triangles it overlaps, one higher where that one is of another kind. Drawing layer by
 // layer, each layer's kinds together, keeps every overlapping pair in its order, so the picture stays the same;
 // the kinds alternate their order from layer to layer, so a layer's last run carries on into the next.
-// A coarse grid of screen cells finds the earlier triangles that may overlap a triangle.
+// Layers go to items: a graphic's consecutive triangles of one kind whose bounds together stay tight (a line
+// of glyphs, a row of slices), each item's bounds standing for its triangles; a coarse grid of screen cells,
+// with a list of items per cell and kind, finds the earlier items that may overlap an item.
 using PupHouse.Engine.Rendering;
 
 namespace PupHouse.Engine.UI;
@@ -14,6 +16,7 @@ public sealed partial class UiDrawList
     /// <summary>Smaller triangles (most glyphs) are left textured: the check would cost more than it saves.</summary>
     const float minFlatArea = 32 * 32;
 
+    const float tightness = 0.55f;
     const float cellSize = 64f;
     const int maxCellsAcross = 64;
 
@@ -27,13 +30,16 @@ public sealed partial class UiDrawList
     readonly Dictionary<(Texture2D, int, int, int, int), (int version, bool full)> whiteRegions = new();
     Bounds[] bounds = new Bounds[4096 / 3];
     bool[] flatTriangles = new bool[4096 / 3];
-    int[] layerOf = new int[4096 / 3];
     int[] kindOf = new int[4096 / 3];
+    int[] itemOf = new int[4096 / 3];
     long[] order = new long[4096 / 3];
     readonly List<Texture2D> kindTextures = new();
+    Bounds[] itemBounds = new Bounds[4096 / 3];
+    int[] itemKind = new int[4096 / 3], itemLayer = new int[4096 / 3];
+    int itemCount;
     int[] cellFirst = [], cellTopLayer = [];
-    int[] entryTriangle = new int[4096], entryNext = new int[4096];
-    int entryCount, columns, rows;
+    int[] entryItem = new int[4096], entryNext = new int[4096];
+    int entryCount, columns, rows, kinds;
     float gridX, gridY, cell;
     UiVertex[] sortedVertices = new UiVertex[4096];
     Texture2D[] sortedTextures = new Texture2D[4096 / 3];
@@ -48,9 +54,12 @@ public sealed partial class UiDrawList
             int size = vertexBuffer.Length / 3;
             bounds = new Bounds[size];
             flatTriangles = new bool[size];
-            layerOf = new int[size];
             kindOf = new int[size];
+            itemOf = new int[size];
             order = new long[size];
+            itemBounds = new Bounds[size];
+            itemKind = new int[size];
+            itemLayer = new int[size];
         }
         kindTextures.Clear();
         for (int t = 0; t < triangles; t++)
@@ -59,11 +68,13 @@ public sealed partial class UiDrawList
             flatTriangles[t] = IsFlat(t, bounds[t]);
             kindOf[t] = KindOf(t);
         }
-        StartGrid(triangles);
-        int kinds = kindTextures.Count + 1;
+        GroupItems(triangles);
+        kinds = kindTextures.Count + 1;
+        StartGrid();
+        for (int i = 0; i < itemCount; i++) itemLayer[i] = Layer(i);
         for (int t = 0; t < triangles; t++)
         {
-            int layer = Layer(t);
+            int layer = itemLayer[itemOf[t]];
             int rank = (layer & 1) == 0 ? kindOf[t] : kinds - 1 - kindOf[t];
             order[t] = ((long)layer << 40) | ((long)rank << 24) | (uint)t;
         }
@@ -99,28 +110,58 @@ public sealed partial class UiDrawList
         return kindTextures.Count;
     }
 
-    void StartGrid(int triangles)
+    /// <summary>Splits the triangles into items: a new one where the graphic or the kind changes, or where the
+    /// bounds together would grow larger than the triangles' own bounds add up to.</summary>
+    void GroupItems(int triangles)
     {
-        var all = new Bounds { xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue };
+        itemCount = 0;
+        float itemArea = 0;
         for (int t = 0; t < triangles; t++)
         {
-            all.xMin = MathF.Min(all.xMin, bounds[t].xMin);
-            all.yMin = MathF.Min(all.yMin, bounds[t].yMin);
-            all.xMax = MathF.Max(all.xMax, bounds[t].xMax);
-            all.yMax = MathF.Max(all.yMax, bounds[t].yMax);
+            var b = bounds[t];
+            float area = (b.xMax - b.xMin) * (b.yMax - b.yMin);
+            if (itemCount > 0 && triangleGraphics[t] == triangleGraphics[t - 1] && kindOf[t] == kindOf[t - 1])
+            {
+                ref var item = ref itemBounds[itemCount - 1];
+                var joined = new Bounds { xMin = MathF.Min(item.xMin, b.xMin), yMin = MathF.Min(item.yMin, b.yMin), xMax = MathF.Max(item.xMax, b.xMax), yMax = MathF.Max(item.yMax, b.yMax) };
+                if ((joined.xMax - joined.xMin) * (joined.yMax - joined.yMin) <= tightness * (itemArea + area))
+                {
+                    item = joined;
+                    itemArea += area;
+                    itemOf[t] = itemCount - 1;
+                    continue;
+                }
+            }
+            itemBounds[itemCount] = b;
+            itemKind[itemCount] = kindOf[t];
+            itemArea = area;
+            itemOf[t] = itemCount++;
+        }
+    }
+
+    void StartGrid()
+    {
+        var all = new Bounds { xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue };
+        for (int i = 0; i < itemCount; i++)
+        {
+            all.xMin = MathF.Min(all.xMin, itemBounds[i].xMin);
+            all.yMin = MathF.Min(all.yMin, itemBounds[i].yMin);
+            all.xMax = MathF.Max(all.xMax, itemBounds[i].xMax);
+            all.yMax = MathF.Max(all.yMax, itemBounds[i].yMax);
         }
         gridX = all.xMin;
         gridY = all.yMin;
         cell = MathF.Max(cellSize, MathF.Max(all.xMax - all.xMin, all.yMax - all.yMin) / maxCellsAcross);
         columns = Math.Max(1, (int)((all.xMax - all.xMin) / cell) + 1);
         rows = Math.Max(1, (int)((all.yMax - all.yMin) / cell) + 1);
-        if (cellFirst.Length < columns * rows)
+        int lists = columns * rows * kinds;
+        if (cellFirst.Length < lists)
         {
-            cellFirst = new int[columns * rows];
-            cellTopLayer = new int[columns * rows];
+            cellFirst = new int[lists];
+            cellTopLayer = new int[lists];
         }
-        Array.Fill(cellFirst, -1, 0, columns * rows);
-        Array.Fill(cellTopLayer, -1, 0, columns * rows);
+        Array.Fill(cellFirst, -1, 0, lists);
+        Array.Fill(cellTopLayer, -1, 0, lists);
         entryCount = 0;
     }
 
@@ -128,38 +169,41 @@ public sealed partial class UiDrawList
         => (Math.Clamp((int)((b.xMin - gridX) / cell), 0, columns - 1), Math.Clamp((int)((b.yMin - gridY) / cell), 0, rows - 1),
             Math.Clamp((int)((b.xMax - gridX) / cell), 0, columns - 1), Math.Clamp((int)((b.yMax - gridY) / cell), 0, rows - 1));
 
-    /// <summary>The triangle's layer (see the top of the file), and it is entered in the grid's cells.</summary>
-    int Layer(int t)
+    /// <summary>The item's layer (see the top of the file); the item is entered in the grid's cells.</summary>
+    int Layer(int item)
     {
-        var b = bounds[t];
+        var b = itemBounds[item];
+        int kind = itemKind[item];
         var (x0, y0, x1, y1) = CellsOf(b);
         int layer = 0;
+        // Items of other kinds first: they lift the layer by one, and usually leave none of the same kind above it.
+        for (int pass = 0; pass < 2; pass++)
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                    for (int k = 0; k < kinds; k++)
+                    {
+                        if ((k == kind) != (pass == 1)) continue;
+                        int list = (y * columns + x) * kinds + k, lift = k == kind ? 0 : 1;
+                        if (cellTopLayer[list] + lift <= layer) continue;
+                        for (int e = cellFirst[list]; e >= 0; e = entryNext[e])
+                        {
+                            int other = entryItem[e];
+                            if (itemLayer[other] + lift > layer && itemBounds[other].Overlaps(b)) layer = itemLayer[other] + lift;
+                        }
+                    }
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
-                int c = y * columns + x;
-                if (cellTopLayer[c] < layer) continue;
-                for (int e = cellFirst[c]; e >= 0; e = entryNext[e])
+                int list = (y * columns + x) * kinds + kind;
+                if (entryCount == entryItem.Length)
                 {
-                    int other = entryTriangle[e];
-                    int above = layerOf[other] + (kindOf[other] == kindOf[t] ? 0 : 1);
-                    if (above > layer && bounds[other].Overlaps(b)) layer = above;
-                }
-            }
-        layerOf[t] = layer;
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-            {
-                int c = y * columns + x;
-                if (entryCount == entryTriangle.Length)
-                {
-                    Array.Resize(ref entryTriangle, entryCount * 2);
+                    Array.Resize(ref entryItem, entryCount * 2);
                     Array.Resize(ref entryNext, entryCount * 2);
                 }
-                entryTriangle[entryCount] = t;
-                entryNext[entryCount] = cellFirst[c];
-                cellFirst[c] = entryCount++;
-                cellTopLayer[c] = Math.Max(cellTopLayer[c], layer);
+                entryItem[entryCount] = item;
+                entryNext[entryCount] = cellFirst[list];
+                cellFirst[list] = entryCount++;
+                cellTopLayer[list] = Math.Max(cellTopLayer[list], layer);
             }
         return layer;
     }

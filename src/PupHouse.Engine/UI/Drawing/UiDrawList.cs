@@ -8,7 +8,8 @@ public sealed partial class UiDrawList
 {
     UiVertex[] vertexBuffer = new UiVertex[4096];
     Texture2D[] triangleTextures = new Texture2D[4096 / 3];
-    int vertexCount;
+    int[] triangleGraphics = new int[4096 / 3];
+    int vertexCount, graphicCount;
     readonly List<UiDrawBatch> batchList = new();
 
     /// <summary>Three vertices per triangle.</summary>
@@ -21,6 +22,7 @@ public sealed partial class UiDrawList
     internal void Clear()
     {
         vertexCount = 0;
+        graphicCount = 0;
         batchList.Clear();
     }
 
@@ -32,12 +34,17 @@ public sealed partial class UiDrawList
         {
             Array.Resize(ref vertexBuffer, vertexBuffer.Length * 2);
             Array.Resize(ref triangleTextures, vertexBuffer.Length / 3);
+            Array.Resize(ref triangleGraphics, vertexBuffer.Length / 3);
         }
         triangleTextures[vertexCount / 3] = texture;
+        triangleGraphics[vertexCount / 3] = graphicCount;
         vertexBuffer[vertexCount++] = a;
         vertexBuffer[vertexCount++] = b;
         vertexBuffer[vertexCount++] = c;
     }
+
+    /// <summary>The triangles added from now on belong to the next graphic.</summary>
+    internal void EndGraphic() => graphicCount++;
 
     /// <summary>Ends the frame's list; call before reading <see cref="batches"/>. With <paramref name="screen"/>
     /// (screen-space lists, drawn without depth, in order), triangles that a later opaque rectangle covers are left

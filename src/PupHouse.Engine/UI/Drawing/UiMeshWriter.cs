@@ -123,6 +123,7 @@ internal sealed class UiMeshWriter
                 Emit(effect.CopyOffset(copy), effect.effectColor, effect.useGraphicAlpha);
         }
         Emit(Vector2.Zero, null, true);
+        target.EndGraphic();
         localCount = 0;
     }
 
