@@ -20,7 +20,7 @@ internal sealed partial class SceneRenderer
         var focus = t.position + t.forward * (distance * 0.45f);
         var (volume, moved) = shadow.Fit(focus, distance * 0.5f, light.direction);
         module.CollectShadowCasters(volume, casters);
-        bool redrawAll = shadow.StaticChanged(StaticStamp()) || moved || recorder is not null;
+        bool redrawAll = shadow.TakeDrawnOver() | shadow.StaticChanged(StaticStamp()) || moved || recorder is not null;
         // Half a texel: a caster that moved less than that since it was drawn leaves the map as it is.
         patches.Update(casters, shadow.viewProjection, size, shadow.texelWorldSize * 0.5f, redrawAll);
         if (redrawAll)

@@ -121,8 +121,22 @@ internal sealed class ShadowMap : IDisposable
         return changed;
     }
 
-    /// <summary>Starts drawing into the map, cleared.</summary>
-    public void Begin() => Begin(target, clear: true);
+    bool drawnOver;
+
+    /// <summary>Starts drawing into the map, cleared, from outside the renderer (the plain baseline): the renderer then draws it whole again.</summary>
+    public void Begin()
+    {
+        drawnOver = true;
+        Begin(target, clear: true);
+    }
+
+    /// <summary>Whether the map was drawn over from outside the renderer since the last call.</summary>
+    public bool TakeDrawnOver()
+    {
+        bool was = drawnOver;
+        drawnOver = false;
+        return was;
+    }
 
     /// <summary>Starts drawing the static casters into their own map, cleared.</summary>
     public void BeginStatic() => Begin(staticTarget, clear: true);

@@ -76,4 +76,30 @@ public class ShadowMapDisplayTests
         Assert.True(Brightness(after, open.x, open.y) < Brightness(after, moving.x, moving.y) - 60, "the moved box throws no shadow where it went");
         Assert.True(Brightness(after, rest.Item1, rest.Item2) < Brightness(after, moving.x, moving.y) - 60, "the resting box's shadow went when another box moved");
     }
+
+    // The plain baseline draws the whole map from one recorded frame; the renderer must not patch over that.
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void After_the_plain_baseline_drew_the_map_the_renderer_draws_it_whole_again()
+    {
+        using var host = new WindowHost(new WindowSettings { width = 160, height = 90, hidden = true, vsync = false });
+        QualitySettings.SetQualityLevel(1);
+        host.scenes.Register("Shadows", "", () =>
+        {
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.tag = "MainCamera";
+            camera.transform.SetPositionAndRotation(new Vector3(0, 8, 0), Quat.Euler(90f, 0f, 0f));
+            new GameObject("Sun").AddComponent<Light>().transform.rotation = Quat.Euler(90f, 0f, 0f);
+            TestMeshes.Object("Floor", TestMeshes.Cube(), floorMaterial, new Vector3(0, -0.5f, 0), isStatic: true).transform.localScale = new Vector3(20, 1, 20);
+            TestMeshes.Object("Box", TestMeshes.Cube(), boxMaterial, new Vector3(3, 2, 0));
+        });
+        host.LoadScene("Shadows");
+        host.Run(2);
+        Assert.Equal(0, host.renderStats.shadowDrawCalls);
+
+        PlainRenderBaseline.Record(host).DrawFrame();
+        host.Tick();
+
+        Assert.Equal(2, host.renderStats.shadowDrawCalls);
+    }
 }
