@@ -1,7 +1,9 @@
 // The GLSL of the lit pass and the shadow pass. Soft wrapped diffuse from the sun, a shadowless fill from
 // the other side, hemisphere ambient from sky and floor, a touch of specular, distance fog, and a shadow
-// map filtered 2×2 (Medium) or with a smooth 3×3 kernel (High). Colours are sRGB in and out; lighting is done in (nearly) linear light,
-// squaring on the way in and taking the root on the way out, which is far cheaper than pow on a software GL.
+// map filtered 2×2 (Medium) or with a smooth 3×3 kernel (High), both made of the texture unit's own
+// compared-and-blended lookups, which a software GL does in one go where single texel reads cost each.
+// Colours are sRGB in and out; lighting is done in (nearly) linear light, squaring on the way in and
+// taking the root on the way out, which is far cheaper than pow on a software GL.
 // The light, ambient and fog colours and the fog range (squared distances) come ready from the CPU.
 namespace PupHouse.Engine.Rendering;
 
@@ -68,7 +70,7 @@ internal static class LitShader
         in vec4 fragColor;
         in vec3 fragNormal;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -86,9 +88,14 @@ internal static class LitShader
         uniform vec2 surface;
         out vec4 finalColor;
 
-        float lit(ivec2 texel, float depth)
+        // x^e as (1 - (1 - x) e / 8)^8: three squarings instead of pow's log and exp, and where the highlight shows
+        // within a hundredth of it.
+        float highlight(float x, float e)
         {
-            return depth <= texelFetch(shadowMap, texel, 0).r ? 1.0 : 0.0;
+            float y = max(1.0 - (1.0 - x) * (e * 0.125), 0.0);
+            y *= y;
+            y *= y;
+            return y * y;
         }
 
         float shadowFactor(vec3 n, float ndl)
@@ -96,28 +103,22 @@ internal static class LitShader
         #if SHADOW_FILTER == 0
             return 1.0;
         #else
-            vec4 p = lightVP * vec4(fragPosition + n * normalOffset * (1.5 - max(ndl, 0.0)), 1.0);
-            vec3 q = p.xyz / p.w * 0.5 + 0.5;
+            // The light's projection is orthographic: no divide by w.
+            vec3 q = (lightVP * vec4(fragPosition + n * (normalOffset * (1.5 - max(ndl, 0.0))), 1.0)).xyz * 0.5 + 0.5;
             float depth = q.z - depthBias;
-            vec2 st = q.xy * shadowMapSize - 0.5;
-            vec2 base = floor(st);
-            vec2 f = st - base;
-            ivec2 b = clamp(ivec2(base), ivec2(1), ivec2(int(shadowMapSize) - 3));
         #if SHADOW_FILTER == 1
-            float a = mix(lit(b, depth), lit(b + ivec2(1, 0), depth), f.x);
-            float c = mix(lit(b + ivec2(0, 1), depth), lit(b + ivec2(1, 1), depth), f.x);
-            float s = mix(a, c, f.y);
+            // The map compares and blends the 2×2 texels round the point itself.
+            float s = texture(shadowMap, vec3(q.xy, depth));
         #else
-            float s = 0.0;
-            for (int j = 0; j < 4; j++)
-            {
-                float wy = j == 0 ? 1.0 - f.y : (j == 3 ? f.y : 1.0);
-                for (int i = 0; i < 4; i++)
-                {
-                    float wx = i == 0 ? 1.0 - f.x : (i == 3 ? f.x : 1.0);
-                    s += wx * wy * lit(b + ivec2(i - 1, j - 1), depth);
-                }
-            }
+            // The 3×3 tent over 4×4 texels (weights 1-f, 1, 1, f along each axis) as four blended lookups:
+            // each one placed between two texels so that its blend gives their two weights.
+            vec2 st = q.xy * shadowMapSize - 0.5;
+            vec2 b = floor(st);
+            vec2 f = st - b;
+            vec2 w0 = 2.0 - f, w1 = 1.0 + f;
+            vec2 p0 = (b - 0.5 + 1.0 / w0) / shadowMapSize, p1 = (b + 1.5 + f / w1) / shadowMapSize;
+            float s = w0.y * (w0.x * texture(shadowMap, vec3(p0.x, p0.y, depth)) + w1.x * texture(shadowMap, vec3(p1.x, p0.y, depth)))
+                    + w1.y * (w0.x * texture(shadowMap, vec3(p0.x, p1.y, depth)) + w1.x * texture(shadowMap, vec3(p1.x, p1.y, depth)));
             s *= 1.0 / 9.0;
         #endif
             // Outside the map (beyond the shadow distance) everything is lit.
@@ -143,7 +144,7 @@ internal static class LitShader
                 float shadow = min(shadowFactor(n, ndl), smoothstep(-0.2, 0.15, ndl));
                 vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5) + fillColor * max(dot(n, fillDir), 0.0);
                 vec3 h = normalize(lightDir + normalize(viewPos - fragPosition));
-                float spec = pow(max(dot(n, h), 0.0), mix(12.0, 80.0, smoothness)) * mix(0.03, 0.3, smoothness);
+                float spec = highlight(dot(n, h), mix(12.0, 80.0, smoothness)) * mix(0.03, 0.3, smoothness);
                 color = base * (ambient + lightColor * (wrapped * mix(0.3, 1.0, shadow))) + lightColor * (spec * shadow);
             }
             color = sqrt(color);

@@ -4,6 +4,8 @@
 // parts is skipped. What touches no room lies outdoors or inside the walls, so from indoors it shows only
 // through the seen rooms' openings to the outdoors, or where it frames an opening. From outdoors the rooms are
 // seen through their openings to the outdoors, and all that reaches out of the rooms (walls, roof) is drawn.
+// Looking out of one room's window, no other room is looked for through its windows: that holds for a house
+// whose outline has no inner corners.
 namespace PupHouse.Engine.Rendering;
 
 public sealed partial class RenderModule

@@ -3,6 +3,7 @@ namespace PupHouse.Engine.Rendering;
 internal sealed partial class SceneRenderer
 {
     internal ShadowMap? shadow;
+    readonly ShadowPatches patches = new();
 
     /// <summary>Renders the casters near the camera into the shadow map; false when there is nothing to shade.</summary>
     bool RenderShadows(Camera camera, Light light)
@@ -12,31 +13,44 @@ internal sealed partial class SceneRenderer
         {
             shadow?.Dispose();
             shadow = new ShadowMap(size);
+            patches.Forget();
         }
         float distance = QualitySettings.shadowDistance;
         var t = camera.transform;
         var focus = t.position + t.forward * (distance * 0.45f);
         var (volume, moved) = shadow.Fit(focus, distance * 0.5f, light.direction);
         module.CollectShadowCasters(volume, casters);
-        var (staticChanged, anyChanged) = shadow.CastersChanged(CasterStamp(isStatic: true), CasterStamp(isStatic: false));
-        if (!anyChanged && !moved && recorder is null) return true;
-        if (staticChanged || moved || recorder is not null)
+        bool redrawAll = shadow.StaticChanged(StaticStamp()) || moved || recorder is not null;
+        // Half a texel: a caster that moved less than that since it was drawn leaves the map as it is.
+        patches.Update(casters, shadow.viewProjection, size, shadow.texelWorldSize * 0.5f, redrawAll);
+        if (redrawAll)
         {
             shadow.BeginStatic();
-            DrawCasters(isStatic: true);
+            DrawCasters(isStatic: true, default);
             ShadowMap.End();
+            shadow.BeginFromStatic();
+            DrawCasters(isStatic: false, default);
+            ShadowMap.End();
+            return true;
         }
-        shadow.BeginFromStatic();
-        DrawCasters(isStatic: false);
-        ShadowMap.End();
+        if (patches.rects.Count == 0) return true;
+        shadow.BeginPatches(patches.rects);
+        foreach (var rect in patches.rects)
+        {
+            ShadowMap.Clip(rect);
+            DrawCasters(isStatic: false, rect);
+        }
+        ShadowMap.EndPatches();
         return true;
     }
 
-    void DrawCasters(bool isStatic)
+    /// <summary>Draws the static or the moving casters; with a <paramref name="within"/> rectangle only those whose footprint touches it.</summary>
+    void DrawCasters(bool isStatic, TexelRect within)
     {
-        foreach (var item in casters)
+        for (int i = 0; i < casters.Count; i++)
         {
-            if (item.isStatic != isStatic) continue;
+            var item = casters[i];
+            if (item.isStatic != isStatic || (!within.isEmpty && !patches.footprints[i].Overlaps(within))) continue;
             var parts = MeshOnGpu(item.mesh).parts[item.subMesh];
             var material = depthMaterial;
             if (item.skin is { } skin)
@@ -50,19 +64,17 @@ internal sealed partial class SceneRenderer
         }
     }
 
-    /// <summary>A fingerprint of what the static (or the moving) casters are and where they stand.</summary>
-    long CasterStamp(bool isStatic)
+    /// <summary>A fingerprint of what the static casters are.</summary>
+    long StaticStamp()
     {
         var hash = new HashCode();
-        if (isStatic) hash.Add(module.batchGeneration);
+        hash.Add(module.batchGeneration);
         foreach (var c in casters)
         {
-            if (c.isStatic != isStatic) continue;
+            if (!c.isStatic) continue;
             hash.Add(c.mesh.GetHashCode());
             hash.Add(c.mesh.version);
             hash.Add(c.subMesh);
-            hash.Add(c.world);
-            hash.Add(c.poseVersion);
         }
         return hash.ToHashCode();
     }

@@ -1,8 +1,8 @@
 // The sun's depth map: an orthographic view along the light that covers the part of the house near
 // the camera. The covered square moves in steps of an eighth of its size (so edges do not crawl), and
-// the map is only redrawn when that square, the light or a caster changed: a still house costs no
-// shadow pass at all. The static casters' depth is kept in a map of its own, so while only dogs and
-// people move, a redraw copies that map and draws just the moving casters over it.
+// the map is only drawn whole when that square, the light or a static caster changed. The static casters'
+// depth is kept in a map of its own: while only dogs and people move, just the rectangles they left and
+// entered are patched, the static depth copied back into them and the moving casters drawn over it.
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -21,7 +21,7 @@ internal sealed class ShadowMap : IDisposable
     public float depthBias;
     Vector3 lastFocus, lastDirection;
     float lastRadius;
-    long lastStaticStamp = -1, lastMovingStamp = -1;
+    long lastStaticStamp = -1;
 
     public uint depthTexture => target.Depth.Id;
 
@@ -29,6 +29,7 @@ internal sealed class ShadowMap : IDisposable
     {
         this.size = size;
         target = DepthTarget(size);
+        Compared(target.Depth.Id);
         try { staticTarget = DepthTarget(size); }
         catch
         {
@@ -53,6 +54,26 @@ internal sealed class ShadowMap : IDisposable
         if (complete) return target;
         Unload(target);
         throw new InvalidOperationException($"The {size}² shadow map framebuffer is incomplete.");
+    }
+
+    const int texture2D = 0x0DE1, compareMode = 0x884C, compareRefToTexture = 0x884E, compareFunc = 0x884D, lessOrEqual = 0x0203;
+    const int minFilter = 0x2801, magFilter = 0x2800, linear = 0x2601;
+    static readonly unsafe delegate* unmanaged<int, uint, void> glBindTexture = (delegate* unmanaged<int, uint, void>)GlLibrary.Export("glBindTexture");
+    static readonly unsafe delegate* unmanaged<int, int, int, void> glTexParameteri = (delegate* unmanaged<int, int, int, void>)GlLibrary.Export("glTexParameteri");
+
+    /// <summary>Whether the GL lets the map be read as the lit shader does (compared with a depth and blended); without it there are no shadows.</summary>
+    public static unsafe bool supported => glBindTexture != null && glTexParameteri != null;
+
+    // Raylib sets no depth comparison: the texture unit then compares each texel with the depth looked up
+    // and blends the results, so one lookup filters 2×2 texels.
+    static unsafe void Compared(uint texture)
+    {
+        glBindTexture(texture2D, texture);
+        glTexParameteri(texture2D, compareMode, compareRefToTexture);
+        glTexParameteri(texture2D, compareFunc, lessOrEqual);
+        glTexParameteri(texture2D, minFilter, linear);
+        glTexParameteri(texture2D, magFilter, linear);
+        glBindTexture(texture2D, 0);
     }
 
     /// <summary>
@@ -92,17 +113,12 @@ internal sealed class ShadowMap : IDisposable
         return (box, moved);
     }
 
-    /// <summary>
-    /// Compares the static and the moving casters with the ones last drawn (their stamps): whether the static map
-    /// must be redrawn, and whether the map must be put together again at all.
-    /// </summary>
-    public (bool staticChanged, bool anyChanged) CastersChanged(long staticStamp, long movingStamp)
+    /// <summary>Compares the static casters with the ones last drawn (their stamps): whether the static map must be redrawn.</summary>
+    public bool StaticChanged(long staticStamp)
     {
-        bool staticChanged = staticStamp != lastStaticStamp;
-        bool movingChanged = movingStamp != lastMovingStamp;
+        bool changed = staticStamp != lastStaticStamp;
         lastStaticStamp = staticStamp;
-        lastMovingStamp = movingStamp;
-        return (staticChanged, staticChanged || movingChanged);
+        return changed;
     }
 
     /// <summary>Starts drawing into the map, cleared.</summary>
@@ -115,18 +131,51 @@ internal sealed class ShadowMap : IDisposable
     public void BeginFromStatic()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(readFramebuffer, staticTarget.Id);
-        Rlgl.BindFramebuffer(drawFramebuffer, target.Id);
-        BlitFramebuffer(0, 0, size, size, 0, 0, size, size, depthBufferBit);
+        CopyStatic(new TexelRect(0, 0, size, size));
         Rlgl.DisableFramebuffer();
         Begin(target, clear: false);
     }
 
+    /// <summary>
+    /// Copies the static depth back into <paramref name="rects"/> and starts drawing over the map, limited to the rectangle
+    /// given to <see cref="Clip"/>. The copies come first, all together: a software GL finishes drawing before each one.
+    /// </summary>
+    public void BeginPatches(List<TexelRect> rects)
+    {
+        Rlgl.DrawRenderBatchActive();
+        foreach (var rect in rects) CopyStatic(rect);
+        Rlgl.DisableFramebuffer();
+        Begin(target, clear: false);
+        Rlgl.EnableScissorTest();
+    }
+
+    /// <summary>Limits the drawing that follows to <paramref name="rect"/>.</summary>
+    public static void Clip(TexelRect rect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Scissor(rect.x0, rect.y0, rect.x1 - rect.x0, rect.y1 - rect.y0);
+    }
+
+    public static void EndPatches()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        EndTextureMode();
+    }
+
+    void CopyStatic(TexelRect rect)
+    {
+        Rlgl.BindFramebuffer(readFramebuffer, staticTarget.Id);
+        Rlgl.BindFramebuffer(drawFramebuffer, target.Id);
+        BlitFramebuffer(rect.x0, rect.y0, rect.x1, rect.y1, rect.x0, rect.y0, rect.x1, rect.y1, depthBufferBit);
+    }
+
     const int readFramebuffer = 0x8CA8, drawFramebuffer = 0x8CA9, depthBufferBit = 0x100;
 
-    // Raylib-cs binds rlBlitFramebuffer without its arguments; this is raylib's own signature.
+    // Raylib-cs binds rlBlitFramebuffer without its arguments; this is raylib's own signature, whose "width" and
+    // "height" go to glBlitFramebuffer as they are: the far corner.
     [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     void Begin(RenderTexture2D into, bool clear)
     {

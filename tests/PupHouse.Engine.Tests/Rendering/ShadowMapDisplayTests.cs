@@ -27,13 +27,15 @@ public class ShadowMapDisplayTests
     }
 
     // The static casters' depth is kept apart and copied under the moving ones: when only a moving box goes,
-    // its shadow must go with it, and the shadow of the box that stays must stay.
-    [DisplayFact]
+    // its shadow must go with it, and the shadows of the boxes that stay must stay; with either shadow filter.
+    [DisplayTheory]
     [Trait("Category", "Display")]
-    public void A_moving_casters_shadow_follows_it_while_a_static_casters_shadow_stays()
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_moving_casters_shadow_follows_it_while_the_shadows_of_still_casters_stay(int quality)
     {
         using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
-        QualitySettings.SetQualityLevel(1);
+        QualitySettings.SetQualityLevel(quality);
         MeshRenderer? mover = null;
         host.scenes.Register("Shadows", "", () =>
         {
@@ -46,6 +48,7 @@ public class ShadowMapDisplayTests
             floor.transform.localScale = new Vector3(20, 1, 20);
             TestMeshes.Object("Staying", TestMeshes.Cube(), boxMaterial, new Vector3(-3, 2, 0), isStatic: true);
             mover = TestMeshes.Object("Moving", TestMeshes.Cube(), boxMaterial, new Vector3(3, 2, 0));
+            TestMeshes.Object("Resting", TestMeshes.Cube(), boxMaterial, new Vector3(0, 2, -3));
         });
         host.LoadScene("Shadows");
         var camera = Camera.main!;
@@ -56,14 +59,21 @@ public class ShadowMapDisplayTests
         }
         // Floor points in each box's shadow, on the side of it that the camera (right above the middle) sees.
         var (staying, moving, open) = (Floor(-2.8f), Floor(2.8f), Floor(5.8f));
+        var p = camera.WorldToScreenPoint(new Vector3(0, 0, -2.8f));
+        var rest = ((int)p.X, (int)(camera.pixelHeight - p.Y));
 
         var before = Capture(host);
+        Assert.Equal(0, host.renderStats.shadowDrawCalls);
         mover!.transform.position = new Vector3(6, 2, 0);
+        host.Tick();
+        // Only the box that moved is drawn again; the resting one lies outside the patched rectangles.
+        Assert.Equal(1, host.renderStats.shadowDrawCalls);
         var after = Capture(host);
 
         Assert.True(Brightness(before, staying.x, staying.y) < Brightness(before, open.x, open.y) - 60, "no shadow under the staying box");
         Assert.True(Brightness(before, moving.x, moving.y) < Brightness(before, open.x, open.y) - 60, "no shadow under the moving box");
         Assert.True(Brightness(after, staying.x, staying.y) < Brightness(after, moving.x, moving.y) - 60, "the staying box's shadow went, or the moved one's stayed");
         Assert.True(Brightness(after, open.x, open.y) < Brightness(after, moving.x, moving.y) - 60, "the moved box throws no shadow where it went");
+        Assert.True(Brightness(after, rest.Item1, rest.Item2) < Brightness(after, moving.x, moving.y) - 60, "the resting box's shadow went when another box moved");
     }
 }

@@ -32,6 +32,31 @@ public sealed class InterstitialTests : AdsFixture
     }
 
     [Fact]
+    public void Every_full_screen_ad_line_shows_whole_in_the_games_font()
+    {
+        Start();
+        var seen = new HashSet<string>();
+        // Six ads in a row go through every feature line the placeholders take turns with.
+        for (int i = 0; i < 6; i++)
+        {
+            ads.LoadInterstitialAds();
+            UntilNetwork(() => ads.IsInterstitialReady(), "the interstitial has loaded");
+            ads.timer = 31f;
+            ads.ShowInterstitial();
+            var view = FullScreenAd()!;
+            PupHouse.Engine.UI.Canvas.ForceUpdateCanvases();
+            foreach (var text in view.GetComponentsInChildren<PupHouse.Engine.UI.Text>())
+            {
+                if (text.text.Length == 0) continue;
+                seen.Add(text.text);
+                Assert.False(text.GetLayout().truncated, $"\"{text.text}\" is cut off");
+            }
+            Click(PupHouse.Services.Ads.Simulated.AdPlaceholder.closeButtonName);
+        }
+        Assert.Contains("Fill the bone bar and bring a new dog home!", seen);
+    }
+
+    [Fact]
     public void Closing_an_interstitial_loads_the_next_and_an_app_open_impression_holds_the_next_back_for_30_seconds()
     {
         Start();

@@ -72,7 +72,11 @@ public sealed class AdPlaceholder : Behaviour
         view.secondsLeft = ad.isRewarded ? settings.rewardedSeconds : settings.interstitialSeconds;
 
         OverlayUi.Row(OverlayUi.Label(card, $"{Tag()}  {Title(ad.format)}", 44, OverlayUi.ink, TextAnchor.MiddleCenter, bold: true), 250, 70);
-        OverlayUi.Row(OverlayUi.Label(card, Feature(ad), 52, OverlayUi.accent, TextAnchor.MiddleCenter, bold: true), 130, 130);
+        // The longest feature lines take two lines: the text shrinks to fit rather than losing its end.
+        var feature = OverlayUi.Row(OverlayUi.Label(card, Feature(ad), 52, OverlayUi.accent, TextAnchor.MiddleCenter, bold: true), 130, 130);
+        feature.resizeTextForBestFit = true;
+        feature.resizeTextMaxSize = feature.fontSize;
+        feature.resizeTextMinSize = 30;
         OverlayUi.Row(OverlayUi.Label(card, "This copy of PupHouse has no ad network: no real ad was fetched and nothing was sent anywhere.", 28, OverlayUi.ink, TextAnchor.MiddleCenter), 10, 90);
         view.countdown = OverlayUi.Row(OverlayUi.Label(card, "", 36, OverlayUi.ink, TextAnchor.MiddleCenter, bold: true), -110, 60);
 

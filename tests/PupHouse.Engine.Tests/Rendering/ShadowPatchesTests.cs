@@ -1,0 +1,140 @@
+using PupHouse.Engine.Rendering;
+
+namespace PupHouse.Engine.Tests.Rendering;
+
+public class ShadowPatchesTests
+{
+    // A light looking down the Z axis onto a 200-texel map of 20 m: ten texels a metre, texel x = 10 x + 100.
+    const int size = 200;
+    const float tolerance = 0.05f;
+    static readonly Matrix4x4 viewProjection = new(0.1f, 0, 0, 0, 0, 0.1f, 0, 0, 0, 0, 0.1f, 0, 0, 0, 0, 1);
+
+    static DrawItem Caster(Mesh mesh, Vector3 position, Matrix4x4[]? skin = null, int pose = 0, bool isStatic = false) => new()
+    {
+        mesh = mesh,
+        world = Matrix4x4.CreateTranslation(position),
+        bounds = new Bounds(position, Vector3.One),
+        skin = skin,
+        poseVersion = pose,
+        isStatic = isStatic,
+    };
+
+    static bool Covers(List<TexelRect> rects, TexelRect footprint) => rects.Exists(r => r.Union(footprint) == r);
+
+    static ShadowPatches Drawn(params DrawItem[] casters)
+    {
+        var patches = new ShadowPatches();
+        patches.Update([.. casters], viewProjection, size, tolerance, redrawAll: true);
+        return patches;
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.03f, 0)]
+    [InlineData(0.5f, 1)]
+    [InlineData(5f, 2)]
+    public void A_caster_that_moved_further_than_the_tolerance_patches_where_it_was_and_where_it_is(float move, int rects)
+    {
+        using var host = new HeadlessHost();
+        var mesh = TestMeshes.Cube();
+        var before = Caster(mesh, Vector3.Zero);
+        var patches = Drawn(before);
+        Assert.Empty(patches.rects);
+
+        var after = Caster(mesh, new Vector3(move, 0, 0));
+        patches.Update([after], viewProjection, size, tolerance, redrawAll: false);
+
+        Assert.Equal(rects, patches.rects.Count);
+        if (rects == 0) return;
+        Assert.True(Covers(patches.rects, ShadowPatches.Footprint(before.bounds, viewProjection, size)), "where it was is not patched");
+        Assert.True(Covers(patches.rects, ShadowPatches.Footprint(after.bounds, viewProjection, size)), "where it is is not patched");
+    }
+
+    [Fact]
+    public void Small_moves_add_up_until_they_show()
+    {
+        using var host = new HeadlessHost();
+        var mesh = TestMeshes.Cube();
+        var patches = Drawn(Caster(mesh, Vector3.Zero));
+        int patched = 0;
+        for (int i = 1; i <= 10; i++)
+        {
+            patches.Update([Caster(mesh, new Vector3(0.02f * i, 0, 0))], viewProjection, size, tolerance, redrawAll: false);
+            if (patches.rects.Count > 0) patched++;
+        }
+        // 2 cm a frame against a 5 cm tolerance: every third frame, since each patch starts from the pose drawn.
+        Assert.Equal(3, patched);
+    }
+
+    [Fact]
+    public void A_caster_that_left_the_lights_view_is_patched_away_and_a_still_one_is_not()
+    {
+        using var host = new HeadlessHost();
+        var (leaving, staying) = (Caster(TestMeshes.Cube(), new Vector3(-5, 0, 0)), Caster(TestMeshes.Cube(), new Vector3(5, 0, 0)));
+        var patches = Drawn(leaving, staying);
+
+        patches.Update([staying], viewProjection, size, tolerance, redrawAll: false);
+
+        var rect = Assert.Single(patches.rects);
+        Assert.Equal(ShadowPatches.Footprint(leaving.bounds, viewProjection, size), rect);
+        Assert.False(rect.Overlaps(patches.footprints[0]));
+    }
+
+    [Fact]
+    public void Two_copies_of_one_mesh_are_told_apart()
+    {
+        using var host = new HeadlessHost();
+        var mesh = TestMeshes.Cube();
+        var patches = Drawn(Caster(mesh, new Vector3(-5, 0, 0)), Caster(mesh, new Vector3(5, 0, 0)));
+
+        patches.Update([Caster(mesh, new Vector3(-5, 0, 0)), Caster(mesh, new Vector3(5, 2, 0))], viewProjection, size, tolerance, redrawAll: false);
+
+        Assert.NotEmpty(patches.rects);
+        Assert.All(patches.rects, r => Assert.True(r.x0 > size / 2, "the copy that stayed is patched"));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0)]
+    [InlineData(0.01f, 0f, 0)]
+    [InlineData(0.5f, 0f, 1)]
+    [InlineData(0f, 30f, 1)]
+    public void A_new_pose_is_patched_when_a_bone_moved_or_turned_enough_to_show(float shift, float degrees, int rects)
+    {
+        using var host = new HeadlessHost();
+        var mesh = TestMeshes.Cube();
+        Matrix4x4[] bones = [Matrix4x4.Identity, Matrix4x4.Identity];
+        var patches = Drawn(Caster(mesh, Vector3.Zero, bones, pose: 1));
+
+        Matrix4x4[] posed = [Matrix4x4.Identity, Matrix4x4.CreateRotationZ(degrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(shift, 0, 0)];
+        patches.Update([Caster(mesh, Vector3.Zero, posed, pose: 2)], viewProjection, size, tolerance, redrawAll: false);
+
+        Assert.Equal(rects, patches.rects.Count);
+    }
+
+    [Fact]
+    public void A_whole_redraw_leaves_nothing_to_patch_and_static_casters_have_no_footprint()
+    {
+        using var host = new HeadlessHost();
+        var mesh = TestMeshes.Cube();
+        var patches = Drawn(Caster(mesh, Vector3.Zero));
+
+        patches.Update([Caster(TestMeshes.Cube(), Vector3.One, isStatic: true), Caster(mesh, new Vector3(3, 0, 0))], viewProjection, size, tolerance, redrawAll: true);
+        Assert.Empty(patches.rects);
+        Assert.True(patches.footprints[0].isEmpty);
+        Assert.False(patches.footprints[1].isEmpty);
+
+        patches.Update([Caster(mesh, new Vector3(3, 0, 0))], viewProjection, size, tolerance, redrawAll: false);
+        Assert.Empty(patches.rects);
+    }
+
+    [Theory]
+    [InlineData(0f, 94, 106)]
+    [InlineData(9.8f, 192, 200)]
+    [InlineData(30f, 200, 200)]
+    public void A_footprint_covers_the_box_a_texel_wider_and_stays_inside_the_map(float x, int x0, int x1)
+    {
+        var rect = ShadowPatches.Footprint(new Bounds(new Vector3(x, 0, 0), new Vector3(0.94f)), viewProjection, size);
+        Assert.Equal((x0, x1), (rect.x0, rect.x1));
+        Assert.Equal((94, 106), (rect.y0, rect.y1));
+    }
+}
