@@ -81,8 +81,10 @@ public sealed partial class UiRenderer
         Rlgl.ActiveTextureSlot(0);
         var vertices = list.vertices;
         bool flat = false;
-        foreach (var batch in list.batches)
+        var batches = list.batches;
+        for (int b = 0; b < batches.Count; b++)
         {
+            var batch = batches[b];
             drawCalls++;
             if (batch.flat != flat)
             {

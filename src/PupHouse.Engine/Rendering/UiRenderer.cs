@@ -74,8 +74,10 @@ public sealed partial class UiRenderer : IDisposable
     void SubmitWorld(UiDrawList list)
     {
         var vertices = list.vertices;
-        foreach (var batch in list.batches)
+        var batches = list.batches;
+        for (int b = 0; b < batches.Count; b++)
         {
+            var batch = batches[b];
             uint texture = TextureId(batch.texture);
             worldDrawCalls += 1 + batch.vertexCount / batchVertexLimit;
             recorder?.AddUiRun(texture, vertices.Slice(batch.firstVertex, batch.vertexCount), world: true);
