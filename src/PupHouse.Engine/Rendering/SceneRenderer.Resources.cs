@@ -28,6 +28,9 @@ internal sealed partial class SceneRenderer
             module.stats.meshUploadMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         gpu.lastUsedFrame = frame;
+        // A mesh and its coarse version stay on the GPU together, so a dog that walks off or comes back switches
+        // between them without an upload (and its garbage) in the middle of play.
+        if (mesh.coarse is { } coarse) MeshOnGpu(coarse);
         return gpu;
     }
 
@@ -59,7 +62,7 @@ internal sealed partial class SceneRenderer
         for (int i = uploadedMeshes.Count - 1; i >= 0; i--)
         {
             var m = uploadedMeshes[i];
-            if (m.gpu is null || frame - m.gpu.lastUsedFrame < unusedFramesBeforeUnload) continue;
+            if (m.gpu is null || frame - Math.Max(m.gpu.lastUsedFrame, m.coarse?.gpu?.lastUsedFrame ?? 0) < unusedFramesBeforeUnload) continue;
             m.gpu.Dispose();
             m.gpu = null;
             uploadedMeshes.RemoveAt(i);

@@ -34,6 +34,32 @@ public class GpuResourceDisplayTests
         return ((int)p.X, (int)(camera.pixelHeight - p.Y));
     }
 
+    // A moving object drawn coarse far away and whole near by switches without an upload, even after a long
+    // stretch at one distance (the unused copy would otherwise be dropped and made again mid-play).
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void A_mesh_and_its_coarse_version_are_uploaded_together_and_kept_while_either_is_drawn()
+    {
+        using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
+        MeshRenderer? box = null;
+        host.scenes.Register("Detail", "", () =>
+        {
+            new GameObject("Camera").AddComponent<Camera>().tag = "MainCamera";
+            box = TestMeshes.Object("Box", TestMeshes.CubeWithCoarse(), boxMaterial, new Vector3(0, 0, 3));
+        });
+        host.LoadScene("Detail");
+        host.Tick();
+
+        foreach (var distance in new[] { 20f, 3f, 20f })
+        {
+            box!.transform.position = new Vector3(0, 0, distance);
+            host.Tick();
+            Assert.True(box.isVisible);
+            Assert.Equal(0, host.renderStats.meshUploadMs);
+            host.Run(800);
+        }
+    }
+
     // The shadow maps are freed at the level that draws no shadows and made again, at the new level's size, when
     // the player goes back up: the shadow must come back with them.
     [DisplayFact]
