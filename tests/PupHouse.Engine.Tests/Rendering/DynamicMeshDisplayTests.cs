@@ -8,15 +8,6 @@ namespace PupHouse.Engine.Tests.Rendering;
 [Collection(DisplayCollection.name)]
 public class DynamicMeshDisplayTests
 {
-    static PngPixels Capture(WindowHost host)
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"dynamic-mesh-{Guid.NewGuid():N}.png");
-        Screenshot.Capture(host, 2, path);
-        var png = PngPixels.Read(path);
-        File.Delete(path);
-        return png;
-    }
-
     static void Paint(Mesh mesh, Color color)
     {
         var colors = mesh.colors;
@@ -42,7 +33,7 @@ public class DynamicMeshDisplayTests
         cube.AddComponent<MeshFilter>().sharedMesh = mesh;
         cube.AddComponent<MeshRenderer>().sharedMaterial = new Material("Plain", Color.white) { unlit = true };
 
-        var before = Capture(host);
+        var before = PngPixels.Capture(host);
         var gpu = mesh.gpu;
         var centre = before.Rgb(160, 90);
         Assert.True(centre.r > 200 && centre.g < 40 && centre.b < 40, $"red cube in the middle: {centre}");
@@ -52,7 +43,7 @@ public class DynamicMeshDisplayTests
         Paint(mesh, Color.blue);
         mesh.UploadMeshData();
         mesh.RecalculateBounds();
-        var after = Capture(host);
+        var after = PngPixels.Capture(host);
 
         Assert.Same(gpu, mesh.gpu);
         Assert.Equal((0, 0, 0), after.Rgb(160, 90));

@@ -12,15 +12,6 @@ public class GpuResourceDisplayTests
     static readonly Material floorMaterial = new("Floor", Color.white);
     static readonly Material boxMaterial = new("Box", Color.gray);
 
-    static PngPixels Capture(WindowHost host)
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"gpu-resources-{Guid.NewGuid():N}.png");
-        Screenshot.Capture(host, 2, path);
-        var png = PngPixels.Read(path);
-        File.Delete(path);
-        return png;
-    }
-
     static int Brightness(PngPixels png, (int x, int y) at)
     {
         var (r, g, b) = png.Rgb(at.x, at.y);
@@ -84,7 +75,7 @@ public class GpuResourceDisplayTests
         foreach (var (level, mapSize) in new[] { (2, 2048), (0, 0), (1, 1024), (0, 0), (2, 2048), (1, 1024) })
         {
             QualitySettings.SetQualityLevel(level);
-            var png = Capture(host);
+            var png = PngPixels.Capture(host);
             Assert.Equal(mapSize, host.sceneRenderer.shadow?.size ?? 0);
             bool dark = Brightness(png, shaded) < Brightness(png, open) - 60;
             Assert.True(dark == mapSize > 0, $"level {level}: shadow under the box {(dark ? "drawn" : "missing")}");
@@ -115,9 +106,9 @@ public class GpuResourceDisplayTests
         host.LoadScene("Sprite");
         var middle = OnScreen(Vector3.Zero);
 
-        var red = Capture(host).Rgb(middle.x, middle.y);
+        var red = PngPixels.Capture(host).Rgb(middle.x, middle.y);
         sprite!.sprite = Square("Green", 0, 255, 0);
-        var green = Capture(host).Rgb(middle.x, middle.y);
+        var green = PngPixels.Capture(host).Rgb(middle.x, middle.y);
 
         Assert.True(red.r > 200 && red.g < 60, $"red sprite drawn as {red}");
         Assert.True(green.g > 200 && green.r < 60, $"green sprite added later drawn as {green}");

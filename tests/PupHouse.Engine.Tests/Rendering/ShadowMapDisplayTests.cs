@@ -11,15 +11,6 @@ public class ShadowMapDisplayTests
     static readonly Material floorMaterial = new("Floor", Color.white);
     static readonly Material boxMaterial = new("Box", Color.gray);
 
-    static PngPixels Capture(WindowHost host)
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"shadow-map-{Guid.NewGuid():N}.png");
-        Screenshot.Capture(host, 2, path);
-        var png = PngPixels.Read(path);
-        File.Delete(path);
-        return png;
-    }
-
     static int Brightness(PngPixels png, int x, int y)
     {
         var (r, g, b) = png.Rgb(x, y);
@@ -62,13 +53,13 @@ public class ShadowMapDisplayTests
         var p = camera.WorldToScreenPoint(new Vector3(0, 0, -2.8f));
         var rest = ((int)p.X, (int)(camera.pixelHeight - p.Y));
 
-        var before = Capture(host);
+        var before = PngPixels.Capture(host);
         Assert.Equal(0, host.renderStats.shadowDrawCalls);
         mover!.transform.position = new Vector3(6, 2, 0);
         host.Tick();
         // Only the box that moved is drawn again; the resting one lies outside the patched rectangles.
         Assert.Equal(1, host.renderStats.shadowDrawCalls);
-        var after = Capture(host);
+        var after = PngPixels.Capture(host);
 
         Assert.True(Brightness(before, staying.x, staying.y) < Brightness(before, open.x, open.y) - 60, "no shadow under the staying box");
         Assert.True(Brightness(before, moving.x, moving.y) < Brightness(before, open.x, open.y) - 60, "no shadow under the moving box");

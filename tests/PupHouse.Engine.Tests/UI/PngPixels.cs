@@ -17,6 +17,15 @@ sealed class PngPixels
         this.rgba = rgba;
     }
 
+    /// <summary>Renders <paramref name="host"/>'s next frames into a temporary PNG and reads it back.</summary>
+    public static PngPixels Capture(PupHouse.Engine.Platform.WindowHost host)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"capture-{Guid.NewGuid():N}.png");
+        PupHouse.Engine.Platform.Screenshot.Capture(host, 2, path);
+        try { return Read(path); }
+        finally { File.Delete(path); }
+    }
+
     public static unsafe PngPixels Read(string path)
     {
         var image = Raylib.LoadImage(path);
