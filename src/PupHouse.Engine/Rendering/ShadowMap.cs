@@ -70,7 +70,7 @@ internal sealed class ShadowMap : IDisposable
         target.Texture.Width = size;
         target.Texture.Height = size;
         Rlgl.EnableFramebuffer(target.Id);
-        target.Depth.Id = Rlgl.LoadTextureDepth(size, size, false);
+        target.Depth.Id = DepthTexture(size);
         target.Depth.Width = size;
         target.Depth.Height = size;
         target.Depth.Mipmaps = 1;
@@ -82,13 +82,34 @@ internal sealed class ShadowMap : IDisposable
         throw new InvalidOperationException($"The {size}² shadow map framebuffer is incomplete.");
     }
 
+    // 16 bits a texel, half of what raylib's depth texture takes: over the map's depth range a step is a millimetre
+    // or two, well inside the bias that keeps surfaces from shadowing themselves.
+    static unsafe uint DepthTexture(int size)
+    {
+        uint id;
+        glGenTextures(1, &id);
+        glBindTexture(texture2D, id);
+        glTexImage2D(texture2D, 0, depthComponent16, size, size, 0, depthComponent, unsignedShort, null);
+        glTexParameteri(texture2D, minFilter, nearest);
+        glTexParameteri(texture2D, magFilter, nearest);
+        glTexParameteri(texture2D, wrapS, clampToEdge);
+        glTexParameteri(texture2D, wrapT, clampToEdge);
+        glBindTexture(texture2D, 0);
+        return id;
+    }
+
+    const int depthComponent16 = 0x81A5, unsignedShort = 0x1403, nearest = 0x2600, wrapS = 0x2802, wrapT = 0x2803, clampToEdge = 0x812F;
+    static readonly unsafe delegate* unmanaged<int, uint*, void> glGenTextures = (delegate* unmanaged<int, uint*, void>)GlLibrary.Export("glGenTextures");
+    static readonly unsafe delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> glTexImage2D =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)GlLibrary.Export("glTexImage2D");
+
     const int texture2D = 0x0DE1, compareMode = 0x884C, compareRefToTexture = 0x884E, compareFunc = 0x884D, lessOrEqual = 0x0203;
     const int minFilter = 0x2801, magFilter = 0x2800, linear = 0x2601;
     static readonly unsafe delegate* unmanaged<int, uint, void> glBindTexture = (delegate* unmanaged<int, uint, void>)GlLibrary.Export("glBindTexture");
     static readonly unsafe delegate* unmanaged<int, int, int, void> glTexParameteri = (delegate* unmanaged<int, int, int, void>)GlLibrary.Export("glTexParameteri");
 
-    /// <summary>Whether the GL lets the map be read as the lit shader does (compared with a depth and blended); without it there are no shadows.</summary>
-    public static unsafe bool supported => glBindTexture != null && glTexParameteri != null;
+    /// <summary>Whether the GL lets the map be made and read as the lit shader does (compared with a depth and blended); without it there are no shadows.</summary>
+    public static unsafe bool supported => glBindTexture != null && glTexParameteri != null && glGenTextures != null && glTexImage2D != null;
 
     // Raylib sets no depth comparison: the texture unit then compares each texel with the depth looked up
     // and blends the results, so one lookup filters 2×2 texels.
