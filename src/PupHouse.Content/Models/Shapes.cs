@@ -22,13 +22,9 @@ public static class Shapes
             if (cache.TryGetValue(key, out var mesh)) return mesh;
             mesh = build(false);
             var coarse = build(true);
-            // One box for both: a coarse ring's corners may fall between the full one's and stand a hair outside.
-            var box = mesh.bounds;
-            box.Encapsulate(coarse.bounds);
-            mesh.bounds = box;
-            coarse.bounds = box;
-            coarse.MakeReadOnly();
             mesh.coarse = coarse;
+            coarse.bounds = mesh.bounds;
+            coarse.MakeReadOnly();
             mesh.MakeReadOnly();
             cache[key] = mesh;
             return mesh;
