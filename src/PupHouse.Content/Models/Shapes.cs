@@ -45,6 +45,9 @@ public static class Shapes
         return Math.Min(segments, Math.Max(Math.Max(least, round), (segments + 1) / 2));
     }
 
+    /// <summary>The segments a coarse circle of <paramref name="radius"/> keeps of <paramref name="segments"/>, never below <paramref name="least"/>.</summary>
+    public static int CoarseSegments(int segments, int least, float radius) => Segments(segments, true, least, radius);
+
     /// <summary>
     /// A box of <paramref name="size"/> centred on the origin whose edges are rounded with <paramref name="radius"/>;
     /// without <paramref name="segments"/>, small roundings get fewer steps (they are seen small).
