@@ -9,10 +9,11 @@ public sealed partial class TextLayout
     readonly List<TextLine> lineList = new();
     readonly List<PlacedGlyph> glyphList = new();
     readonly List<(int start, int end)> breaks = new();
-    Color?[] charColor = new Color?[64];
-    bool[] charBold = new bool[64];
-    float[] charX = new float[65];
-    int[] charLine = new int[65];
+    // Sized at the first text laid out, not ahead: every label has a layout or two of its own.
+    Color?[] charColor = [];
+    bool[] charBold = [];
+    float[] charX = new float[1];
+    int[] charLine = new int[1];
     TextSettings settings;
     Rect area;
     float lineHeight;
