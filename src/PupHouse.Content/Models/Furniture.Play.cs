@@ -66,7 +66,7 @@ public static partial class Furniture
             for (int band = 0; band < 4; band++)
                 Post(root, "Post", 0.03f, 0.15f, band % 2 == 0 ? Palette.candyPink : Palette.trimWhite, new Vector3(side * 0.55f, 0.04f + band * 0.15f, 0));
         }
-        Part(root, "Bar", Shapes.Capsule(0.025f, 1.16f, 8), Palette.sunny, new Vector3(0, 0.35f, 0), new Vector3(0, 0, 90));
+        Part(root, "Bar", Shapes.Capsule(0.025f, 1.16f, 8), Palette.sunny, new Vector3(0.58f, 0.35f, 0), new Vector3(0, 0, 90));
         return root.gameObject;
     }
 
@@ -99,7 +99,7 @@ public static partial class Furniture
     public static GameObject Toys(Transform? parent, Vector3 position, float yaw = 0f)
     {
         var root = Root("Toys", parent, position, yaw).transform;
-        Part(root, "Plush bone", Shapes.Capsule(0.04f, 0.28f, 8), Palette.candyPink, new Vector3(0, 0.04f, 0), new Vector3(0, 0, 90));
+        Part(root, "Plush bone", Shapes.Capsule(0.04f, 0.28f, 8), Palette.candyPink, new Vector3(0.14f, 0.04f, 0), new Vector3(0, 0, 90));
         for (int side = -1; side <= 1; side += 2)
             for (int k = -1; k <= 1; k += 2)
                 Part(root, "Knob", Shapes.Sphere(0.045f, 8), Palette.candyPink, new Vector3(side * 0.14f, 0.045f, k * 0.035f));
