@@ -18,11 +18,14 @@ internal sealed partial class SceneRenderer
         float distance = QualitySettings.shadowDistance;
         var t = camera.transform;
         var focus = t.position + t.forward * (distance * 0.45f);
-        var (volume, moved) = shadow.Fit(focus, distance * 0.5f, light.direction);
+        var (volume, change) = shadow.Fit(focus, distance * 0.5f, light.direction);
         module.CollectShadowCasters(volume, casters);
-        bool redrawAll = shadow.TakeDrawnOver() | shadow.StaticChanged(StaticStamp()) || moved || recorder is not null;
+        bool redrawAll = shadow.TakeDrawnOver() | shadow.StaticChanged(StaticStamp()) || change == ShadowMap.ViewChange.Whole || recorder is not null;
+        bool stepped = change == ShadowMap.ViewChange.Stepped && !redrawAll;
+        if (!stepped) shadow.uncovered.Clear();
         // Half a texel: a caster that moved less than that since it was drawn leaves the map as it is.
-        patches.Update(casters, shadow.viewProjection, size, shadow.texelWorldSize * 0.5f, redrawAll);
+        patches.Update(casters, shadow.viewProjection, size, shadow.texelWorldSize * 0.5f, redrawAll,
+            stepped ? shadow.scrollX : 0, stepped ? shadow.scrollY : 0, shadow.uncovered);
         if (redrawAll)
         {
             shadow.BeginStatic();
@@ -32,6 +35,18 @@ internal sealed partial class SceneRenderer
             DrawCasters(isStatic: false, default);
             ShadowMap.End();
             return true;
+        }
+        if (stepped)
+        {
+            shadow.Scroll();
+            shadow.BeginStaticStrips();
+            foreach (var strip in shadow.uncovered)
+            {
+                ShadowMap.Clip(strip);
+                ShadowMap.ClearClipped();
+                DrawCasters(isStatic: true, strip);
+            }
+            ShadowMap.EndPatches();
         }
         if (patches.rects.Count == 0) return true;
         shadow.BeginPatches(patches.rects);
@@ -64,18 +79,13 @@ internal sealed partial class SceneRenderer
         }
     }
 
-    /// <summary>A fingerprint of what the static casters are.</summary>
+    /// <summary>A fingerprint of what the static casters are: all of them, not only those in the light's view, which changes with each step.</summary>
     long StaticStamp()
     {
         var hash = new HashCode();
         hash.Add(module.batchGeneration);
-        foreach (var c in casters)
-        {
-            if (!c.isStatic) continue;
-            hash.Add(c.mesh.GetHashCode());
-            hash.Add(c.mesh.version);
-            hash.Add(c.subMesh);
-        }
+        foreach (var b in module.batches)
+            if (b.castShadows) hash.Add(b.mesh.version);
         return hash.ToHashCode();
     }
 }

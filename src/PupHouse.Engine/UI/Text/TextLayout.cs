@@ -71,6 +71,8 @@ public sealed partial class TextLayout
             charX = new float[cap + 1];
             charLine = new int[cap + 1];
         }
+        // At most a glyph per character: one list of the right size rather than a chain of doublings.
+        glyphList.EnsureCapacity(n);
         bool styleBold = settings.fontStyle == FontStyle.Bold;
         foreach (var run in runs)
         {
