@@ -66,7 +66,7 @@ public static partial class Furniture
             for (int band = 0; band < 4; band++)
                 Post(root, "Post", 0.03f, 0.15f, band % 2 == 0 ? Palette.candyPink : Palette.trimWhite, new Vector3(side * 0.55f, 0.04f + band * 0.15f, 0));
         }
-        Part(root, "Bar", Shapes.Capsule(0.025f, 1.16f, 8), Palette.sunny, new Vector3(0.58f, 0.35f, 0), new Vector3(0, 0, 90));
+        Part(root, "Bar", Shapes.Capsule(0.025f, 1.16f, 8), Palette.sunny, new Vector3(0, 0.35f, 0), new Vector3(0, 0, 90));
         return root.gameObject;
     }
 
