@@ -14,6 +14,7 @@ public sealed partial class TextLayout
     bool[] charBold = [];
     float[] charX = new float[1];
     int[] charLine = new int[1];
+    bool colored;
     TextSettings settings;
     Rect area;
     float lineHeight;
@@ -63,22 +64,25 @@ public sealed partial class TextLayout
     void PrepareStyles()
     {
         int n = visibleText.Length;
-        if (charColor.Length < n)
+        if (charBold.Length < n)
         {
-            int cap = Math.Max(n, charColor.Length * 2);
-            charColor = new Color?[cap];
+            int cap = Math.Max(n, charBold.Length * 2);
             charBold = new bool[cap];
             charX = new float[cap + 1];
             charLine = new int[cap + 1];
         }
         // At most a glyph per character: one list of the right size rather than a chain of doublings.
         glyphList.EnsureCapacity(n);
+        // Colours per character only for text that has coloured stretches: most labels are of one colour.
+        colored = false;
+        foreach (var run in runs) colored |= run.color is not null;
+        if (colored && charColor.Length < n) charColor = new Color?[Math.Max(n, charColor.Length * 2)];
         bool styleBold = settings.fontStyle == FontStyle.Bold;
         foreach (var run in runs)
         {
             for (int i = run.start; i < run.start + run.length; i++)
             {
-                charColor[i] = run.color;
+                if (colored) charColor[i] = run.color;
                 charBold[i] = run.bold || styleBold;
             }
         }
