@@ -14,6 +14,7 @@ public static class BenchCatalog
         new WashingBenchmark(),
         new GrannyVisitBenchmark(),
         new FramePhasesBenchmark(),
+        new WalkingBenchmark(),
         new RenderBenchmark(),
         new StoreBenchmark(),
         new AnalyticsBenchmark(),

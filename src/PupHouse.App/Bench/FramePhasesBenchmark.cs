@@ -40,13 +40,15 @@ public sealed class FramePhasesBenchmark : IBenchmark
         host.LoadScene(GameplayScene.sceneName);
         host.Run(warmupFrames);
 
-        var (engine, update, plain, bytes) = AgainstPlain(host);
+        var (engine, update, plain, bytes, allocating, largest) = AgainstPlain(host);
         var split = Split(host);
 
         string q = $"q{level}";
         report.Note($"quality {level} ({QualitySettings.names[level]}), {host.renderStats.drawCalls} draw calls and {host.renderStats.triangles} triangles in the camera pass, {host.renderStats.shadowDrawCalls} in the last shadow pass");
         report.Add($"{q} frame, median", engine, "ms", $"{1000 / engine:F0} fps");
         report.Add($"{q} frame, allocated", bytes, "bytes", "target 0");
+        // Firsts of the session (a toast's first layout, a buffer's growth) land in a few frames; steady garbage in all.
+        report.Add($"{q} frames that allocated", allocating, "", $"of {blocks * framesPerBlock}, the most {largest} bytes");
         report.Add($"{q} plain raylib frame, median", plain, "ms");
         double ratio = engine / plain, drawRatio = (engine - update) / plain;
         report.Add($"{q} engine / plain (whole frame)", ratio, "x", ratio <= maxRatio ? $"ok (target <= {maxRatio})" : $"OVER target {maxRatio}");
@@ -63,13 +65,15 @@ public sealed class FramePhasesBenchmark : IBenchmark
         report.Add($"{q} interface triangles' area", area, "screens", $"{clear:F2} screens of it fully transparent");
     }
 
-    /// <summary>Median whole frame and game update of the engine, median frame of the plain replay, and the bytes an engine frame allocates.</summary>
-    static (double engine, double update, double plain, double bytes) AgainstPlain(WindowHost host)
+    /// <summary>Median whole frame and game update of the engine, median frame of the plain replay, the bytes an engine frame
+    /// allocates, how many frames allocated at all and the most one frame did.</summary>
+    static (double engine, double update, double plain, double bytes, int allocating, long largest) AgainstPlain(WindowHost host)
     {
         var baseline = PlainRenderBaseline.Record(host);
         // One delegate for all frames, and only the engine's frames counted: the replay's closures are the benchmark's own.
         Action tick = host.Tick;
-        long allocated = 0;
+        long allocated = 0, largest = 0;
+        int allocating = 0;
         var engine = new List<double>();
         var update = new List<double>();
         var plain = new List<double>();
@@ -80,7 +84,10 @@ public sealed class FramePhasesBenchmark : IBenchmark
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 double ms = BenchReport.TimeMs(1, tick);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                allocated += frameBytes;
+                if (frameBytes > 0) allocating++;
+                largest = Math.Max(largest, frameBytes);
                 engine.Add(ms);
                 update.Add(GameUpdate(host.timings));
                 shadowRedrawn[i] = host.renderStats.shadowDrawCalls > 0;
@@ -92,7 +99,7 @@ public sealed class FramePhasesBenchmark : IBenchmark
             }
         }
         return (BenchReport.Percentiles(engine).median, BenchReport.Percentiles(update).median, BenchReport.Percentiles(plain).median,
-            (double)allocated / engine.Count);
+            (double)allocated / engine.Count, allocating, largest);
     }
 
     static (double update, double upload, double shadow, double camera, double ui, double present, double total, double redrawn) Split(WindowHost host)

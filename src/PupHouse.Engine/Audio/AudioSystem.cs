@@ -16,8 +16,10 @@ public sealed partial class AudioSystem : IDisposable
     public const int bufferFrames = 2048;
 
     readonly GameHost host;
-    readonly List<Voice> voices = new();
-    readonly Stack<Voice> pool = new();
+    // Room for the busiest moments from the start, so a burst of sounds does not grow the lists mid-play.
+    const int expectedVoices = 32;
+    readonly List<Voice> voices = new(expectedVoices);
+    readonly Stack<Voice> pool = new(expectedVoices);
     RaylibAudio? device;
     bool deviceTried;
     AudioRecording? recording;

@@ -11,14 +11,14 @@ public static class Debug
     static bool console = true;
 
     // A host runs on one thread, so a sink added on a host's thread hears that host's lines and no other's.
-    [ThreadStatic] static List<Action<LogLevel, string>>? threadSinks;
+    [ThreadStatic] static SinkSet? threadSinks;
 
     /// <summary>Adds a sink for the lines written on the calling thread; disposing the result removes it.</summary>
     public static IDisposable AddSink(Action<LogLevel, string> sink)
     {
-        var list = threadSinks ??= new List<Action<LogLevel, string>>();
-        lock (gate) list.Add(sink);
-        return new SinkHandle(list, sink);
+        var set = threadSinks ??= new SinkSet();
+        lock (gate) set.sinks = [.. set.sinks, sink];
+        return new SinkHandle(set, sink);
     }
 
     public static void SetChannel(string channel, bool enabled)
@@ -54,7 +54,7 @@ public static class Debug
         lock (gate)
         {
             toConsole = console;
-            targets = threadSinks is { Count: > 0 } list ? list.ToArray() : [];
+            targets = threadSinks?.sinks ?? [];
         }
         if (toConsole) WriteToConsole(level, line);
         foreach (var sink in targets) sink(level, line);
@@ -72,11 +72,21 @@ public static class Debug
         lock (gate) console = on;
     }
 
-    sealed class SinkHandle(List<Action<LogLevel, string>> list, Action<LogLevel, string> sink) : IDisposable
+    // A thread's sinks, replaced whole on each change: a line walks the array it read while sinks come and go.
+    sealed class SinkSet
+    {
+        public Action<LogLevel, string>[] sinks = [];
+    }
+
+    sealed class SinkHandle(SinkSet set, Action<LogLevel, string> sink) : IDisposable
     {
         public void Dispose()
         {
-            lock (gate) list.Remove(sink);
+            lock (gate)
+            {
+                int i = Array.IndexOf(set.sinks, sink);
+                if (i >= 0) set.sinks = [.. set.sinks.AsSpan(0, i), .. set.sinks.AsSpan(i + 1)];
+            }
         }
     }
 }

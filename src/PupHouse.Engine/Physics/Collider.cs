@@ -11,6 +11,9 @@ public abstract class Collider : Behaviour
 
     [NonSerialized] internal ColliderState? state;
 
+    /// <summary>The state of the last registration, kept for the next one while the collider is off.</summary>
+    [NonSerialized] internal ColliderState? spareState;
+
     /// <summary>Trigger colliders report overlaps through OnTriggerEnter/OnTriggerExit and never push anything. Main thread.</summary>
     public bool isTrigger
     {

@@ -11,11 +11,14 @@ internal sealed partial class PhysicsWorld
     readonly List<Collider> staticColliders = new();
     readonly List<Collider> triggers = new();
     readonly List<RigidBodyShape> shapeScratch = new();
+    readonly List<Collider> colliderScratch = new();
 
     public void Add(Collider c)
     {
         if (c.state is not null) return;
-        c.state = new ColliderState(this);
+        // A collider switched off and on again takes up the state it had: toggling one makes no garbage of ours.
+        c.state = c.spareState is { } spare && spare.world == this ? spare : new ColliderState(this);
+        c.spareState = null;
         if (c is CharacterController character) AddCharacter(character);
         else Home(c);
         if (c.isTrigger) triggers.Add(c);
@@ -30,6 +33,7 @@ internal sealed partial class PhysicsWorld
         triggers.Remove(c);
         ForgetPairs(c);
         c.state = null;
+        c.spareState = state;
     }
 
     public void Add(Rigidbody rb)
@@ -40,16 +44,19 @@ internal sealed partial class PhysicsWorld
         body.Position = t.position.ToJitter();
         body.Orientation = t.rotation.ToJitter();
         rb.world = this;
-        rb.colliders = new List<Collider>();
+        rb.colliders ??= new List<Collider>();
         rb.syncedVersion = t.version;
         rb.ApplySettings(body);
         bodies.Add(rb);
-        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        var found = colliderScratch;
+        rb.gameObject.CollectInChildren(found, includeInactive: false);
+        foreach (var c in found)
         {
             if (c.state is null || c is CharacterController || c.staticOnly || !ReferenceEquals(NearestBody(c), rb)) continue;
             Detach(c);
             Attach(c, rb);
         }
+        found.Clear();
         UpdateMass(rb);
     }
 
@@ -58,15 +65,20 @@ internal sealed partial class PhysicsWorld
         var body = rb.body;
         if (body is null || rb.world != this) return;
         rb.StoreVelocities();
-        var carried = rb.colliders!.ToArray();
+        var carried = colliderScratch;
+        carried.AddRange(rb.colliders!);
         foreach (var c in carried) Detach(c);
         world.Remove(body);
         bodies.Remove(rb);
         rb.body = null;
         rb.world = null;
-        rb.colliders = null;
+        rb.colliders!.Clear();
         rb.hasMoveTarget = false;
-        foreach (var c in carried) Home(c);
+        // The colliders stay as static ones, except those switched off with the body's object: they leave the world
+        // right after, and a static body made for them now would be thrown away at once.
+        foreach (var c in carried)
+            if (c.enabled && c.gameObject.activeInHierarchy) Home(c);
+        carried.Clear();
     }
 
     /// <summary>Puts a collider's shapes on the nearest enabled Rigidbody above it, or on a static body of its own.</summary>

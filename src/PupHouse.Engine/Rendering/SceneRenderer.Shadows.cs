@@ -1,8 +1,15 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
 namespace PupHouse.Engine.Rendering;
 
 internal sealed partial class SceneRenderer
 {
     internal ShadowMap? shadow;
+
+    /// <summary>The shadow pass's program for plain and for skinned meshes, each compiled at first use, and where each takes the bone matrices.</summary>
+    readonly Shader?[] depthShaders = new Shader?[2];
+    readonly int[] depthBoneLocations = new int[2];
     readonly ShadowPatches patches = new();
 
     /// <summary>Renders the casters near the camera into the shadow map; false when there is nothing to shade.</summary>
@@ -18,11 +25,14 @@ internal sealed partial class SceneRenderer
         float distance = QualitySettings.shadowDistance;
         var t = camera.transform;
         var focus = t.position + t.forward * (distance * 0.45f);
-        var (volume, moved) = shadow.Fit(focus, distance * 0.5f, light.direction);
+        var (volume, change) = shadow.Fit(focus, distance * 0.5f, light.direction);
         module.CollectShadowCasters(volume, casters);
-        bool redrawAll = shadow.TakeDrawnOver() | shadow.StaticChanged(StaticStamp()) || moved || recorder is not null;
+        bool redrawAll = shadow.TakeDrawnOver() | shadow.StaticChanged(StaticStamp()) || change == ShadowMap.ViewChange.Whole || recorder is not null;
+        bool stepped = change == ShadowMap.ViewChange.Stepped && !redrawAll;
+        if (!stepped) shadow.uncovered.Clear();
         // Half a texel: a caster that moved less than that since it was drawn leaves the map as it is.
-        patches.Update(casters, shadow.viewProjection, size, shadow.texelWorldSize * 0.5f, redrawAll);
+        patches.Update(casters, shadow.viewProjection, size, shadow.texelWorldSize * 0.5f, redrawAll,
+            stepped ? shadow.scrollX : 0, stepped ? shadow.scrollY : 0, shadow.uncovered);
         if (redrawAll)
         {
             shadow.BeginStatic();
@@ -32,6 +42,18 @@ internal sealed partial class SceneRenderer
             DrawCasters(isStatic: false, default);
             ShadowMap.End();
             return true;
+        }
+        if (stepped)
+        {
+            shadow.Scroll();
+            shadow.BeginStaticStrips();
+            foreach (var strip in shadow.uncovered)
+            {
+                ShadowMap.Clip(strip);
+                ShadowMap.ClearClipped();
+                DrawCasters(isStatic: true, strip);
+            }
+            ShadowMap.EndPatches();
         }
         if (patches.rects.Count == 0) return true;
         shadow.BeginPatches(patches.rects);
@@ -53,29 +75,36 @@ internal sealed partial class SceneRenderer
             if (item.isStatic != isStatic || (!within.isEmpty && !patches.footprints[i].Overlaps(within))) continue;
             var parts = MeshOnGpu(item.mesh).parts[item.subMesh];
             var material = depthMaterial;
-            if (item.skin is { } skin)
-            {
-                material.Shader = depthShaders[1];
-                SendBones(depthShaders[1], depthBoneLocations[1], skin);
-            }
+            material.Shader = DepthShader(item.skin, out int bones);
+            if (item.skin is { } skin) SendBones(material.Shader, bones, skin);
             DrawParts(parts, material, item.world);
             recorder?.AddCaster(parts, RaylibSpace.Matrix(item.world), SentBones(item.skin));
             module.stats.shadowDrawCalls += parts.Length;
         }
     }
 
-    /// <summary>A fingerprint of what the static casters are.</summary>
+    /// <summary>A fingerprint of what the static casters are: all of them, not only those in the light's view, which changes with each step.</summary>
     long StaticStamp()
     {
         var hash = new HashCode();
         hash.Add(module.batchGeneration);
-        foreach (var c in casters)
-        {
-            if (!c.isStatic) continue;
-            hash.Add(c.mesh.GetHashCode());
-            hash.Add(c.mesh.version);
-            hash.Add(c.subMesh);
-        }
+        foreach (var b in module.batches)
+            if (b.castShadows) hash.Add(b.mesh.version);
         return hash.ToHashCode();
+    }
+
+    /// <summary>The shadow pass's program for a plain (<paramref name="skin"/> null) or a skinned caster, and where it takes the bone matrices.</summary>
+    internal Shader DepthShader(Matrix4x4[]? skin, out int boneLocation)
+    {
+        int i = skin is null ? 0 : 1;
+        if (depthShaders[i] is not { } shader)
+        {
+            shader = LoadShaderFromMemory(LitShader.DepthVertex(skinned: i == 1), LitShader.depthFragment);
+            if (!IsShaderValid(shader)) throw new InvalidOperationException("The shadow depth shader did not compile; see the raylib log above.");
+            depthShaders[i] = shader;
+            depthBoneLocations[i] = GetShaderLocation(shader, "boneMatrices");
+        }
+        boneLocation = depthBoneLocations[i];
+        return shader;
     }
 }

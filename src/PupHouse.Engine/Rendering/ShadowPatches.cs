@@ -2,7 +2,10 @@
 // the pose it was drawn at; when it moved, turned or changed pose by more than the tolerance (a fraction of a
 // texel, too little to show), or it left the light's view, the rectangles where it was and where it is now are
 // patched: the static depth copied back in and the moving casters that touch them drawn over it. Casters that
-// stayed put are not drawn at all. Main thread.
+// stayed put are not drawn at all. When the map's view steps, the kept footprints move with the kept depth and
+// the strips that came into view are patched as well. Main thread.
+using System.Runtime.InteropServices;
+
 namespace PupHouse.Engine.Rendering;
 
 /// <summary>A rectangle of shadow-map texels, from (x0, y0) up to (x1, y1) exclusive, in the map's own (GL) rows.</summary>
@@ -11,6 +14,10 @@ internal readonly record struct TexelRect(int x0, int y0, int x1, int y1)
     public bool isEmpty => x1 <= x0 || y1 <= y0;
 
     public bool Overlaps(TexelRect o) => !isEmpty && !o.isEmpty && x0 < o.x1 && o.x0 < x1 && y0 < o.y1 && o.y0 < y1;
+
+    /// <summary>The rectangle moved by (<paramref name="dx"/>, <paramref name="dy"/>) texels and clipped to a map of <paramref name="size"/>.</summary>
+    public TexelRect Moved(int dx, int dy, int size)
+        => new(Math.Clamp(x0 + dx, 0, size), Math.Clamp(y0 + dy, 0, size), Math.Clamp(x1 + dx, 0, size), Math.Clamp(y1 + dy, 0, size));
 
     public TexelRect Union(TexelRect o) => isEmpty ? o : o.isEmpty ? this
         : new(Math.Min(x0, o.x0), Math.Min(y0, o.y0), Math.Max(x1, o.x1), Math.Max(y1, o.y1));
@@ -29,29 +36,41 @@ internal sealed class ShadowPatches
     readonly Dictionary<(Mesh mesh, int subMesh, int copy), Drawn> drawn = [];
     readonly Dictionary<(Mesh mesh, int subMesh), int> copies = [];
     readonly List<(Mesh, int, int)> gone = [];
+    static readonly List<TexelRect> none = [];
     int frame;
 
     /// <summary>The rectangles to patch this frame, none overlapping another.</summary>
     public readonly List<TexelRect> rects = [];
 
-    /// <summary>Each caster's footprint, by its index in the casters' list (empty for static ones).</summary>
+    /// <summary>Each caster's footprint, by its index in the casters' list.</summary>
     public readonly List<TexelRect> footprints = [];
 
     /// <summary>
     /// Compares the moving casters with the ones drawn. With <paramref name="redrawAll"/> the whole map is drawn
-    /// again: every caster is taken as drawn as it stands and no rectangle is left to patch.
+    /// again: every caster is taken as drawn as it stands and no rectangle is left to patch. After the map's view
+    /// stepped, the kept depth moved by (<paramref name="scrollX"/>, <paramref name="scrollY"/>) texels and the
+    /// <paramref name="uncovered"/> strips are drawn too, with every moving caster that reaches into them.
     /// </summary>
-    public void Update(List<DrawItem> casters, in Matrix4x4 viewProjection, int size, float tolerance, bool redrawAll)
+    public void Update(List<DrawItem> casters, in Matrix4x4 viewProjection, int size, float tolerance, bool redrawAll,
+        int scrollX = 0, int scrollY = 0, List<TexelRect>? uncovered = null)
     {
+        uncovered ??= none;
         frame++;
         rects.Clear();
         footprints.Clear();
         copies.Clear();
+        if (scrollX != 0 || scrollY != 0)
+            foreach (var key in drawn.Keys)
+            {
+                ref var moved = ref CollectionsMarshal.GetValueRefOrNullRef(drawn, key);
+                moved.footprint = moved.footprint.Moved(scrollX, scrollY, size);
+            }
+        foreach (var strip in uncovered) Add(strip);
         foreach (var c in casters)
         {
-            if (c.isStatic) { footprints.Add(default); continue; }
             var footprint = Footprint(c.bounds, viewProjection, size);
             footprints.Add(footprint);
+            if (c.isStatic) continue;
             var id = (c.mesh, c.subMesh);
             copies.TryGetValue(id, out int copy);
             copies[id] = copy + 1;
@@ -59,6 +78,8 @@ internal sealed class ShadowPatches
             bool known = drawn.TryGetValue(key, out var d);
             if (known && !redrawAll && Close(d, c, Reach(c), tolerance))
             {
+                // Where it reaches into a strip that came into view, the strip's patch draws that part of it.
+                if (Touches(footprint, uncovered)) d.footprint = footprint;
                 d.seen = frame;
                 drawn[key] = d;
                 continue;
@@ -82,6 +103,13 @@ internal sealed class ShadowPatches
         }
         foreach (var key in gone) drawn.Remove(key);
         if (redrawAll) rects.Clear();
+    }
+
+    static bool Touches(TexelRect footprint, List<TexelRect> strips)
+    {
+        foreach (var strip in strips)
+            if (strip.Overlaps(footprint)) return true;
+        return false;
     }
 
     /// <summary>Forgets every caster drawn, so that the next update patches nothing it did not see (a new map).</summary>
@@ -109,13 +137,11 @@ internal sealed class ShadowPatches
         for (int i = 0; i < 8; i++)
         {
             var p = RaylibSpace.Point(new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z));
-            // Raylib's matrices take column vectors: a row of the matrix gives one clip coordinate.
-            float x = viewProjection.M11 * p.X + viewProjection.M12 * p.Y + viewProjection.M13 * p.Z + viewProjection.M14;
-            float y = viewProjection.M21 * p.X + viewProjection.M22 * p.Y + viewProjection.M23 * p.Z + viewProjection.M24;
-            minX = MathF.Min(minX, x);
-            maxX = MathF.Max(maxX, x);
-            minY = MathF.Min(minY, y);
-            maxY = MathF.Max(maxY, y);
+            var clip = ShadowMap.ClipXY(viewProjection, p);
+            minX = MathF.Min(minX, clip.X);
+            maxX = MathF.Max(maxX, clip.X);
+            minY = MathF.Min(minY, clip.Y);
+            maxY = MathF.Max(maxY, clip.Y);
         }
         int Texel(float ndc, int round) => (int)Math.Clamp(MathF.Floor((ndc * 0.5f + 0.5f) * size) + round, 0f, size);
         return new TexelRect(Texel(minX, -1), Texel(minY, -1), Texel(maxX, 2), Texel(maxY, 2));

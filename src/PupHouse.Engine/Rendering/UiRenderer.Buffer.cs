@@ -36,7 +36,8 @@ public sealed partial class UiRenderer
         // Compared as bytes: the default equality of a struct without its own would box every vertex.
         if (vertices.Length == uploadedCount && MemoryMarshal.AsBytes(vertices).SequenceEqual(MemoryMarshal.AsBytes(uploadedVertices.AsSpan(0, uploadedCount)))) return;
         int stride = Marshal.SizeOf<UiVertex>();
-        if (vertices.Length > bufferCapacity) Allocate(Math.Max(vertices.Length, bufferCapacity * 2), stride);
+        // Twice the first frame's need: a panel or toast shown later in play fits without growing the buffers mid-game.
+        if (vertices.Length > bufferCapacity) Allocate(Math.Max(vertices.Length, bufferCapacity) * 2, stride);
         fixed (UiVertex* data = vertices)
             Rlgl.UpdateVertexBuffer(vertexBuffer, data, vertices.Length * stride, 0);
         if (uploadedVertices.Length < vertices.Length) uploadedVertices = new UiVertex[bufferCapacity];

@@ -80,6 +80,58 @@ public class RigidbodyTests
         Assert.True(rb.transform.position.Y < 5f);
     }
 
+    [Theory]
+    [InlineData("object", false)]
+    [InlineData("object", true)]
+    [InlineData("collider", false)]
+    [InlineData("body", false)]
+    [InlineData("body", true)]
+    public void A_box_switched_off_and_on_again_twice_still_falls_and_lands_on_the_floor(string part, bool bodyFirst)
+    {
+        using var host = Host();
+        var floor = Floor();
+        // The order of the components is the order they are switched off in with their object.
+        var rb = bodyFirst ? BodyThenBox("Box", new Vector3(0, 3, 0)) : DynamicBox("Box", new Vector3(0, 3, 0));
+        var collider = rb.GetComponent<BoxCollider>()!;
+        host.StepFrames(5);
+
+        for (int round = 0; round < 2; round++)
+        {
+            Switch(rb, part, on: false);
+            host.StepFrames(3);
+            // Off with its object or alone, the box leaves the world; only a body switched off leaves its collider standing.
+            Assert.True(Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit));
+            Assert.Same(part == "body" ? collider : floor, hit.collider);
+            Switch(rb, part, on: true);
+            host.StepFrames(3);
+        }
+
+        Assert.Same(rb, collider.attachedRigidbody);
+        Assert.True(StepUntil(host, rb.IsSleeping));
+        Assert.InRange(rb.transform.position.Y, 0.22f, 0.26f);
+        Assert.True(Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var top));
+        Assert.Same(collider, top.collider);
+    }
+
+    static Rigidbody BodyThenBox(string name, Vector3 center)
+    {
+        var go = new GameObject(name);
+        go.transform.position = center;
+        var rb = go.AddComponent<Rigidbody>();
+        go.AddComponent<BoxCollider>().size = new Vector3(0.5f);
+        return rb;
+    }
+
+    static void Switch(Rigidbody rb, string part, bool on)
+    {
+        switch (part)
+        {
+            case "object": rb.gameObject.SetActive(on); break;
+            case "collider": rb.GetComponent<BoxCollider>()!.enabled = on; break;
+            default: rb.enabled = on; break;
+        }
+    }
+
     [Fact]
     public void Copies_of_a_template_get_bodies_of_their_own()
     {

@@ -93,4 +93,77 @@ public class ShadowMapDisplayTests
 
         Assert.Equal(2, host.renderStats.shadowDrawCalls);
     }
+
+    // When the light's view steps with the camera, the kept depth is moved and only the strips that came into view
+    // are drawn. The map must then match one drawn whole from the same view: the still boxes that came into view,
+    // and a box that kept moving while it did; and with nothing moving once the walk ends, nothing is drawn.
+    [DisplayTheory]
+    [Trait("Category", "Display")]
+    [InlineData(1, 1f, 0f)]
+    [InlineData(1, 0f, -1f)]
+    [InlineData(1, -0.6f, 0.8f)]
+    [InlineData(2, 0.6f, 0.8f)]
+    public void After_the_view_stepped_the_map_matches_one_drawn_whole(int quality, float walkX, float walkZ)
+    {
+        using var host = new WindowHost(new WindowSettings { width = 160, height = 90, hidden = true, vsync = false });
+        QualitySettings.SetQualityLevel(quality);
+        var walk = new Vector3(walkX, 0, walkZ);
+        var start = new Vector3(0, 6, 0);
+        const float stride = 0.2f;
+        const int strides = 60;
+        MeshRenderer? mover = null;
+        host.scenes.Register("Walk", "", () =>
+        {
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.tag = "MainCamera";
+            camera.transform.SetPositionAndRotation(start, Quat.Euler(90f, 0f, 0f));
+            new GameObject("Sun").AddComponent<Light>().transform.rotation = Quat.Euler(50f, 30f, 0f);
+            TestMeshes.Object("Floor", TestMeshes.Cube(), floorMaterial, new Vector3(0, -0.5f, 0), isStatic: true).transform.localScale = new Vector3(80, 1, 80);
+            for (int x = -28; x <= 28; x += 4)
+                for (int z = -28; z <= 28; z += 4)
+                {
+                    float height = 0.5f + ((x + z) & 7) * 0.2f;
+                    var box = TestMeshes.Object("Box", TestMeshes.Cube(), boxMaterial, new Vector3(x, height / 2, z), isStatic: true);
+                    box.transform.localScale = new Vector3(1, height, 1);
+                }
+            // Between the still boxes, beyond the map's first edge, on the walk's way.
+            var far = walk * (stride * strides + 5f);
+            mover = TestMeshes.Object("Moving", TestMeshes.Cube(), boxMaterial, new Vector3(MathF.Round(far.X / 4) * 4 + 2, 1, MathF.Round(far.Z / 4) * 4 + 2));
+        });
+        host.LoadScene("Walk");
+        host.Tick();
+        var shadow = host.sceneRenderer.shadow!;
+        var camera = Camera.main!;
+        int steps = 0;
+        for (int i = 1; i <= strides; i++)
+        {
+            camera.transform.position = start + walk * (stride * i);
+            mover!.transform.position += new Vector3(0.01f, 0, 0);
+            host.Tick();
+            if (shadow.uncovered.Count > 0) steps++;
+        }
+        Assert.True(steps >= 3, $"the view stepped {steps} times on the walk");
+        host.Tick();
+        Assert.Equal(0, host.renderStats.shadowDrawCalls);
+
+        var stepped = shadow.ReadDepth();
+        // Drawn over from outside the renderer, as the plain baseline does: the next frame draws the map whole.
+        shadow.Begin();
+        ShadowMap.End();
+        host.Tick();
+        var whole = shadow.ReadDepth();
+
+        float texelDepth = shadow.depthBias / 0.6f;
+        int differing = 0;
+        for (int i = 0; i < whole.Length; i++)
+            if (MathF.Abs(whole[i] - stepped[i]) > texelDepth) differing++;
+        Assert.True(differing <= whole.Length / 20000, $"{differing} of {whole.Length} texels differ from the map drawn whole");
+
+        var top = RaylibSpace.Point(mover!.transform.position + new Vector3(0, 0.5f, 0));
+        var vp = shadow.viewProjection;
+        var clip = ShadowMap.ClipXY(vp, top);
+        float depth = (vp.M31 * top.X + vp.M32 * top.Y + vp.M33 * top.Z + vp.M34) * 0.5f + 0.5f;
+        int tx = (int)((clip.X * 0.5f + 0.5f) * shadow.size), ty = (int)((clip.Y * 0.5f + 0.5f) * shadow.size);
+        Assert.InRange(stepped[ty * shadow.size + tx], depth - 2 * texelDepth, depth + 2 * texelDepth);
+    }
 }

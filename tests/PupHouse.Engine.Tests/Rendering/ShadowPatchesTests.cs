@@ -112,7 +112,7 @@ public class ShadowPatchesTests
     }
 
     [Fact]
-    public void A_whole_redraw_leaves_nothing_to_patch_and_static_casters_have_no_footprint()
+    public void A_whole_redraw_leaves_nothing_to_patch_and_every_caster_has_its_footprint()
     {
         using var host = new HeadlessHost();
         var mesh = TestMeshes.Cube();
@@ -120,7 +120,7 @@ public class ShadowPatchesTests
 
         patches.Update([Caster(TestMeshes.Cube(), Vector3.One, isStatic: true), Caster(mesh, new Vector3(3, 0, 0))], viewProjection, size, tolerance, redrawAll: true);
         Assert.Empty(patches.rects);
-        Assert.True(patches.footprints[0].isEmpty);
+        Assert.Equal(ShadowPatches.Footprint(new Bounds(Vector3.One, Vector3.One), viewProjection, size), patches.footprints[0]);
         Assert.False(patches.footprints[1].isEmpty);
 
         patches.Update([Caster(mesh, new Vector3(3, 0, 0))], viewProjection, size, tolerance, redrawAll: false);
@@ -136,5 +136,35 @@ public class ShadowPatchesTests
         var rect = ShadowPatches.Footprint(new Bounds(new Vector3(x, 0, 0), new Vector3(0.94f)), viewProjection, size);
         Assert.Equal((x0, x1), (rect.x0, rect.x1));
         Assert.Equal((94, 106), (rect.y0, rect.y1));
+    }
+
+    // After the map's view stepped, the kept depth moved by the step: a caster that stayed put is not drawn again
+    // unless it reaches into a strip that came into view, and a later move patches where it lies now in the map.
+    [Theory]
+    [InlineData(-30, 0, 4f, false)]
+    [InlineData(30, 0, 4f, false)]
+    [InlineData(0, -20, -4f, false)]
+    [InlineData(-50, 0, 9.5f, true)]
+    public void After_a_step_a_still_caster_keeps_its_footprint_moved_with_the_map(int scrollX, int scrollY, float x, bool reachesStrip)
+    {
+        using var host = new HeadlessHost();
+        var mesh = TestMeshes.Cube();
+        var still = Caster(mesh, new Vector3(x, 0, 0));
+        var patches = Drawn(still);
+        var strip = scrollX < 0 ? new TexelRect(size + scrollX, 0, size, size) : scrollX > 0 ? new TexelRect(0, 0, scrollX, size)
+            : new TexelRect(0, size + scrollY, size, size);
+        // The same box seen from the stepped view: the map's texels moved by the scroll.
+        var stepped = viewProjection with { M14 = scrollX / 100f, M24 = scrollY / 100f };
+        patches.Update([Caster(mesh, new Vector3(x, 0, 0))], stepped, size, tolerance, redrawAll: false, scrollX, scrollY, [strip]);
+
+        Assert.Equal([strip], patches.rects);
+        var now = ShadowPatches.Footprint(still.bounds, stepped, size);
+        Assert.Equal(reachesStrip, now.Overlaps(strip));
+
+        var moved = Caster(mesh, new Vector3(x, 3, 0));
+        patches.Update([moved], stepped, size, tolerance, redrawAll: false);
+        // A texel less each side: the kept footprint and one worked out anew may round apart by a texel.
+        var inner = new TexelRect(now.x0 + 1, now.y0 + 1, now.x1 - 1, now.y1 - 1);
+        Assert.True(Covers(patches.rects, inner), "where it lies in the stepped map is not patched when it moves");
     }
 }

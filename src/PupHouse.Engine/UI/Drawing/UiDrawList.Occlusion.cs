@@ -14,8 +14,9 @@ public sealed partial class UiDrawList
     /// <summary>Pixels an occluder is shrunk by, so edge pixels that its fill rule leaves out stay drawn.</summary>
     const float pixelMargin = 1f;
 
-    readonly List<(int firstTriangle, float xMin, float yMin, float xMax, float yMax)> occluders = new();
-    readonly Dictionary<(Texture2D, int, int, int, int), (int version, bool full)> opaqueRegions = new();
+    // Sized for the game's panels from the start: a dialog opened for the first time in play grows neither.
+    readonly List<(int firstTriangle, float xMin, float yMin, float xMax, float yMax)> occluders = new(64);
+    readonly Dictionary<(Texture2D, int, int, int, int), (int version, bool full)> opaqueRegions = new(256);
 
     /// <summary>Screen-space triangles left out by the last <see cref="Finish"/> because an opaque rectangle drawn later covers them.</summary>
     public int hiddenTriangles { get; private set; }
