@@ -23,6 +23,22 @@ internal readonly record struct TexelRect(int x0, int y0, int x1, int y1)
         : new(Math.Min(x0, o.x0), Math.Min(y0, o.y0), Math.Max(x1, o.x1), Math.Max(y1, o.y1));
 }
 
+/// <summary>
+/// What the camera sees this frame, for the casters whose shadow it could show: a caster's box swept along the light
+/// past its feet must touch the view. The default sees everything.
+/// </summary>
+internal readonly struct ShadowSight(Frustum view, Vector3 light)
+{
+    public bool Sees(in Bounds caster)
+    {
+        // Its shadow falls below its feet: from its top down past the floor it stands on, a metre lower still.
+        float length = (caster.size.Y + 1f) / MathF.Max(MathF.Abs(light.Y), 0.2f);
+        var swept = caster;
+        swept.Encapsulate(new Bounds(caster.center + light * length, caster.size));
+        return view.Intersects(swept);
+    }
+}
+
 internal sealed class ShadowPatches
 {
     struct Drawn
@@ -36,6 +52,7 @@ internal sealed class ShadowPatches
     readonly Dictionary<(Mesh mesh, int subMesh, int copy), Drawn> drawn = [];
     readonly Dictionary<(Mesh mesh, int subMesh), int> copies = [];
     readonly List<(Mesh, int, int)> gone = [];
+    readonly List<((Mesh, int, int) key, TexelRect footprint)> unseen = [];
     static readonly List<TexelRect> none = [];
     int frame;
 
@@ -49,16 +66,18 @@ internal sealed class ShadowPatches
     /// Compares the moving casters with the ones drawn. With <paramref name="redrawAll"/> the whole map is drawn
     /// again: every caster is taken as drawn as it stands and no rectangle is left to patch. After the map's view
     /// stepped, the kept depth moved by (<paramref name="scrollX"/>, <paramref name="scrollY"/>) texels and the
-    /// <paramref name="uncovered"/> strips are drawn too, with every moving caster that reaches into them.
+    /// <paramref name="uncovered"/> strips are drawn too, with every moving caster that reaches into them. A caster
+    /// whose shadow the camera could not show (<paramref name="sight"/>) is left as drawn until it could.
     /// </summary>
     public void Update(List<DrawItem> casters, in Matrix4x4 viewProjection, int size, float tolerance, bool redrawAll,
-        int scrollX = 0, int scrollY = 0, List<TexelRect>? uncovered = null)
+        int scrollX = 0, int scrollY = 0, List<TexelRect>? uncovered = null, in ShadowSight sight = default)
     {
         uncovered ??= none;
         frame++;
         rects.Clear();
         footprints.Clear();
         copies.Clear();
+        unseen.Clear();
         if (scrollX != 0 || scrollY != 0)
             foreach (var key in drawn.Keys)
             {
@@ -84,6 +103,13 @@ internal sealed class ShadowPatches
                 drawn[key] = d;
                 continue;
             }
+            if (known && !redrawAll && !sight.Sees(c.bounds))
+            {
+                d.seen = frame;
+                drawn[key] = d;
+                unseen.Add((key, footprint));
+                continue;
+            }
             if (known) Add(d.footprint);
             Add(footprint);
             d.meshVersion = c.mesh.version;
@@ -102,6 +128,13 @@ internal sealed class ShadowPatches
             Add(d.footprint);
         }
         foreach (var key in gone) drawn.Remove(key);
+        // An unseen caster is drawn as it stands where another's patch covers it: once it is patched, all of that goes.
+        foreach (var (key, footprint) in unseen)
+            if (Touches(footprint, rects))
+            {
+                ref var d = ref CollectionsMarshal.GetValueRefOrNullRef(drawn, key);
+                d.footprint = d.footprint.Union(footprint);
+            }
         if (redrawAll) rects.Clear();
     }
 
