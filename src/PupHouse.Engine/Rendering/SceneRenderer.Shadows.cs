@@ -76,6 +76,7 @@ internal sealed partial class SceneRenderer
             DrawParts(parts, material, item.world);
             recorder?.AddCaster(parts, RaylibSpace.Matrix(item.world), SentBones(item.skin));
             module.stats.shadowDrawCalls += parts.Length;
+            module.stats.shadowTriangles += item.mesh.GetTriangles(item.subMesh).Length / 3;
         }
     }
 
