@@ -25,7 +25,7 @@ internal sealed partial class SceneRenderer
         if (!stepped) shadow.uncovered.Clear();
         // Half a texel: a caster that moved less than that since it was drawn leaves the map as it is.
         patches.Update(casters, shadow.viewProjection, size, shadow.texelWorldSize * 0.5f, redrawAll,
-            stepped ? shadow.scrollX : 0, stepped ? shadow.scrollY : 0, shadow.uncovered, new ShadowSight(camera.FrustumFor(far), Vec3.Normalized(light.direction)));
+            stepped ? shadow.scrollX : 0, stepped ? shadow.scrollY : 0, shadow.uncovered, new ShadowSight(camera.FrustumFor(far), Vec3.Normalized(light.direction), everyOtherFrame: true));
         if (redrawAll)
         {
             shadow.BeginStatic();

@@ -25,10 +25,14 @@ internal readonly record struct TexelRect(int x0, int y0, int x1, int y1)
 
 /// <summary>
 /// What the camera sees this frame, for the casters whose shadow it could show: a caster's box swept along the light
-/// past its feet must touch the view. The default sees everything.
+/// past its feet must touch the view. With <paramref name="everyOtherFrame"/> a caster that keeps moving in view is
+/// brought up to date every other frame, half of them on each, as a frame's lag of a moving shadow does not show.
+/// The default sees everything and lets nothing wait.
 /// </summary>
-internal readonly struct ShadowSight(Frustum view, Vector3 light)
+internal readonly struct ShadowSight(Frustum view, Vector3 light, bool everyOtherFrame)
 {
+    public readonly bool everyOtherFrame = everyOtherFrame;
+
     public bool Sees(in Bounds caster)
     {
         // Its shadow falls below its feet: from its top down past the floor it stands on, a metre lower still.
@@ -43,7 +47,9 @@ internal sealed class ShadowPatches
 {
     struct Drawn
     {
-        public int meshVersion, poseVersion, seen;
+        public int meshVersion, poseVersion, seen, turn;
+        /// <summary>Whether it changed while out of sight: it is brought up to date as soon as it is in sight.</summary>
+        public bool stale;
         public Matrix4x4 world;
         public Matrix4x4[]? skin;
         public TexelRect footprint;
@@ -52,9 +58,9 @@ internal sealed class ShadowPatches
     readonly Dictionary<(Mesh mesh, int subMesh, int copy), Drawn> drawn = [];
     readonly Dictionary<(Mesh mesh, int subMesh), int> copies = [];
     readonly List<(Mesh, int, int)> gone = [];
-    readonly List<((Mesh, int, int) key, TexelRect footprint)> unseen = [];
+    readonly List<((Mesh, int, int) key, TexelRect footprint)> waiting = [];
     static readonly List<TexelRect> none = [];
-    int frame;
+    int frame, turns;
 
     /// <summary>The rectangles to patch this frame, none overlapping another.</summary>
     public readonly List<TexelRect> rects = [];
@@ -67,7 +73,8 @@ internal sealed class ShadowPatches
     /// again: every caster is taken as drawn as it stands and no rectangle is left to patch. After the map's view
     /// stepped, the kept depth moved by (<paramref name="scrollX"/>, <paramref name="scrollY"/>) texels and the
     /// <paramref name="uncovered"/> strips are drawn too, with every moving caster that reaches into them. A caster
-    /// whose shadow the camera could not show (<paramref name="sight"/>) is left as drawn until it could.
+    /// whose shadow the camera could not show (<paramref name="sight"/>) is left as drawn until it could, and one in
+    /// sight may wait a frame.
     /// </summary>
     public void Update(List<DrawItem> casters, in Matrix4x4 viewProjection, int size, float tolerance, bool redrawAll,
         int scrollX = 0, int scrollY = 0, List<TexelRect>? uncovered = null, in ShadowSight sight = default)
@@ -77,7 +84,7 @@ internal sealed class ShadowPatches
         rects.Clear();
         footprints.Clear();
         copies.Clear();
-        unseen.Clear();
+        waiting.Clear();
         if (scrollX != 0 || scrollY != 0)
             foreach (var key in drawn.Keys)
             {
@@ -103,15 +110,19 @@ internal sealed class ShadowPatches
                 drawn[key] = d;
                 continue;
             }
-            if (known && !redrawAll && !sight.Sees(c.bounds))
+            bool inSight = sight.Sees(c.bounds);
+            if (known && !redrawAll && (!inSight || (sight.everyOtherFrame && !d.stale && ((frame + d.turn) & 1) != 0)))
             {
+                d.stale |= !inSight;
                 d.seen = frame;
                 drawn[key] = d;
-                unseen.Add((key, footprint));
+                waiting.Add((key, footprint));
                 continue;
             }
             if (known) Add(d.footprint);
+            else d.turn = turns++;
             Add(footprint);
+            d.stale = false;
             d.meshVersion = c.mesh.version;
             d.poseVersion = c.poseVersion;
             d.world = c.world;
@@ -128,8 +139,8 @@ internal sealed class ShadowPatches
             Add(d.footprint);
         }
         foreach (var key in gone) drawn.Remove(key);
-        // An unseen caster is drawn as it stands where another's patch covers it: once it is patched, all of that goes.
-        foreach (var (key, footprint) in unseen)
+        // A waiting caster is drawn as it stands where another's patch covers it: once it is patched, all of that goes.
+        foreach (var (key, footprint) in waiting)
             if (Touches(footprint, rects))
             {
                 ref var d = ref CollectionsMarshal.GetValueRefOrNullRef(drawn, key);

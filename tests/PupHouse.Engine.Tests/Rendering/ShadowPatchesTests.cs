@@ -169,21 +169,28 @@ public class ShadowPatchesTests
     }
 
     // A caster whose shadow the camera could not show is left as drawn. Once it could, where it was drawn and where
-    // it is are patched, and so is what another caster's patch drew of it meanwhile.
-    [Fact]
-    public void A_caster_out_of_sight_is_patched_once_its_shadow_could_be_seen()
+    // it is are patched, and so is what another caster's patch drew of it meanwhile: at once, even on a frame when
+    // a caster in sight would wait its turn.
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(true, 1)]
+    public void A_caster_out_of_sight_is_patched_once_its_shadow_could_be_seen(bool everyOtherFrame, int framesHidden)
     {
         using var host = new HeadlessHost();
         // The camera sees x from -10 to 0, looking down -Z.
-        var sight = new ShadowSight(Frustum.FromMatrix(Matrix4x4.CreateOrthographicOffCenter(-10, 0, -10, 10, -50, 50)), -Vector3.UnitZ);
+        var sight = new ShadowSight(Frustum.FromMatrix(Matrix4x4.CreateOrthographicOffCenter(-10, 0, -10, 10, -50, 50)), -Vector3.UnitZ, everyOtherFrame);
         var (hiddenMesh, seenMesh) = (TestMeshes.Cube(), TestMeshes.Cube());
-        var patches = Drawn(Caster(hiddenMesh, new Vector3(1, 0, 0)), Caster(seenMesh, new Vector3(-1, 0, 0)));
+        var patches = Drawn(Caster(seenMesh, new Vector3(-1, 0, 0)), Caster(hiddenMesh, new Vector3(1, 0, 0)));
 
         var hidden = Caster(hiddenMesh, new Vector3(1.2f, 0, 0));
         patches.Update([hidden, Caster(seenMesh, new Vector3(0.3f, 0, 0))], viewProjection, size, tolerance, redrawAll: false, sight: sight);
         var hiddenThen = ShadowPatches.Footprint(hidden.bounds, viewProjection, size);
         Assert.True(patches.rects.Exists(r => r.Overlaps(hiddenThen)), "the seen caster's patch does not reach the hidden one");
         Assert.False(Covers(patches.rects, hiddenThen), "the caster out of sight was patched");
+
+        for (int i = 0; i < framesHidden; i++)
+            patches.Update([hidden, Caster(seenMesh, new Vector3(0.3f, 0, 0))], viewProjection, size, tolerance, redrawAll: false, sight: sight);
 
         var shown = Caster(hiddenMesh, new Vector3(-3, 0, 0));
         patches.Update([shown, Caster(seenMesh, new Vector3(0.3f, 0, 0))], viewProjection, size, tolerance, redrawAll: false, sight: sight);
@@ -205,8 +212,28 @@ public class ShadowPatchesTests
         // Looking straight down from 10 m with a 60 degree view: the floor is seen about 5.8 m around.
         var view = Matrix4x4.CreateLookAt(new Vector3(0, 10, 0), Vector3.Zero, -Vector3.UnitZ)
             * Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 3, 1f, 0.1f, 50f);
-        var sight = new ShadowSight(Frustum.FromMatrix(view), Vector3.Normalize(new Vector3(lightX, lightY, 0)));
+        var sight = new ShadowSight(Frustum.FromMatrix(view), Vector3.Normalize(new Vector3(lightX, lightY, 0)), everyOtherFrame: false);
 
         Assert.Equal(seen, sight.Sees(new Bounds(new Vector3(x, 1, 0), new Vector3(1, 2, 1))));
+    }
+
+    // Letting a caster in sight wait a frame: one that keeps moving is patched every other frame, and two of them
+    // take turns, so that each frame draws about half.
+    [Fact]
+    public void Every_other_frame_a_moving_caster_waits_and_two_take_turns()
+    {
+        using var host = new HeadlessHost();
+        var sight = new ShadowSight(default, -Vector3.UnitY, everyOtherFrame: true);
+        var (left, right) = (TestMeshes.Cube(), TestMeshes.Cube());
+        var patches = Drawn(Caster(left, new Vector3(-5, 0, 0)), Caster(right, new Vector3(5, 0, 0)));
+        var turns = new List<(bool left, bool right)>();
+        for (int i = 1; i <= 6; i++)
+        {
+            patches.Update([Caster(left, new Vector3(-5, 0.5f * i, 0)), Caster(right, new Vector3(5, 0.5f * i, 0))], viewProjection, size, tolerance,
+                redrawAll: false, sight: sight);
+            turns.Add((patches.rects.Exists(r => r.x1 <= size / 2), patches.rects.Exists(r => r.x0 >= size / 2)));
+        }
+        Assert.Equal(3, turns.Count(t => t.left));
+        Assert.All(turns, t => Assert.True(t.left != t.right, "both casters patched, or neither, on one frame"));
     }
 }
