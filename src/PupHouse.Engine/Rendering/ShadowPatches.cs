@@ -3,7 +3,9 @@
 // texel, too little to show), or it left the light's view, the rectangles where it was and where it is now are
 // patched: the static depth copied back in and the moving casters that touch them drawn over it. Casters that
 // stayed put are not drawn at all. When the map's view steps, the kept footprints move with the kept depth and
-// the strips that came into view are patched as well. Main thread.
+// the strips that came into view are patched as well. A caster whose shadow the camera cannot see waits until it
+// can, and one that keeps moving in view is brought up to date every other frame; what another patch draws of a
+// waiting caster is added to its footprint, so that its own patch later clears all of it. Main thread.
 using System.Runtime.InteropServices;
 
 namespace PupHouse.Engine.Rendering;
