@@ -152,6 +152,7 @@ public sealed class GameObject : EngineObject
     internal void SetSceneRecursive(Scene target)
     {
         scene = target;
-        foreach (var child in transform.children) child.gameObject.SetSceneRecursive(target);
+        // By index: moving a card or a held toy under a new parent should not box an enumerator at every node.
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.SetSceneRecursive(target);
     }
 }

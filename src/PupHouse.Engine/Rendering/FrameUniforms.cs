@@ -11,6 +11,8 @@ internal sealed class FrameUniforms(Shader shader)
     {
         public Vector3 lightDir, lightColor, fillDir, fillColor, skyColor, groundColor, viewPos, fogColor;
         public Vector2 fogRange;
+        /// <summary>Turns a pixel's window position into its view ray's slopes (x, y), for fog worked out from depth.</summary>
+        public Vector4 viewRay;
         public Matrix4x4 lightVP;
         public float shadowMapSize, normalOffset, depthBias;
     }
@@ -24,6 +26,7 @@ internal sealed class FrameUniforms(Shader shader)
     readonly int viewPos = GetShaderLocation(shader, "viewPos");
     readonly int fogColor = GetShaderLocation(shader, "fogColor");
     readonly int fogRange = GetShaderLocation(shader, "fogRange");
+    readonly int viewRay = GetShaderLocation(shader, "viewRay");
     readonly int lightVP = GetShaderLocation(shader, "lightVP");
     readonly int shadowMapSize = GetShaderLocation(shader, "shadowMapSize");
     readonly int normalOffset = GetShaderLocation(shader, "normalOffset");
@@ -52,6 +55,7 @@ internal sealed class FrameUniforms(Shader shader)
             viewPos = RaylibSpace.Point(camera.transform.position),
             fogColor = Rgb(camera.backgroundColor),
             fogRange = new Vector2(far * far * 0.3f, far * far),
+            viewRay = ViewRay(camera.fieldOfView, camera.aspect, GetRenderWidth(), GetRenderHeight()),
         };
         if (shadow is not null)
         {
@@ -61,6 +65,13 @@ internal sealed class FrameUniforms(Shader shader)
             values.depthBias = shadow.depthBias;
         }
         return values;
+    }
+
+    /// <summary>The slopes of the ray through pixel (x, y) are x · ray.X + ray.Z and y · ray.Y + ray.W.</summary>
+    static Vector4 ViewRay(float fieldOfView, float aspect, int width, int height)
+    {
+        float tanY = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad), tanX = tanY * aspect;
+        return new Vector4(2f * tanX / Math.Max(1, width), 2f * tanY / Math.Max(1, height), -tanX, -tanY);
     }
 
     public void Apply(in Values v)
@@ -74,6 +85,7 @@ internal sealed class FrameUniforms(Shader shader)
         Set(viewPos, v.viewPos);
         Set(fogColor, v.fogColor);
         SetShaderValue(shader, fogRange, v.fogRange, ShaderUniformDataType.Vec2);
+        SetShaderValue(shader, viewRay, v.viewRay, ShaderUniformDataType.Vec4);
         SetShaderValueMatrix(shader, lightVP, v.lightVP);
         SetShaderValue(shader, shadowMapSize, v.shadowMapSize, ShaderUniformDataType.Float);
         SetShaderValue(shader, normalOffset, v.normalOffset, ShaderUniformDataType.Float);
@@ -84,6 +96,9 @@ internal sealed class FrameUniforms(Shader shader)
     Vector2 lastSurface = new(float.NaN);
 
     public Shader program => shader;
+
+    /// <summary>Which set of frame values this program was last sent (see SceneRenderer.UseValues).</summary>
+    public int valuesVersion = -1;
 
     /// <summary>Forgets what was sent, at the start of a frame.</summary>
     public void ResetDrawState()

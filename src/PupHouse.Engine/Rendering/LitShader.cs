@@ -5,6 +5,7 @@
 // Colours are sRGB in and out; lighting is done in (nearly) linear light, squaring on the way in and
 // taking the root on the way out, which is far cheaper than pow on a software GL.
 // The light, ambient and fog colours and the fog range (squared distances) come ready from the CPU.
+// At Low the same light without highlight or shadow is worked out per vertex (see VertexLit).
 namespace PupHouse.Engine.Rendering;
 
 internal static class LitShader
@@ -151,6 +152,84 @@ internal static class LitShader
             vec3 toEye = viewPos - fragPosition;
             float fog = clamp((dot(toEye, toEye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), albedo.a);
+        }
+        """;
+
+    /// <summary>
+    /// The Low program's vertex shader: the sun, fill and ambient of the fragment shader above, without highlight or
+    /// shadow, worked out per vertex. The light is all directional, so flat surfaces get exactly the per-pixel
+    /// colour: lit colour = albedo × √light, with albedo² × light in linear space. A software GL sets up each
+    /// interpolated value of each triangle, so only the colour and the texture coordinate go to the pixels.
+    /// </summary>
+    public static string VertexLit(bool skinned) => Header(skinned) + vertexLitBody;
+
+    const string vertexLitBody = skinning + """
+
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 fillDir;
+        uniform vec3 fillColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec2 surface;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+        #if SKINNED
+            mat4 bone = boneMatrices[int(vertexBoneIds.x)];
+            vec4 position = bone * vec4(vertexPosition, 1.0);
+            vec3 normal = mat3(bone) * vertexNormal;
+        #else
+            vec4 position = vec4(vertexPosition, 1.0);
+            vec3 normal = vertexNormal;
+        #endif
+            bool bakedShine = surface.x < 0.0;
+            vec3 light = vec3(1.0);
+            if (surface.y < 0.5 && !(bakedShine && vertexColor.a > 0.99))
+            {
+                vec3 n = normalize(vec3(matNormal * vec4(normal, 0.0)));
+                float ndl = dot(n, lightDir);
+                float wrapped = clamp((ndl + 0.4) * (1.0 / 1.4), 0.0, 1.0);
+                vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5) + fillColor * max(dot(n, fillDir), 0.0);
+                light = ambient + lightColor * (wrapped * mix(0.3, 1.0, smoothstep(-0.2, 0.15, ndl)));
+            }
+            fragColor = colDiffuse * vec4(vertexColor.rgb * sqrt(light), bakedShine ? 1.0 : vertexColor.a);
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            gl_Position = mvp * position;
+        }
+        """;
+
+    /// <summary>
+    /// The Low program's fragment shader: texture × lit colour, then fog. The pixel's distance comes from its depth
+    /// along the view (1 / w, which the GL has at hand) and the view ray through it (from its place on screen), so
+    /// that no position needs interpolating; a perspective camera's.
+    /// </summary>
+    public const string vertexLitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec4 viewRay;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * fragColor;
+            float depth = 1.0 / gl_FragCoord.w;
+            vec2 ray = gl_FragCoord.xy * viewRay.xy + viewRay.zw;
+            float distance2 = depth * depth * (1.0 + dot(ray, ray));
+            float fog = clamp((distance2 - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
         }
         """;
 

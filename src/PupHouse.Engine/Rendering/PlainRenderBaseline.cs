@@ -14,7 +14,7 @@ public sealed class PlainRenderBaseline
 {
     readonly SceneRenderer renderer;
     readonly List<(RlMesh mesh, Matrix4x4 transform, Matrix4x4[]? bones)> casters = [];
-    readonly List<(RlMesh mesh, Matrix4x4 transform, uint texture, RlColor color, Vector4 uv, Vector2 surface, int shadowFilter, bool blended, Matrix4x4[]? bones)> lit = [];
+    readonly List<(RlMesh mesh, Matrix4x4 transform, uint texture, RlColor color, Vector4 uv, Vector2 surface, int program, bool shadowed, bool blended, Matrix4x4[]? bones)> lit = [];
     readonly List<(uint texture, bool additive, int start, int count)> quadRuns = [];
     readonly List<(Vector3 position, Vector2 uv, RlColor color)> quadVertices = [];
     readonly List<(uint texture, bool world, int start, int count)> uiRuns = [];
@@ -62,9 +62,10 @@ public sealed class PlainRenderBaseline
         foreach (var p in parts) casters.Add((p, transform, bones));
     }
 
-    internal void AddLit(RlMesh[] parts, Matrix4x4 transform, uint texture, RlColor color, Vector4 uv, Vector2 surface, int shadowFilter, bool blended, Matrix4x4[]? bones)
+    /// <summary>A lit draw with the renderer's program at <paramref name="program"/>; <paramref name="shadowed"/> when it reads the shadow map.</summary>
+    internal void AddLit(RlMesh[] parts, Matrix4x4 transform, uint texture, RlColor color, Vector4 uv, Vector2 surface, int program, bool shadowed, bool blended, Matrix4x4[]? bones)
     {
-        foreach (var p in parts) lit.Add((p, transform, texture, color, uv, surface, shadowFilter, blended, bones));
+        foreach (var p in parts) lit.Add((p, transform, texture, color, uv, surface, program, shadowed, blended, bones));
     }
 
     internal void BeginQuads(uint texture, bool additive) => quadRuns.Add((texture, additive, quadVertices.Count, 0));
@@ -97,11 +98,8 @@ public sealed class PlainRenderBaseline
             foreach (var (mesh, transform, bones) in casters)
             {
                 var depth = renderer.depthMaterial;
-                if (bones is not null)
-                {
-                    depth.Shader = renderer.depthShaders[1];
-                    SendBones(depth.Shader, renderer.depthBoneLocations[1], bones);
-                }
+                depth.Shader = renderer.DepthShader(bones, out int boneLocation);
+                if (bones is not null) SendBones(depth.Shader, boneLocation, bones);
                 DrawMesh(mesh, depth, transform);
             }
             ShadowMap.End();
@@ -111,11 +109,7 @@ public sealed class PlainRenderBaseline
         BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
-        foreach (var program in renderer.programs)
-        {
-            program.Apply(values);
-            program.ResetDrawState();
-        }
+        renderer.UseValues(values);
         var material = renderer.litMaterial;
         bool blending = false;
         foreach (var item in lit)
@@ -126,12 +120,12 @@ public sealed class PlainRenderBaseline
                 Rlgl.DisableDepthMask();
                 blending = true;
             }
-            var program = renderer.programs[SceneRenderer.ProgramIndex(item.shadowFilter, item.bones is not null)];
+            var program = renderer.Program(item.program);
             if (item.bones is not null) SendBones(program.program, program.boneMatricesLocation, item.bones);
             program.SetUvTransform(item.uv);
             program.SetSurface(item.surface);
             material.Shader = program.program;
-            SceneRenderer.SetMaps(material, item.texture, item.color, item.shadowFilter > 0 ? shadow!.depthTexture : 0);
+            SceneRenderer.SetMaps(material, item.texture, item.color, item.shadowed ? shadow!.depthTexture : 0);
             DrawMesh(item.mesh, material, item.transform);
         }
         if (blending)

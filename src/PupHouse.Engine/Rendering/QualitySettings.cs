@@ -45,6 +45,9 @@ public static class QualitySettings
     /// <summary>Smooths the edges of the 3D picture (an FXAA pass) at High.</summary>
     public static bool edgeSmoothing => level >= 2;
 
+    /// <summary>Light worked out per pixel, with highlights, above Low; at Low per vertex, without them.</summary>
+    public static bool perPixelLighting => level >= 1;
+
     /// <summary>Shadow map size in texels; 0 means no shadows.</summary>
     public static int shadowResolution => level switch { 0 => 0, 1 => 1024, _ => 2048 };
 

@@ -39,7 +39,7 @@ internal sealed partial class SceneRenderer
             var values = FrameUniforms.Compute(camera, module.mainLight, far, null);
             values.viewPos = eye;
             values.fogRange = new Vector2(1e8f, 1e9f);
-            ApplyFrame(values, 0);
+            UseValues(values);
             int filter = shadowFilter;
             shadowFilter = 0;
             foreach (var item in portraitItems) DrawLit(item);

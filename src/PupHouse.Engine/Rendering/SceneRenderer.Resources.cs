@@ -109,7 +109,9 @@ internal sealed partial class SceneRenderer
         }
         uploadedMeshes.Clear();
         uploadedTextures.Clear();
-        foreach (var p in programs) UnloadShader(p.program);
-        foreach (var d in depthShaders) UnloadShader(d);
+        foreach (var p in programs)
+            if (p is not null) UnloadShader(p.program);
+        foreach (var d in depthShaders)
+            if (d is { } shader) UnloadShader(shader);
     }
 }

@@ -1,8 +1,15 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
 namespace PupHouse.Engine.Rendering;
 
 internal sealed partial class SceneRenderer
 {
     internal ShadowMap? shadow;
+
+    /// <summary>The shadow pass's program for plain and for skinned meshes, each compiled at first use, and where each takes the bone matrices.</summary>
+    readonly Shader?[] depthShaders = new Shader?[2];
+    readonly int[] depthBoneLocations = new int[2];
     readonly ShadowPatches patches = new();
 
     /// <summary>Renders the casters near the camera into the shadow map; false when there is nothing to shade.</summary>
@@ -68,11 +75,8 @@ internal sealed partial class SceneRenderer
             if (item.isStatic != isStatic || (!within.isEmpty && !patches.footprints[i].Overlaps(within))) continue;
             var parts = MeshOnGpu(item.mesh).parts[item.subMesh];
             var material = depthMaterial;
-            if (item.skin is { } skin)
-            {
-                material.Shader = depthShaders[1];
-                SendBones(depthShaders[1], depthBoneLocations[1], skin);
-            }
+            material.Shader = DepthShader(item.skin, out int bones);
+            if (item.skin is { } skin) SendBones(material.Shader, bones, skin);
             DrawParts(parts, material, item.world);
             recorder?.AddCaster(parts, RaylibSpace.Matrix(item.world), SentBones(item.skin));
             module.stats.shadowDrawCalls += parts.Length;
@@ -88,5 +92,20 @@ internal sealed partial class SceneRenderer
         foreach (var b in module.batches)
             if (b.castShadows) hash.Add(b.mesh.version);
         return hash.ToHashCode();
+    }
+
+    /// <summary>The shadow pass's program for a plain (<paramref name="skin"/> null) or a skinned caster, and where it takes the bone matrices.</summary>
+    internal Shader DepthShader(Matrix4x4[]? skin, out int boneLocation)
+    {
+        int i = skin is null ? 0 : 1;
+        if (depthShaders[i] is not { } shader)
+        {
+            shader = LoadShaderFromMemory(LitShader.DepthVertex(skinned: i == 1), LitShader.depthFragment);
+            if (!IsShaderValid(shader)) throw new InvalidOperationException("The shadow depth shader did not compile; see the raylib log above.");
+            depthShaders[i] = shader;
+            depthBoneLocations[i] = GetShaderLocation(shader, "boneMatrices");
+        }
+        boneLocation = depthBoneLocations[i];
+        return shader;
     }
 }

@@ -11,13 +11,16 @@ internal sealed partial class SceneRenderer : IDisposable
 {
     readonly RenderModule module;
 
-    /// <summary>The lit program without shadows, with the 2×2 shadow filter, and with the smooth 3×3 one; then the same three for skinned meshes.</summary>
-    internal readonly FrameUniforms[] programs = new FrameUniforms[2 * filters];
-    const int filters = 3;
+    /// <summary>
+    /// The lit programs, each compiled at first use (a software GL keeps each one's code, and Low needs only one):
+    /// lit per vertex, then per pixel without shadows, with the 2×2 shadow filter and with the smooth 3×3 one;
+    /// then the same four for skinned meshes.
+    /// </summary>
+    readonly FrameUniforms?[] programs = new FrameUniforms?[2 * kinds];
+    const int kinds = 4;
 
-    /// <summary>The shadow pass's program for plain and for skinned meshes, and where each takes the bone matrices.</summary>
-    internal readonly Shader[] depthShaders = new Shader[2];
-    internal readonly int[] depthBoneLocations = new int[2];
+    /// <summary>Counts the sets of frame values sent (the frame's own, a portrait's), so each program gets the current set once.</summary>
+    int valuesVersion;
     readonly Matrix4x4[] boneMatrices = new Matrix4x4[SkinnedMeshRenderer.maxBones];
     internal readonly RlMaterial litMaterial;
     internal readonly RlMaterial depthMaterial;
@@ -38,26 +41,9 @@ internal sealed partial class SceneRenderer : IDisposable
     public SceneRenderer(RenderModule module)
     {
         this.module = module;
-        for (int i = 0; i < programs.Length; i++)
-        {
-            var shader = LoadShaderFromMemory(LitShader.Vertex(skinned: i >= filters), LitShader.Fragment(i % filters));
-            if (!IsShaderValid(shader)) throw new InvalidOperationException($"The lit shader (shadow filter {i % filters}{(i >= filters ? ", skinned" : "")}) did not compile; see the raylib log above.");
-            unsafe
-            {
-                shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(shader, "shadowMap");
-            }
-            programs[i] = new FrameUniforms(shader);
-        }
-        for (int i = 0; i < depthShaders.Length; i++)
-        {
-            depthShaders[i] = LoadShaderFromMemory(LitShader.DepthVertex(skinned: i == 1), LitShader.depthFragment);
-            if (!IsShaderValid(depthShaders[i])) throw new InvalidOperationException("The shadow depth shader did not compile; see the raylib log above.");
-            depthBoneLocations[i] = GetShaderLocation(depthShaders[i], "boneMatrices");
-        }
         whiteTexture = Rlgl.GetTextureIdDefault();
         litMaterial = LoadMaterialDefault();
         depthMaterial = LoadMaterialDefault();
-        depthMaterial.Shader = depthShaders[0];
         BuildParticleTexture();
     }
 
@@ -93,9 +79,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
 
-        frameValues = FrameUniforms.Compute(camera, light, far, shadowFilter > 0 ? shadow : null);
-        ApplyFrame(frameValues, 0);
-        if (shadowFilter > 0) ApplyFrame(frameValues, shadowFilter);
+        UseValues(FrameUniforms.Compute(camera, light, far, shadowFilter > 0 ? shadow : null));
         recorder?.Begin(view, projection, frameValues, camera.backgroundColor, shadowFilter > 0 ? shadow : null, smooth ? edgeSmoothing : null);
         foreach (var item in opaque) DrawLit(item);
         if (blended.Count > 0)
@@ -132,24 +116,53 @@ internal sealed partial class SceneRenderer : IDisposable
         return (view, projection);
     }
 
-    /// <summary>Sends the frame's values to the plain and the skinned program of one shadow filter.</summary>
-    void ApplyFrame(in FrameUniforms.Values values, int filter)
+    /// <summary>The values the lit programs draw with from now on; each program is sent them when it next draws.</summary>
+    internal void UseValues(in FrameUniforms.Values values)
     {
-        for (int i = filter; i < programs.Length; i += filters)
-        {
-            programs[i].Apply(values);
-            programs[i].ResetDrawState();
-        }
+        frameValues = values;
+        valuesVersion++;
     }
 
-    internal static int ProgramIndex(int filter, bool skinned) => skinned ? filter + filters : filter;
+    /// <summary>Which lit program draws with <paramref name="filter"/> shadow filtering: at Low the one lit per vertex.</summary>
+    internal static int ProgramIndex(int filter, bool skinned)
+        => (QualitySettings.perPixelLighting ? 1 + filter : 0) + (skinned ? kinds : 0);
+
+    /// <summary>The lit program at <paramref name="index"/>, compiled if this is its first use, with the current values sent.</summary>
+    internal FrameUniforms Program(int index)
+    {
+        var program = programs[index] ??= CompileLit(index);
+        if (program.valuesVersion != valuesVersion)
+        {
+            program.Apply(frameValues);
+            program.ResetDrawState();
+            program.valuesVersion = valuesVersion;
+        }
+        return program;
+    }
+
+    static FrameUniforms CompileLit(int index)
+    {
+        int kind = index % kinds;
+        bool skinned = index >= kinds;
+        var shader = kind == 0
+            ? LoadShaderFromMemory(LitShader.VertexLit(skinned), LitShader.vertexLitFragment)
+            : LoadShaderFromMemory(LitShader.Vertex(skinned), LitShader.Fragment(kind - 1));
+        if (!IsShaderValid(shader))
+            throw new InvalidOperationException($"The lit shader ({(kind == 0 ? "per vertex" : $"shadow filter {kind - 1}")}{(skinned ? ", skinned" : "")}) did not compile; see the raylib log above.");
+        unsafe
+        {
+            shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(shader, "shadowMap");
+        }
+        return new FrameUniforms(shader);
+    }
 
     void DrawLit(in DrawItem item)
     {
         var gpu = MeshOnGpu(item.mesh);
         var m = item.material;
         int filter = item.receiveShadows ? shadowFilter : 0;
-        var program = programs[ProgramIndex(filter, item.skin is not null)];
+        int index = ProgramIndex(filter, item.skin is not null);
+        var program = Program(index);
         if (item.skin is { } skin) SendBones(program.program, program.boneMatricesLocation, skin);
         var uv = new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
         var surface = new Vector2(m.smoothnessFromVertices ? -1f : m.smoothness, m.unlit ? 1f : 0f);
@@ -162,7 +175,7 @@ internal sealed partial class SceneRenderer : IDisposable
         SetMaps(material, texture, color, filter > 0 ? shadow!.depthTexture : 0);
         var parts = gpu.parts[item.subMesh];
         DrawParts(parts, material, item.world);
-        recorder?.AddLit(parts, RaylibSpace.Matrix(item.world), texture, color, uv, surface, filter, m.isTransparent, SentBones(item.skin));
+        recorder?.AddLit(parts, RaylibSpace.Matrix(item.world), texture, color, uv, surface, index, filter > 0, m.isTransparent, SentBones(item.skin));
         module.stats.drawCalls += parts.Length;
         module.stats.triangles += item.mesh.GetTriangles(item.subMesh).Length / 3;
     }

@@ -1,4 +1,4 @@
-// A running routine: a stack of enumerators (nested yields) and what it is waiting for.
+// A running routine: the enumerator it steps, the ones that yielded it (nested yields) and what it is waiting for.
 using System.Collections;
 
 namespace PupHouse.Engine;
@@ -6,7 +6,9 @@ namespace PupHouse.Engine;
 public sealed class Routine
 {
     internal readonly Behaviour owner;
-    internal readonly Stack<IEnumerator> stack = new();
+    internal IEnumerator current;
+    /// <summary>The enumerators waiting for <see cref="current"/> to finish; made at the first nested yield only.</summary>
+    internal Stack<IEnumerator>? outer;
     internal WaitKind wait;
     internal double resumeAt;
     internal int resumeFrame;
@@ -17,7 +19,7 @@ public sealed class Routine
     internal Routine(Behaviour owner, IEnumerator body)
     {
         this.owner = owner;
-        stack.Push(body);
+        current = body;
     }
 
     /// <summary>False once the routine finished or was stopped.</summary>

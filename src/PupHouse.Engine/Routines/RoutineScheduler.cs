@@ -65,7 +65,7 @@ internal sealed partial class RoutineScheduler(TimeState time)
     {
         while (r.isRunning)
         {
-            var top = r.stack.Peek();
+            var top = r.current;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -76,11 +76,16 @@ internal sealed partial class RoutineScheduler(TimeState time)
             }
             if (!moved)
             {
-                r.stack.Pop();
-                if (r.stack.Count == 0) { r.isRunning = false; return; }
+                if (r.outer is not { Count: > 0 } outer) { r.isRunning = false; return; }
+                r.current = outer.Pop();
                 continue;
             }
-            if (top.Current is IEnumerator nested) { r.stack.Push(nested); continue; }
+            if (top.Current is IEnumerator nested)
+            {
+                (r.outer ??= new Stack<IEnumerator>()).Push(top);
+                r.current = nested;
+                continue;
+            }
             SetWait(r, top.Current);
             return;
         }

@@ -7,7 +7,6 @@ public sealed partial class Text : Graphic, ILayoutElement
 {
     // Caches of this text's own layout; a copy made from a template starts without them.
     [NonSerialized] TextLayout? layoutValue;
-    [NonSerialized] TextLayout? measureValue;
     [NonSerialized] bool hasLayout;
     [NonSerialized] bool hasWidth;
     [NonSerialized] bool hasHeight;
@@ -82,9 +81,10 @@ public sealed partial class Text : Graphic, ILayoutElement
     {
         var s = MeasureSettings();
         if (hasWidth && text == measuredText && s == measuredSettings) return;
-        // The same scratch layout as the height: a text that changes every frame (a counter) measures without allocating.
-        var measure = measureValue ??= new TextLayout();
-        measure.Generate(text, s with { horizontalOverflow = HorizontalWrapMode.Overflow }, new Rect(0, 0, 0, 0));
+        // The host's one measuring layout, as for the height: a text that changes every frame (a counter) measures
+        // without allocating, and a label shown for the first time brings no buffers of its own for it.
+        var measure = UiModule.Require().measuring;
+        measure.GenerateSize(text, s with { horizontalOverflow = HorizontalWrapMode.Overflow }, new Rect(0, 0, 0, 0));
         preferredW = measure.size.X;
         measuredText = text;
         measuredSettings = s;
@@ -97,8 +97,8 @@ public sealed partial class Text : Graphic, ILayoutElement
         var s = MeasureSettings() with { horizontalOverflow = horizontalOverflow };
         float width = rectTransform.rect.width;
         if (hasHeight && text == wrappedText && s == wrappedSettings && width == wrappedAtWidth) return;
-        var measure = measureValue ??= new TextLayout();
-        measure.Generate(text, s, new Rect(0, 0, width, float.MaxValue));
+        var measure = UiModule.Require().measuring;
+        measure.GenerateSize(text, s, new Rect(0, 0, width, float.MaxValue));
         preferredH = measure.size.Y;
         wrappedText = text;
         wrappedSettings = s;

@@ -19,6 +19,9 @@ internal sealed class UiModule
     internal readonly EventSystem eventSystem;
     internal readonly UiGeometry geometry;
 
+    /// <summary>Scratch for the texts' size measures, which read the result at once.</summary>
+    internal readonly TextLayout measuring = new();
+
     /// <summary>Bumped when the UI scale changes, so text can re-rasterise at the new pixel size.</summary>
     internal int scaleVersion { get; private set; }
 

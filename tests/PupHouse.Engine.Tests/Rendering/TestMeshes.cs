@@ -51,4 +51,18 @@ internal static class TestMeshes
         r.sharedMaterial = material;
         return r;
     }
+
+    /// <summary>A unit cube skinned to one bone, the object's own transform.</summary>
+    public static SkinnedMeshRenderer SkinnedBox(string name, Material material, Vector3 position)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var mesh = Cube();
+        mesh.boneIndices = new byte[mesh.vertexCount];
+        var r = go.AddComponent<SkinnedMeshRenderer>();
+        r.bones = [go.transform];
+        r.sharedMesh = mesh;
+        r.sharedMaterial = material;
+        return r;
+    }
 }

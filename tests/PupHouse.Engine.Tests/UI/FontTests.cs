@@ -136,6 +136,32 @@ public sealed class FontTests : IDisposable
     }
 
     [Fact]
+    public void A_glyph_drawn_after_bigger_ones_comes_out_as_it_does_first_and_the_right_way_up()
+    {
+        var data = Bundled();
+        var fresh = Font.FromBytes(data, "Nunito-Regular");
+        var used = Font.FromBytes(data, "Nunito-Regular");
+        used.GetGlyph('W', 96);
+        used.GetGlyph('@', 60);
+
+        var first = Coverage(fresh.GetGlyph('T', 40));
+        Assert.Equal(first, Coverage(used.GetGlyph('T', 40)));
+        // Rows from the bottom: the bar of the T is in the last rows, its stem alone in the first.
+        int w = fresh.GetGlyph('T', 40).width;
+        Assert.True(first.AsSpan(first.Length - w).ToArray().Sum(b => b) > 3 * first.AsSpan(0, w).ToArray().Sum(b => b));
+    }
+
+    static byte[] Coverage(Glyph g)
+    {
+        var pixels = g.region.page.rawPixels;
+        var alpha = new byte[g.width * g.height];
+        for (int y = 0; y < g.height; y++)
+            for (int x = 0; x < g.width; x++)
+                alpha[y * g.width + x] = pixels[((g.region.y + y) * UiAtlas.pageSize + g.region.x + x) * 4 + 3];
+        return alpha;
+    }
+
+    [Fact]
     public void A_missing_font_file_given_on_the_command_line_leaves_the_bundled_font_in_place()
     {
         FontLibrary.defaultFontPath = "/nowhere/missing.ttf";

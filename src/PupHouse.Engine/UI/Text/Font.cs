@@ -16,6 +16,9 @@ public sealed unsafe class Font
     readonly Dictionary<long, float> kerning = new();
     readonly Dictionary<int, Dictionary<int, Glyph>> glyphsBySize = new();
     readonly bool hasKerning;
+    // One glyph's coverage as drawn (rows from the top) and turned for the atlas (rows from the bottom), reused:
+    // the atlas keeps its own copy, so a new glyph met in play leaves no garbage behind.
+    byte[] coverageScratch = [];
 
     public string name { get; }
 
@@ -151,28 +154,38 @@ public sealed unsafe class Font
         StbTrueType.stbtt_GetCodepointBitmapBox(info!, codepoint, scale, scale, &x0, &y0, &x1, &y1);
         int w = x1 - x0, h = y1 - y0;
         if (w <= 0 || h <= 0) return default;
-        var topDown = new byte[w * h];
+        var topDown = Scratch(w * h, 0);
+        var bottomUp = Scratch(w * h, 1);
+        topDown.Clear();
         fixed (byte* p = topDown) StbTrueType.stbtt_MakeCodepointBitmap(info!, p, w, h, w, scale, scale, codepoint);
-        return Pack(FlipRows(topDown, w, h), w, h, x0, -y0);
+        FlipRows(topDown, bottomUp, w, h);
+        return Pack(bottomUp, w, h, x0, -y0);
     }
 
     Glyph RasterizeBuiltin(int codepoint, int pixelSize)
     {
         var picture = GameHost.current?.FindModule<BuiltinRasterizer>()?.draw(codepoint, pixelSize);
         if (picture is not { } p || p.width <= 0 || p.height <= 0) return default;
-        return Pack(FlipRows(p.coverage, p.width, p.height), p.width, p.height, p.left, p.top);
+        var bottomUp = Scratch(p.width * p.height, 1);
+        FlipRows(p.coverage, bottomUp, p.width, p.height);
+        return Pack(bottomUp, p.width, p.height, p.left, p.top);
     }
 
-    static Glyph Pack(byte[] bottomUp, int w, int h, int left, int top)
+    /// <summary>The first or second half of the scratch, <paramref name="size"/> bytes long.</summary>
+    Span<byte> Scratch(int size, int half)
+    {
+        if (coverageScratch.Length < 2 * size) coverageScratch = new byte[Math.Max(2 * size, coverageScratch.Length * 2)];
+        return coverageScratch.AsSpan(half * size, size);
+    }
+
+    static Glyph Pack(ReadOnlySpan<byte> bottomUp, int w, int h, int left, int top)
     {
         var region = UiAtlas.main.AddMask(w, h, bottomUp);
         return new Glyph(region, left, top, w, h);
     }
 
-    static byte[] FlipRows(byte[] topDown, int w, int h)
+    static void FlipRows(ReadOnlySpan<byte> topDown, Span<byte> bottomUp, int w, int h)
     {
-        var flipped = new byte[w * h];
-        for (int row = 0; row < h; row++) Array.Copy(topDown, row * w, flipped, (h - 1 - row) * w, w);
-        return flipped;
+        for (int row = 0; row < h; row++) topDown.Slice(row * w, w).CopyTo(bottomUp.Slice((h - 1 - row) * w, w));
     }
 }
