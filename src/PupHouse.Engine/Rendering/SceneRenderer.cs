@@ -81,12 +81,16 @@ internal sealed partial class SceneRenderer : IDisposable
 
         UseValues(FrameUniforms.Compute(camera, light, far, shadowFilter > 0 ? shadow : null));
         recorder?.Begin(view, projection, frameValues, camera.backgroundColor, shadowFilter > 0 ? shadow : null, smooth ? edgeSmoothing : null);
+        BeginLitDraws();
         foreach (var item in opaque) DrawLit(item);
+        EndLitDraws();
         if (blended.Count > 0)
         {
             BeginBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
+            BeginLitDraws();
             foreach (var item in blended) DrawLit(item);
+            EndLitDraws();
             Rlgl.EnableDepthMask();
             EndBlendMode();
         }
@@ -153,10 +157,12 @@ internal sealed partial class SceneRenderer : IDisposable
             : LoadShaderFromMemory(LitShader.Vertex(skinned), LitShader.Fragment(kind - perVertexKinds));
         if (!IsShaderValid(shader))
             throw new InvalidOperationException($"The lit shader ({(kind < perVertexKinds ? $"per vertex {kind}" : $"shadow filter {kind - perVertexKinds}")}{(skinned ? ", skinned" : "")}) did not compile; see the raylib log above.");
+        int shadowMap = GetShaderLocation(shader, "shadowMap");
         unsafe
         {
-            shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(shader, "shadowMap");
+            shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = shadowMap;
         }
+        if (shadowMap != -1) SetShaderValue(shader, shadowMap, shadowUnit, ShaderUniformDataType.Int);
         return new FrameUniforms(shader);
     }
 
@@ -182,11 +188,8 @@ internal sealed partial class SceneRenderer : IDisposable
         program.SetUvTransform(uv);
         program.SetSurface(surface);
         var color = RaylibSpace.Color(m.color);
-        var material = litMaterial;
-        material.Shader = program.program;
-        SetMaps(material, texture, color, filter > 0 ? shadow!.depthTexture : 0);
         var parts = gpu.parts[item.subMesh];
-        DrawParts(parts, material, item.world);
+        DrawLitParts(parts, program.program, texture, color, filter > 0 ? shadow!.depthTexture : 0, item.world);
         recorder?.AddLit(parts, RaylibSpace.Matrix(item.world), texture, color, uv, surface, index, filter > 0, m.isTransparent, SentBones(item.skin));
         module.stats.drawCalls += parts.Length;
         module.stats.triangles += item.mesh.GetTriangles(item.subMesh).Length / 3;
