@@ -74,10 +74,13 @@ internal sealed class CharacterMeshBuilder
     /// <summary>An ellipsoid with the given radii around <paramref name="center"/>, turned by <paramref name="euler"/> degrees.</summary>
     public void Ball(string bone, Vector3 center, Vector3 radii, Color color, Vector3 euler = default, string tag = "", int segments = 12)
     {
-        // One unit sphere serves every ball, so its coarse version is the one with half the sides: a body's balls
-        // are small wherever the coarse mesh is drawn.
+        // One unit sphere serves every ball, so its coarse version is picked by the ball's size: about half the
+        // sides (a body's balls are small wherever the coarse mesh is drawn), fewer for an eye or a nose whose
+        // outline keeps within the tolerance with six, and never more than the full ball has.
         var place = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromQuaternion(Quat.Euler(euler)) * Matrix4x4.CreateTranslation(center);
-        Shape(bone, Shapes.Sphere(1f, segments), Shapes.Sphere(1f, Math.Max(8, (segments + 1) / 2)), place, color, tag);
+        int half = Math.Min(segments, Math.Max(8, (segments + 1) / 2));
+        int coarse = Math.Min(half, Shapes.CoarseSegments(segments, 6, MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z))));
+        Shape(bone, Shapes.Sphere(1f, segments), Shapes.Sphere(1f, coarse), place, color, tag);
     }
 
     public void Ball(string bone, Vector3 center, float radius, Color color, string tag = "", int segments = 12)
@@ -91,7 +94,9 @@ internal sealed class CharacterMeshBuilder
         var dir = length > 1e-6f ? axis / length : Vector3.UnitY;
         var s = squash ?? Vector2.One;
         var m = Matrix4x4.CreateTranslation(0f, -radius, 0f) * Matrix4x4.CreateScale(s.X, 1f, s.Y) * Matrix4x4.CreateFromQuaternion(Quat.FromToRotation(Vector3.UnitY, dir)) * Matrix4x4.CreateTranslation(from);
-        Shape(bone, Shapes.Capsule(radius, length + 2f * radius, 10), m, color, tag);
+        // A thin limb or a tail keeps its outline with fewer sides than a body.
+        int coarseSides = Shapes.CoarseSegments(10, 6, radius * MathF.Max(1f, MathF.Max(s.X, s.Y)));
+        Shape(bone, Shapes.Capsule(radius, length + 2f * radius, 10), Shapes.Capsule(radius, length + 2f * radius, coarseSides).coarse!, m, color, tag);
     }
 
     public void Box(string bone, Vector3 center, Vector3 size, float round, Color color, Vector3 euler = default, string tag = "")

@@ -43,7 +43,7 @@ public static partial class Furniture
     public static GameObject TowelRail(Transform? parent, Vector3 position, float yaw = 0f)
     {
         var root = Root("Towel rail", parent, position, yaw).transform;
-        Part(root, "Rail", Shapes.Capsule(0.015f, 0.9f, 8), Palette.steel, new Vector3(0, 1.1f, 0.06f), new Vector3(0, 0, 90));
+        Part(root, "Rail", Shapes.Capsule(0.015f, 0.9f, 8), Palette.steel, new Vector3(0.45f, 1.1f, 0.06f), new Vector3(0, 0, 90));
         Box(root, "Towel", new Vector3(0.36f, 0.6f, 0.05f), 0.02f, Palette.mint, new Vector3(-0.2f, 0.82f, 0.06f));
         Box(root, "Towel", new Vector3(0.36f, 0.5f, 0.05f), 0.02f, Palette.rose, new Vector3(0.2f, 0.87f, 0.06f));
         Box(root, "Stripe", new Vector3(0.37f, 0.05f, 0.055f), 0.01f, Palette.trimWhite, new Vector3(-0.2f, 0.62f, 0.06f));

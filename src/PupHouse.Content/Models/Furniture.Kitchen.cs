@@ -69,15 +69,14 @@ public static partial class Furniture
     /// <summary>A heaped serving of kibble that sits in a bowl: a low mound with nuggets on top.</summary>
     public static GameObject Kibble(Transform bowl)
     {
-        var pile = Part(bowl, "Kibble", Shapes.Sphere(1f, 12), Palette.kibble, new Vector3(0, 0.04f, 0));
-        pile.transform.localScale = new Vector3(0.105f, 0.03f, 0.105f);
+        var mound = new Vector3(0.105f, 0.03f, 0.105f);
+        var pile = new MergedPart().Add(Shapes.Sphere(1f, 12), Palette.kibble, Vector3.Zero, scale: mound);
         for (int i = 0; i < 9; i++)
         {
             float angle = i * 2.4f, r = 0.025f + 0.055f * (i % 3) / 2f;
-            var nugget = Part(pile.transform, "Nugget", Shapes.Sphere(1f, 6), i % 2 == 0 ? Palette.kibble : Palette.woodMid,
-                new Vector3(MathF.Cos(angle) * r / 0.105f, 0.75f - 0.3f * (i % 3) / 2f, MathF.Sin(angle) * r / 0.105f));
-            nugget.transform.localScale = new Vector3(0.18f, 0.6f, 0.18f);
+            pile.Add(Shapes.Sphere(1f, 6), i % 2 == 0 ? Palette.kibble : Palette.woodMid,
+                new Vector3(MathF.Cos(angle) * r, (0.75f - 0.3f * (i % 3) / 2f) * mound.Y, MathF.Sin(angle) * r), scale: mound * new Vector3(0.18f, 0.6f, 0.18f));
         }
-        return pile.gameObject;
+        return pile.Build(bowl, "Kibble", new Vector3(0, 0.04f, 0)).gameObject;
     }
 }

@@ -99,7 +99,7 @@ public static partial class Furniture
     public static GameObject Toys(Transform? parent, Vector3 position, float yaw = 0f)
     {
         var root = Root("Toys", parent, position, yaw).transform;
-        Part(root, "Plush bone", Shapes.Capsule(0.04f, 0.28f, 8), Palette.candyPink, new Vector3(0, 0.04f, 0), new Vector3(0, 0, 90));
+        Part(root, "Plush bone", Shapes.Capsule(0.04f, 0.28f, 8), Palette.candyPink, new Vector3(0.14f, 0.04f, 0), new Vector3(0, 0, 90));
         for (int side = -1; side <= 1; side += 2)
             for (int k = -1; k <= 1; k += 2)
                 Part(root, "Knob", Shapes.Sphere(0.045f, 8), Palette.candyPink, new Vector3(side * 0.14f, 0.045f, k * 0.035f));

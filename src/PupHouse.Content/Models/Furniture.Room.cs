@@ -67,13 +67,15 @@ public static partial class Furniture
         hinge.SetParent(root, false);
         hinge.localPosition = new Vector3(-width * 0.5f, 0, 0);
         float leafW = width - 0.01f, leafH = height - 0.01f;
-        Box(hinge, "Leaf", new Vector3(leafW, leafH, 0.045f), 0.012f, Palette.woodLight, new Vector3(leafW * 0.5f, leafH * 0.5f + 0.005f, 0));
+        // The leaf swings as one: its panels and knobs are merged into it.
+        var leaf = new MergedPart().Box(new Vector3(leafW, leafH, 0.045f), 0.012f, Palette.woodLight, new Vector3(leafW * 0.5f, leafH * 0.5f + 0.005f, 0));
         for (int face = -1; face <= 1; face += 2)
         {
-            Box(hinge, "Panel", new Vector3(leafW - 0.24f, leafH * 0.36f, 0.01f), 0.006f, Palette.woodMid, new Vector3(leafW * 0.5f, leafH * 0.72f, face * 0.024f));
-            Box(hinge, "Panel", new Vector3(leafW - 0.24f, leafH * 0.36f, 0.01f), 0.006f, Palette.woodMid, new Vector3(leafW * 0.5f, leafH * 0.28f, face * 0.024f));
-            Part(hinge, "Knob", Shapes.Sphere(0.03f, 12), Palette.steel, new Vector3(leafW - 0.08f, 1.0f, face * 0.05f));
+            leaf.Box(new Vector3(leafW - 0.24f, leafH * 0.36f, 0.01f), 0.006f, Palette.woodMid, new Vector3(leafW * 0.5f, leafH * 0.72f, face * 0.024f));
+            leaf.Box(new Vector3(leafW - 0.24f, leafH * 0.36f, 0.01f), 0.006f, Palette.woodMid, new Vector3(leafW * 0.5f, leafH * 0.28f, face * 0.024f));
+            leaf.Add(Shapes.Sphere(0.03f, 12), Palette.steel, new Vector3(leafW - 0.08f, 1.0f, face * 0.05f));
         }
+        BatchWhileResting(leaf.Build(hinge, "Leaf").gameObject);
         return root.gameObject;
     }
 }

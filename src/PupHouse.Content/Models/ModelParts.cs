@@ -49,6 +49,15 @@ public static class ModelParts
         }
     }
 
+    /// <summary>
+    /// Lets the renderer draw every part under <paramref name="root"/> (including hidden ones) with the static house
+    /// while it rests: for things that stay put until someone moves them (a door, a toy, a cake).
+    /// </summary>
+    public static void BatchWhileResting(GameObject root)
+    {
+        foreach (var part in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.batchedWhileResting = true;
+    }
+
     /// <summary>Marks a piece and everything under it as never moving (merged by the renderer at load) or as moving.</summary>
     public static void SetStatic(GameObject root, bool isStatic)
     {

@@ -22,9 +22,9 @@ public static class Shapes
             if (cache.TryGetValue(key, out var mesh)) return mesh;
             mesh = build(false);
             var coarse = build(true);
+            mesh.coarse = coarse;
             coarse.bounds = mesh.bounds;
             coarse.MakeReadOnly();
-            mesh.coarse = coarse;
             mesh.MakeReadOnly();
             cache[key] = mesh;
             return mesh;
@@ -44,6 +44,9 @@ public static class Shapes
         int round = radius > coarseTolerance ? (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - coarseTolerance / radius)) : 3;
         return Math.Min(segments, Math.Max(Math.Max(least, round), (segments + 1) / 2));
     }
+
+    /// <summary>The segments a coarse circle of <paramref name="radius"/> keeps of <paramref name="segments"/>, never below <paramref name="least"/>.</summary>
+    public static int CoarseSegments(int segments, int least, float radius) => Segments(segments, true, least, radius);
 
     /// <summary>
     /// A box of <paramref name="size"/> centred on the origin whose edges are rounded with <paramref name="radius"/>;
@@ -113,7 +116,7 @@ public static class Shapes
             AddArc(profile, radius - bevel, bevel, bevel, -90f, 0f, steps);
             AddArc(profile, radius - bevel, height - bevel, bevel, 0f, 90f, steps);
             profile.Add((0, height, 0, 1));
-            return Lathe(profile, Segments(segments, coarse, 6, radius), "Cylinder");
+            return Revolve(profile, Segments(segments, coarse, 6, radius), "Cylinder");
         });
     }
 
@@ -124,7 +127,7 @@ public static class Shapes
             int around = Segments(segments, coarse, 8, radius);
             var profile = new List<(float, float, float, float)>();
             AddArc(profile, 0, 0, radius, -90f, 90f, Math.Max(coarse ? 3 : 4, around / 2));
-            return Lathe(profile, around, "Sphere");
+            return Revolve(profile, around, "Sphere");
         });
 
     /// <summary>An upright capsule from y = 0 to <paramref name="height"/> (the height includes both round ends).</summary>
@@ -137,7 +140,7 @@ public static class Shapes
             var profile = new List<(float, float, float, float)>();
             AddArc(profile, 0, radius, radius, -90f, 0f, along);
             AddArc(profile, 0, height - radius, radius, 0f, 90f, along);
-            return Lathe(profile, around, "Capsule");
+            return Revolve(profile, around, "Capsule");
         });
     }
 
@@ -151,7 +154,7 @@ public static class Shapes
             {
                 (0, 0, 0, -1), (radius, 0, 0, -1), (radius, 0, nr, ny), (radius * 0.04f, height * 0.96f, nr, ny), (0, height, 0, 1),
             };
-            return Lathe(profile, Segments(segments, coarse, 6, radius), "Cone");
+            return Revolve(profile, Segments(segments, coarse, 6, radius), "Cone");
         });
 
     /// <summary>A ring lying flat around the Y axis.</summary>
@@ -160,14 +163,31 @@ public static class Shapes
         {
             var profile = new List<(float, float, float, float)>();
             AddArc(profile, majorRadius, 0, minorRadius, -180f, 180f, Segments(sides, coarse, 8, minorRadius));
-            return Lathe(profile, Segments(segments, coarse, 8, majorRadius + minorRadius), "Torus");
+            return Revolve(profile, Segments(segments, coarse, 8, majorRadius + minorRadius), "Torus");
         });
 
     /// <summary>
     /// A surface of revolution around the Y axis from a profile of (radius, y, normal radius, normal y),
-    /// listed from the bottom up along the outside.
+    /// listed from the bottom up along the outside. Its coarse version has fewer sides and drops the profile
+    /// points its outline does without (those within the tolerance of the line past them, on a smooth stretch).
     /// </summary>
     public static Mesh Lathe(IReadOnlyList<(float r, float y, float nr, float ny)> profile, int segments, string name)
+    {
+        var key = new System.Text.StringBuilder($"lathe {name} {segments}");
+        foreach (var p in profile) key.Append($" {p.r} {p.y} {p.nr} {p.ny}");
+        return Cached(key.ToString(), coarse => coarse
+            ? Revolve(Thinned(profile), Segments(segments, true, 6, MaxRadius(profile)), name)
+            : Revolve(profile, segments, name));
+    }
+
+    static float MaxRadius(IReadOnlyList<(float r, float y, float nr, float ny)> profile)
+    {
+        float maxR = 0f;
+        foreach (var p in profile) maxR = MathF.Max(maxR, p.r);
+        return maxR;
+    }
+
+    static Mesh Revolve(IReadOnlyList<(float r, float y, float nr, float ny)> profile, int segments, string name)
     {
         var b = new MeshBuilder();
         float length = 0f;
@@ -177,9 +197,7 @@ public static class Shapes
             length += MathF.Sqrt(Sq(profile[i].r - profile[i - 1].r) + Sq(profile[i].y - profile[i - 1].y));
             along[i] = length;
         }
-        float maxR = 0f;
-        foreach (var p in profile) maxR = MathF.Max(maxR, p.r);
-        float around = 2f * MathF.PI * maxR;
+        float around = 2f * MathF.PI * MaxRadius(profile);
         b.AddGrid(profile.Count, segments + 1, (row, col) =>
         {
             var (r, y, nr, ny) = profile[row];
@@ -188,6 +206,34 @@ public static class Shapes
             return (new Vector3(r * cos, y, r * sin), Vec3.Normalized(new Vector3(nr * cos, ny, nr * sin)), new Vector2(col / (float)segments * around, along[row]));
         });
         return b.ToMesh(name);
+    }
+
+    /// <summary>
+    /// The profile less every other point of a smooth stretch that lies within the tolerance of the line between
+    /// its neighbours. Ends, creases (a point doubled with another normal) and the points beside them stay.
+    /// </summary>
+    static List<(float r, float y, float nr, float ny)> Thinned(IReadOnlyList<(float r, float y, float nr, float ny)> profile)
+    {
+        var kept = new List<(float r, float y, float nr, float ny)> { profile[0] };
+        for (int i = 1; i < profile.Count - 1; i++)
+        {
+            var (prev, p, next) = (kept[^1], profile[i], profile[i + 1]);
+            bool smooth = Apart(prev, p) && Apart(p, next) && prev.nr * p.nr + prev.ny * p.ny > 0.5f && p.nr * next.nr + p.ny * next.ny > 0.5f;
+            bool droppedLast = kept[^1] != profile[i - 1];
+            if (smooth && !droppedLast && Off(prev, next, p) <= coarseTolerance) continue;
+            kept.Add(p);
+        }
+        kept.Add(profile[^1]);
+        return kept;
+    }
+
+    static bool Apart((float r, float y, float nr, float ny) a, (float r, float y, float nr, float ny) b) => Sq(a.r - b.r) + Sq(a.y - b.y) > 1e-10f;
+
+    /// <summary>How far <paramref name="p"/> lies from the line through <paramref name="a"/> and <paramref name="b"/>.</summary>
+    static float Off((float r, float y, float nr, float ny) a, (float r, float y, float nr, float ny) b, (float r, float y, float nr, float ny) p)
+    {
+        float dr = b.r - a.r, dy = b.y - a.y, len = MathF.Sqrt(dr * dr + dy * dy);
+        return len < 1e-6f ? float.MaxValue : MathF.Abs((p.r - a.r) * dy - (p.y - a.y) * dr) / len;
     }
 
     /// <summary>Adds points of a circular arc in the profile plane, angles in degrees from the outward direction.</summary>

@@ -7,8 +7,9 @@ public sealed partial class Mesh
     Mesh? coarseMesh;
 
     /// <summary>
-    /// The coarse version of this mesh, or null when it has none. It keeps this mesh's bounds and sub-mesh count
-    /// (and bone indices, for a skinned mesh); any edit of this mesh's geometry drops it.
+    /// The coarse version of this mesh, or null when it has none. It keeps this mesh's sub-mesh count (and bone
+    /// indices, for a skinned mesh), and this mesh's bounds grow to hold it (a coarse ring's corners fall between
+    /// the full one's), so culling by them never cuts it off; any edit of this mesh's geometry drops it.
     /// </summary>
     public Mesh? coarse
     {
@@ -21,6 +22,9 @@ public sealed partial class Mesh
                 if (value == this || value.coarseMesh is not null) throw new ArgumentException($"Mesh \"{name}\": a coarse version has no coarse version of its own.", nameof(value));
                 if (value.subMeshCount != subMeshCount) throw new ArgumentException($"Mesh \"{name}\" has {subMeshCount} sub-meshes, its coarse version {value.subMeshCount}.", nameof(value));
                 if (value.isSkinned != isSkinned) throw new ArgumentException($"Mesh \"{name}\": a coarse version is skinned exactly when the mesh is.", nameof(value));
+                var box = bounds;
+                box.Encapsulate(value.bounds);
+                if (box != bounds) bounds = box;
             }
             coarseMesh = value;
         }

@@ -12,6 +12,12 @@ public class MeshRenderer : Renderer
     /// <summary>True while the renderer is drawn as part of a static batch.</summary>
     [NonSerialized] internal bool isBatched;
 
+    /// <summary>
+    /// Drawn with the static house while it rests where it was put (a door, a toy on the floor), though it is not
+    /// marked static: it leaves its batch the frame it moves, and joins again once it has rested a moment.
+    /// </summary>
+    public bool batchedWhileResting { get; set; }
+
     internal virtual Mesh? drawnMesh
     {
         get

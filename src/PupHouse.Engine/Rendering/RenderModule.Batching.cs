@@ -7,7 +7,9 @@
 // batch of its own (its scale and offset may scroll). A batched object that is moved, disabled or given
 // another material, or a baked material whose colour changes, makes the batches it is part of rebuild before
 // the next frame; the others keep their meshes (and their GPU copies). An object marked static that moves is
-// reported once: it should not be marked. At Low the batches are merged from the parts' coarse meshes, and
+// reported once: it should not be marked. A renderer batched while resting (a door, a toy) is not reported: it
+// leaves its batches when it moves, is drawn on its own while it moves, and joins them again once it has rested
+// for a moment. At Low the batches are merged from the parts' coarse meshes, and
 // they rebuild when the quality level crosses that line.
 namespace PupHouse.Engine.Rendering;
 
@@ -52,7 +54,8 @@ public sealed partial class RenderModule
     {
         public readonly MeshRenderer renderer = renderer;
         public readonly Mesh mesh = renderer.drawnMesh!;
-        public readonly int transformVersion = renderer.transform.version;
+        public readonly Matrix4x4 pose = renderer.transform.localToWorldMatrix;
+        public int transformVersion = renderer.transform.version;
         public readonly int meshStamp = renderer.drawnMesh!.boundsStamp;
         public readonly int materialsVersion = renderer.materialsVersion;
         public readonly List<Group> groups = [];
@@ -66,6 +69,12 @@ public sealed partial class RenderModule
     readonly List<MeshRenderer> leftBatches = [];
     readonly List<MeshRenderer> changed = [];
     readonly HashSet<MeshRenderer> reportedMoving = [];
+
+    /// <summary>Frames a renderer batched while resting must stay put after moving before it joins its batches again.</summary>
+    internal const int restFrames = 30;
+
+    // Renderers batched while resting that moved: their pose when last seen and the frame it was first seen there.
+    readonly List<(MeshRenderer renderer, Matrix4x4 pose, int since)> settling = [];
 
     public int staticBatchCount => batches.Count;
 
@@ -88,6 +97,7 @@ public sealed partial class RenderModule
         leftBatches.Clear();
         coarseBatches = coarseLevel;
         cellTriangles.Clear();
+        settling.Clear();
         foreach (var r in renderers)
             if (r is MeshRenderer mr) Join(mr, countOnly: true);
         foreach (var r in renderers)
@@ -99,7 +109,7 @@ public sealed partial class RenderModule
     /// <summary>Puts a static, opaque renderer's parts into their groups (none when it has nothing to batch), or only counts their triangles by cell.</summary>
     void Join(MeshRenderer mr, bool countOnly = false)
     {
-        if (mr is SkinnedMeshRenderer || !mr.gameObject.isStatic) return;
+        if (mr is SkinnedMeshRenderer || !(mr.gameObject.isStatic || mr.batchedWhileResting) || IsSettling(mr)) return;
         var mesh = mr.drawnMesh;
         if (mesh is null || mesh.vertexCount == 0) return;
         Member? member = null;
@@ -260,11 +270,22 @@ public sealed partial class RenderModule
         {
             var r = m.renderer;
             bool moved = r.transform.version != m.transformVersion;
+            if (moved && r.batchedWhileResting)
+            {
+                // Set down again just where it was (a resting body's pose written back): it stays.
+                if (r.transform.localToWorldMatrix == m.pose)
+                {
+                    m.transformVersion = r.transform.version;
+                    moved = false;
+                }
+                else settling.Add((r, r.transform.localToWorldMatrix, Time.frameCount));
+            }
             if (moved || r.drawnMesh != m.mesh || m.mesh.boundsStamp != m.meshStamp || r.materialsVersion != m.materialsVersion)
                 if (!changed.Contains(r)) changed.Add(r);
-            if (moved && reportedMoving.Add(r))
+            if (moved && !r.batchedWhileResting && reportedMoving.Add(r))
                 Debug.LogWarning($"\"{r.gameObject.name}\" is marked static but moved; its static batch is rebuilt each time. Leave an object that moves unmarked.");
         }
+        Settle();
         bool any = changed.Count > 0;
         if (coarseBatches != coarseLevel)
         {
@@ -289,6 +310,34 @@ public sealed partial class RenderModule
         for (int i = 0; i < groupOrder.Count; i++)
             if (groupOrder[i].dirty) Remerge(groupOrder[i]);
         Publish();
+    }
+
+    /// <summary>Lets the renderers that moved and have since rested for <see cref="restFrames"/> join their batches again.</summary>
+    void Settle()
+    {
+        for (int i = settling.Count - 1; i >= 0; i--)
+        {
+            var (r, pose, since) = settling[i];
+            if (r.module != this || !r.batchedWhileResting)
+            {
+                settling.RemoveAt(i);
+                continue;
+            }
+            var now = r.transform.localToWorldMatrix;
+            if (now != pose) settling[i] = (r, now, Time.frameCount);
+            else if (Time.frameCount - since >= restFrames)
+            {
+                settling.RemoveAt(i);
+                if (!changed.Contains(r)) changed.Add(r);
+            }
+        }
+    }
+
+    bool IsSettling(MeshRenderer r)
+    {
+        foreach (var s in settling)
+            if (s.renderer == r) return true;
+        return false;
     }
 
     // Apart from the loop above: a lambda there would have its closure made for every baked material every frame.

@@ -59,6 +59,8 @@ public sealed partial class RenderModule
         r.module = this;
         r.moduleIndex = renderers.Count;
         renderers.Add(r);
+        // Shown again (a cake set back on its table): it joins the static batches once it rests.
+        if (r is MeshRenderer { batchedWhileResting: true } mr) settling.Add((mr, mr.transform.localToWorldMatrix, Time.frameCount));
     }
 
     internal void Remove(Renderer r)

@@ -156,6 +156,28 @@ public class MeshTests
         Assert.Null(mesh.coarse);
     }
 
+    // Renderers are culled by the full mesh's box: a coarse version whose corners stand a hair outside it (a ring
+    // of fewer sides) must not be cut off at the edge of the view.
+    [Fact]
+    public void A_coarse_version_reaching_past_the_mesh_grows_its_box_and_one_inside_leaves_it()
+    {
+        var mesh = TestMeshes.Cube();
+        var inside = TestMeshes.Cube();
+        inside.vertices = inside.vertices.Select(v => v * 0.5f).ToArray();
+        inside.RecalculateBounds();
+        var box = mesh.bounds;
+        mesh.coarse = inside;
+        Assert.Equal(box, mesh.bounds);
+
+        var wider = TestMeshes.Cube();
+        wider.vertices = wider.vertices.Select(v => v * new Vector3(1.5f, 1f, 1f)).ToArray();
+        wider.RecalculateBounds();
+        mesh.coarse = wider;
+        Assert.Equal(wider.bounds.min.X, mesh.bounds.min.X);
+        Assert.Equal(wider.bounds.max.X, mesh.bounds.max.X);
+        Assert.Equal(box.size.Y, mesh.bounds.size.Y);
+    }
+
     [Theory]
     [MemberData(nameof(Edits))]
     public void A_read_only_mesh_refuses_every_edit_and_keeps_its_geometry_while_its_copy_takes_it(string edit)

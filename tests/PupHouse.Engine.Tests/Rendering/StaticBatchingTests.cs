@@ -266,4 +266,61 @@ public class StaticBatchingTests
             Assert.True(Vector3.Dot(face, a - center) > 0, $"triangle {t / 3} faces inward");
         }
     }
+
+    // A toy on the floor beside a static shelf: drawn in the shelf's batch while it lies there, on its own while it
+    // is carried, and back in the batch once it has lain still again; never missing from the frame.
+    [Fact]
+    public void A_thing_batched_while_resting_leaves_its_batch_as_it_moves_and_joins_again_once_it_rests()
+    {
+        using var host = new HeadlessHost();
+        var cube = TestMeshes.Cube();
+        MeshRenderer? toy = null;
+        var (module, camera) = Load(host, () =>
+        {
+            TestMeshes.Object("Shelf", cube, red, new Vector3(2, 0, 10), isStatic: true);
+            toy = TestMeshes.Object("Toy", cube, blue, new Vector3(0, 0, 10));
+            toy.batchedWhileResting = true;
+        });
+        var warnings = new List<string>();
+        using var sink = Debug.AddSink((level, line) => { if (level == LogLevel.Warning) warnings.Add(line); });
+
+        var (opaque, _) = Visible(module, camera);
+        var resting = Assert.Single(opaque);
+        Assert.Equal(2 * cube.vertexCount, resting.mesh.vertexCount);
+
+        // A body writing back the very pose it rests in does not take it out.
+        toy!.transform.position = new Vector3(0, 0, 10);
+        Assert.Same(resting.mesh, Assert.Single(Visible(module, camera).opaque).mesh);
+
+        // Picked up: drawn on its own from the frame it moves, where it is.
+        for (int i = 1; i <= 3; i++)
+        {
+            toy.transform.position = new Vector3(0, i * 0.5f, 10);
+            host.StepFrames(1);
+            (opaque, _) = Visible(module, camera);
+            Assert.Equal(2, opaque.Count);
+            Assert.Equal(cube.vertexCount, opaque.Single(d => d.isStatic).mesh.vertexCount);
+            Assert.Equal(toy.transform.localToWorldMatrix, opaque.Single(d => !d.isStatic).world);
+        }
+
+        // Put down: on its own until it has lain still a moment, then in the batch, in its new place.
+        toy.transform.position = new Vector3(0, 0, 12);
+        host.StepFrames(1);
+        Visible(module, camera);
+        host.StepFrames(RenderModule.restFrames - 1);
+        Assert.Equal(2, Visible(module, camera).opaque.Count);
+        host.StepFrames(1);
+        var back = Assert.Single(Visible(module, camera).opaque);
+        Assert.Equal(2 * cube.vertexCount, back.mesh.vertexCount);
+        Assert.True(back.mesh.bounds.Contains(new Vector3(0, 0, 12)));
+
+        // Hidden and shown again (a cake set back on its table): drawn on its own, then batched once it rests.
+        toy.enabled = false;
+        Assert.Equal(cube.vertexCount, Assert.Single(Visible(module, camera).opaque).mesh.vertexCount);
+        toy.enabled = true;
+        Assert.Equal(2, Visible(module, camera).opaque.Count);
+        host.StepFrames(RenderModule.restFrames);
+        Assert.Single(Visible(module, camera).opaque);
+        Assert.Empty(warnings);
+    }
 }

@@ -94,6 +94,23 @@ public sealed class TextLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_layout_used_again_gives_each_text_only_its_own_colours_and_weights()
+    {
+        var l = new TextLayout();
+        var area = new Rect(0, 0, 500, 40);
+        l.Generate("<color=#ff0000>Hot</color> <b>dog</b> now", Settings(), area);
+        Assert.Equal(new[] { true, true, true, false, false, false, false, false, false }, l.glyphs.Select(g => g.color is not null).ToArray());
+        Assert.Equal(font.boldFace, l.glyphs[3].face);
+
+        l.Generate("Plain words here", Settings(), area);
+        Assert.All(l.glyphs, g => Assert.Null(g.color));
+        Assert.All(l.glyphs, g => Assert.Same(font, g.face));
+
+        l.Generate("Go <color=#00ff00>on</color>", Settings(), area);
+        Assert.Equal(new Color?[] { null, null, Color.FromBytes(0, 255, 0), Color.FromBytes(0, 255, 0) }, l.glyphs.Select(g => g.color).ToArray());
+    }
+
+    [Fact]
     public void Caret_positions_follow_the_characters_and_hit_tests_find_them_back()
     {
         var l = new TextLayout();

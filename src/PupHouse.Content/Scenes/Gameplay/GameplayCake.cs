@@ -24,17 +24,18 @@ public static class GameplayCake
     {
         var table = pieces.cakeTable.transform;
         var root = ModelParts.Root("Birthday cake", parent, table.position + new Vector3(0f, tableTop, 0f));
-        var whole = new GameObject("Cake");
-        whole.transform.SetParent(root.transform, false);
-        ModelParts.Post(whole.transform, "Bottom tier", 0.17f, 0.12f, Palette.trimWhite, Vector3.Zero, 0.02f);
-        ModelParts.Post(whole.transform, "Top tier", 0.11f, 0.1f, Palette.rose, new Vector3(0f, 0.12f, 0f), 0.02f);
+        var cakeParts = new MergedPart()
+            .Post(0.17f, 0.12f, Palette.trimWhite, Vector3.Zero, 0.02f)
+            .Post(0.11f, 0.1f, Palette.rose, new Vector3(0f, 0.12f, 0f), 0.02f);
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.Tau / 5f;
-            ModelParts.Post(whole.transform, "Candle", 0.008f, 0.07f, Palette.sunny, new Vector3(MathF.Sin(a) * 0.06f, 0.22f, MathF.Cos(a) * 0.06f), 0.002f);
+            cakeParts.Post(0.008f, 0.07f, Palette.sunny, new Vector3(MathF.Sin(a) * 0.06f, 0.22f, MathF.Cos(a) * 0.06f), 0.002f);
         }
+        var whole = cakeParts.Build(root.transform, "Cake").gameObject;
         var crumbs = Wreck(root.transform);
         crumbs.SetActive(false);
+        ModelParts.BatchWhileResting(root);
         var burst = Burst(root.transform);
         var trigger = root.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
@@ -63,36 +64,34 @@ public static class GameplayCake
     /// </summary>
     static GameObject Wreck(Transform root)
     {
-        var wreck = new GameObject("Crumbs");
-        wreck.transform.SetParent(root, false);
-        var t = wreck.transform;
-        ModelParts.Post(t, "Squashed tier", 0.19f, 0.045f, Palette.trimWhite, Vector3.Zero, 0.02f);
-        var top = ModelParts.Post(t, "Fallen tier", 0.1f, 0.09f, Palette.rose, Vector3.Zero, 0.02f);
-        top.transform.SetLocalPositionAndRotation(new Vector3(0.2f, 0.1f, 0.12f), Quat.Euler(0f, 30f, 80f));
+        var pieces = new MergedPart()
+            .Post(0.19f, 0.045f, Palette.trimWhite, Vector3.Zero, 0.02f)
+            .Add(Shapes.Cylinder(0.1f, 0.09f, 0.02f, 12), Palette.rose, new Vector3(0.2f, 0.1f, 0.12f), new Vector3(0f, 30f, 80f));
         for (int i = 0; i < 4; i++)
         {
             float a = i * 1.9f + 0.4f;
             var at = new Vector3(MathF.Sin(a) * (0.26f + i * 0.04f), 0.003f, MathF.Cos(a) * (0.22f + i * 0.03f));
-            ModelParts.Part(t, "Cream splash", Shapes.Cylinder(0.05f + i % 2 * 0.025f, 0.006f), i % 2 == 0 ? Palette.trimWhite : Palette.rose, at);
+            pieces.Add(Shapes.Cylinder(0.05f + i % 2 * 0.025f, 0.006f), i % 2 == 0 ? Palette.trimWhite : Palette.rose, at);
         }
         for (int i = 0; i < 5; i++)
         {
             float a = i * 1.3f;
-            ModelParts.Box(t, "Candle", new Vector3(0.016f, 0.016f, 0.07f), 0.004f, Palette.sunny, new Vector3(MathF.Sin(a) * 0.32f, 0.009f, MathF.Cos(a) * 0.28f), new Vector3(0f, a * 57f, 0f));
+            pieces.Box(new Vector3(0.016f, 0.016f, 0.07f), 0.004f, Palette.sunny, new Vector3(MathF.Sin(a) * 0.32f, 0.009f, MathF.Cos(a) * 0.28f), new Vector3(0f, a * 57f, 0f));
         }
         for (int i = 0; i < 12; i++)
         {
             float a = i * 2.4f;
             var on = new Vector3(MathF.Sin(a) * (0.2f + i % 4 * 0.06f), 0.02f, MathF.Cos(a) * (0.18f + i % 3 * 0.07f));
-            ModelParts.Box(t, "Crumb", new Vector3(0.05f, 0.03f, 0.045f), 0.012f, i % 2 == 0 ? Palette.trimWhite : Palette.rose, on, new Vector3(0f, a * 40f, 0f));
+            pieces.Box(new Vector3(0.05f, 0.03f, 0.045f), 0.012f, i % 2 == 0 ? Palette.trimWhite : Palette.rose, on, new Vector3(0f, a * 40f, 0f));
         }
         // Thrown toward where she stood, in front of the table.
         for (int i = 0; i < 8; i++)
         {
             float across = (i - 3.5f) * 0.14f;
             var floor = new Vector3(across, -tableTop + 0.015f, -0.55f - i % 3 * 0.18f);
-            ModelParts.Box(t, "Floor crumb", new Vector3(0.05f, 0.03f, 0.04f), 0.012f, i % 3 == 0 ? Palette.rose : Palette.trimWhite, floor, new Vector3(0f, i * 70f, 0f));
+            pieces.Box(new Vector3(0.05f, 0.03f, 0.04f), 0.012f, i % 3 == 0 ? Palette.rose : Palette.trimWhite, floor, new Vector3(0f, i * 70f, 0f));
         }
+        var wreck = pieces.Build(root, "Crumbs").gameObject;
         return wreck;
     }
 

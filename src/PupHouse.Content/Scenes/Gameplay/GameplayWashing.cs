@@ -136,20 +136,9 @@ public static class GameplayWashing
             (Shapes.Cylinder(0.011f, 0.025f, 0.003f, 10), triggerOrange, new Vector3(0f, 0.1f, 0.085f), new Vector3(90f, 0f, 0f)),
             (Shapes.RoundedBox(new Vector3(0.018f, 0.06f, 0.018f), 0.006f), triggerOrange, new Vector3(0f, 0.055f, 0.06f), new Vector3(-15f, 0f, 0f)),
         };
-        var b = new MeshBuilder();
-        foreach (var (shape, color, at, euler) in parts)
-        {
-            var place = Matrix4x4.CreateFromQuaternion(Quat.Euler(euler)) * Matrix4x4.CreateTranslation(at);
-            var normalPlace = Matrix4x4.CreateFromQuaternion(Quat.Euler(euler));
-            var (positions, normals, uv) = (shape.vertices, shape.normals, shape.uv);
-            int first = b.vertexCount;
-            for (int i = 0; i < positions.Length; i++)
-                b.AddVertex(Vector3.Transform(positions[i], place), Vector3.TransformNormal(normals[i], normalPlace), uv.Length > i ? uv[i] : Vector2.Zero, color);
-            var triangles = shape.triangles;
-            for (int i = 0; i < triangles.Length; i += 3) b.AddTriangle(first + triangles[i], first + triangles[i + 1], first + triangles[i + 2]);
-        }
-        var mesh = b.ToMesh(sprayerName);
-        mesh.RecalculateBounds();
+        var bottle = new MergedPart();
+        foreach (var (shape, color, at, euler) in parts) bottle.Add(shape, sprayerLook, at, euler, color: color);
+        var mesh = bottle.ToMesh(sprayerName);
         Part(t, "Bottle", mesh, sprayerLook, Vector3.Zero);
     }
 

@@ -53,8 +53,9 @@ public static class HouseItems
         var root = new GameObject(name) { layer = GameplayPlayer.interactableLayer };
         root.transform.SetParent(house, false);
         root.transform.position = position;
-        Marker(root.transform, size.Y + 0.3f);
         model(root.transform);
+        ModelParts.BatchWhileResting(root);
+        Marker(root.transform, size.Y + 0.3f);
         root.AddComponent<BoxCollider>().size = size;
         var body = root.AddComponent<Rigidbody>();
         body.mass = 0.5f;
@@ -71,6 +72,7 @@ public static class HouseItems
     {
         piece.name = name;
         piece.layer = GameplayPlayer.interactableLayer;
+        ModelParts.BatchWhileResting(piece);
         var bounds = StaticGeometry.LocalBounds(piece.transform);
         var box = piece.AddComponent<BoxCollider>();
         box.center = bounds.center;
@@ -98,6 +100,7 @@ public static class HouseItems
         ModelParts.Part(root.transform, "Jar", Shapes.Cylinder(0.11f, 0.22f), Palette.glass, Vector3.Zero);
         ModelParts.Part(root.transform, "Coins", Shapes.Cylinder(0.095f, 0.12f), HousePalette.coinJar, new Vector3(0, 0.01f, 0));
         ModelParts.Part(root.transform, "Lid", Shapes.Cylinder(0.12f, 0.04f), Palette.woodMid, new Vector3(0, 0.22f, 0));
+        ModelParts.BatchWhileResting(root);
         var box = root.AddComponent<BoxCollider>();
         box.center = new Vector3(0, 0.13f, 0);
         box.size = new Vector3(0.3f, 0.3f, 0.3f);
@@ -119,10 +122,11 @@ public static class HouseItems
 
     static void Bone(Transform t)
     {
-        ModelParts.Part(t, "Shaft", Shapes.Capsule(0.035f, 0.3f), Palette.linen, Vector3.Zero, new Vector3(0, 0, 90));
+        var bone = new MergedPart().Add(Shapes.Capsule(0.035f, 0.3f), Palette.linen, new Vector3(0.15f, 0, 0), new Vector3(0, 0, 90));
         for (int side = -1; side <= 1; side += 2)
             for (int k = -1; k <= 1; k += 2)
-                ModelParts.Part(t, "Knob", Shapes.Sphere(0.05f), Palette.linen, new Vector3(side * 0.15f, 0, k * 0.035f));
+                bone.Add(Shapes.Sphere(0.05f), Palette.linen, new Vector3(side * 0.15f, 0, k * 0.035f));
+        bone.Build(t, "Bone");
     }
 
     static void Ball(Transform t) => ModelParts.Part(t, "Ball", Shapes.Sphere(0.11f), HousePalette.ball, Vector3.Zero);

@@ -121,8 +121,10 @@ public static class TaskProps
     /// <summary>A long-handled scoop lying along X, resting 0.05 m below its origin (its box is 0.1 m thick).</summary>
     public static void Scoop(Transform t)
     {
-        Part(t, "Handle", Shapes.Capsule(0.016f, 0.6f, 10), Palette.woodMid, new Vector3(0.34f, -0.034f, 0), new Vector3(0, 0, 90));
-        Box(t, "Pan", new Vector3(0.16f, 0.03f, 0.17f), 0.012f, scoop, new Vector3(-0.33f, -0.035f, 0));
-        Box(t, "Lip", new Vector3(0.02f, 0.06f, 0.17f), 0.008f, scoop, new Vector3(-0.25f, -0.02f, 0));
+        new MergedPart()
+            .Add(Shapes.Capsule(0.016f, 0.6f, 10), Palette.woodMid, new Vector3(0.34f, -0.034f, 0), new Vector3(0, 0, 90))
+            .Box(new Vector3(0.16f, 0.03f, 0.17f), 0.012f, scoop, new Vector3(-0.33f, -0.035f, 0))
+            .Box(new Vector3(0.02f, 0.06f, 0.17f), 0.008f, scoop, new Vector3(-0.25f, -0.02f, 0))
+            .Build(t, "Scoop");
     }
 }

@@ -14,8 +14,9 @@ public sealed partial class UiDrawList
     /// <summary>Pixels an occluder is shrunk by, so edge pixels that its fill rule leaves out stay drawn.</summary>
     const float pixelMargin = 1f;
 
-    readonly List<(int firstTriangle, float xMin, float yMin, float xMax, float yMax)> occluders = new();
-    readonly Dictionary<(Texture2D, int, int, int, int), (int version, bool full)> opaqueRegions = new();
+    // Sized for the game's panels from the start: a dialog opened for the first time in play grows neither.
+    readonly List<(int firstTriangle, float xMin, float yMin, float xMax, float yMax)> occluders = new(64);
+    readonly Dictionary<(Texture2D, int, int, int, int), (int version, bool full)> opaqueRegions = new(256);
 
     /// <summary>Screen-space triangles left out by the last <see cref="Finish"/> because an opaque rectangle drawn later covers them.</summary>
     public int hiddenTriangles { get; private set; }
@@ -101,7 +102,6 @@ public sealed partial class UiDrawList
     /// <summary>Texels outside the texture are read as the sampler would: wrapped around or clamped to the edge.</summary>
     static bool AllFull(Texture2D texture, int x0, int y0, int x1, int y1, bool colourToo)
     {
-        var pixels = texture.pixelBytes;
         int w = texture.width, h = texture.height;
         bool repeat = texture.wrapMode == TextureWrapMode.Repeat;
         for (int y = y0; y < y1; y++)
@@ -110,8 +110,7 @@ public sealed partial class UiDrawList
             for (int x = x0; x < x1; x++)
             {
                 int tx = repeat ? ((x % w) + w) % w : Math.Clamp(x, 0, w - 1);
-                int i = (ty * w + tx) * 4;
-                if (pixels[i + 3] != 255 || (colourToo && (pixels[i] & pixels[i + 1] & pixels[i + 2]) != 255)) return false;
+                if (!texture.IsTexelFull(tx, ty, colourToo)) return false;
             }
         }
         return true;

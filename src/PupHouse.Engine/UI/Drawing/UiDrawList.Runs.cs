@@ -157,8 +157,9 @@ public sealed partial class UiDrawList
         int lists = columns * rows * kinds;
         if (cellFirst.Length < lists)
         {
-            cellFirst = new int[lists];
-            cellTopLayer = new int[lists];
+            // Room for twice the grid: a toast or a new kind of texture shown later does not grow it again.
+            cellFirst = new int[lists * 2];
+            cellTopLayer = new int[lists * 2];
         }
         Array.Fill(cellFirst, -1, 0, lists);
         Array.Fill(cellTopLayer, -1, 0, lists);

@@ -10,7 +10,7 @@ public sealed partial class UiDrawList
     Texture2D[] triangleTextures = new Texture2D[4096 / 3];
     int[] triangleGraphics = new int[4096 / 3];
     int vertexCount, graphicCount;
-    readonly List<UiDrawBatch> batchList = new();
+    readonly List<UiDrawBatch> batchList = new(64);
 
     /// <summary>Three vertices per triangle.</summary>
     public ReadOnlySpan<UiVertex> vertices => vertexBuffer.AsSpan(0, vertexCount);

@@ -14,6 +14,9 @@ public sealed partial class TextLayout
     bool[] charBold = [];
     float[] charX = new float[1];
     int[] charLine = new int[1];
+    bool colored;
+    /// <summary>Lines and size only: a measure places no glyphs.</summary>
+    bool sizeOnly;
     TextSettings settings;
     Rect area;
     float lineHeight;
@@ -52,33 +55,45 @@ public sealed partial class TextLayout
         Place(chosen, textSettings.horizontalOverflow == HorizontalWrapMode.Wrap, textSettings.verticalOverflow == VerticalWrapMode.Truncate);
     }
 
+    /// <summary>Lays <paramref name="text"/> out for its lines and <see cref="size"/> only; <see cref="glyphs"/> stays empty. Main thread.</summary>
+    internal void GenerateSize(string text, in TextSettings textSettings, Rect rect)
+    {
+        sizeOnly = true;
+        try { Generate(text, textSettings, rect); }
+        finally { sizeOnly = false; }
+    }
+
     /// <summary>Width and height of a text laid out without a width limit (single lines unless it has line breaks).</summary>
     public static Vector2 Measure(string text, in TextSettings textSettings)
     {
         var layout = new TextLayout();
-        layout.Generate(text, textSettings with { horizontalOverflow = HorizontalWrapMode.Overflow, verticalOverflow = VerticalWrapMode.Overflow, bestFit = false }, new Rect(0, 0, 0, 0));
+        layout.GenerateSize(text, textSettings with { horizontalOverflow = HorizontalWrapMode.Overflow, verticalOverflow = VerticalWrapMode.Overflow, bestFit = false }, new Rect(0, 0, 0, 0));
         return layout.size;
     }
 
     void PrepareStyles()
     {
         int n = visibleText.Length;
-        if (charColor.Length < n)
+        if (charBold.Length < n)
         {
-            int cap = Math.Max(n, charColor.Length * 2);
-            charColor = new Color?[cap];
+            int cap = Math.Max(n, charBold.Length * 2);
             charBold = new bool[cap];
             charX = new float[cap + 1];
             charLine = new int[cap + 1];
         }
         // At most a glyph per character: one list of the right size rather than a chain of doublings.
-        glyphList.EnsureCapacity(n);
+        if (!sizeOnly) glyphList.EnsureCapacity(n);
+        // Colours per character only for placed text that has coloured stretches: most labels are of one colour.
+        colored = false;
+        if (!sizeOnly)
+            foreach (var run in runs) colored |= run.color is not null;
+        if (colored && charColor.Length < n) charColor = new Color?[Math.Max(n, charColor.Length * 2)];
         bool styleBold = settings.fontStyle == FontStyle.Bold;
         foreach (var run in runs)
         {
             for (int i = run.start; i < run.start + run.length; i++)
             {
-                charColor[i] = run.color;
+                if (colored) charColor[i] = run.color;
                 charBold[i] = run.bold || styleBold;
             }
         }

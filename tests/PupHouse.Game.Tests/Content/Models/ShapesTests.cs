@@ -21,7 +21,31 @@ public class ShapesTests
         ["cone"] = () => Shapes.Cone(0.2f, 0.5f),
         ["torus"] = () => Shapes.Torus(0.08f, 0.03f),
         ["large hoop"] = () => Shapes.Torus(0.3f, 0.05f, 16, 6),
+        ["lathe: a dish with a rolled rim"] = () => Shapes.Lathe(Dish(), 20, "Dish"),
+        ["lathe: a flared pot"] = () => Shapes.Lathe(Pot(), 18, "Pot"),
     };
+
+    // A low dish: a flat floor, a rounded foot, a sloping wall, a rolled rim and a creased inner floor.
+    static List<(float r, float y, float nr, float ny)> Dish()
+    {
+        var profile = new List<(float r, float y, float nr, float ny)> { (0, 0, 0, -1), (0.1f, 0, 0, -1) };
+        Shapes.AddArc(profile, 0.1f, 0.012f, 0.012f, -90f, 0f, 2);
+        profile.Add((0.135f, 0.07f, 0.9f, 0.44f));
+        Shapes.AddArc(profile, 0.128f, 0.075f, 0.01f, 0f, 180f, 4);
+        profile.Add((0.1f, 0.025f, -0.6f, 0.8f));
+        profile.Add((0, 0.02f, 0, 1));
+        return profile;
+    }
+
+    // A pot whose wall widens to a lip, rolled over with a fine arc, and a flat soil line inside.
+    static List<(float r, float y, float nr, float ny)> Pot()
+    {
+        var profile = new List<(float r, float y, float nr, float ny)> { (0, 0, 0, -1), (0.13f, 0, 0, -1), (0.13f, 0, 0.98f, -0.2f), (0.18f, 0.3f, 0.98f, -0.15f) };
+        Shapes.AddArc(profile, 0.175f, 0.32f, 0.02f, -10f, 180f, 8);
+        profile.Add((0.155f, 0.28f, -1f, 0f));
+        profile.Add((0, 0.28f, 0, 1));
+        return profile;
+    }
 
     /// <summary>Shapes whose halved detail would show (large outlines, a soft rounding): their coarse versions keep most of it.</summary>
     static readonly string[] kept = ["large sphere", "large hoop", "rounded box, one step"];
@@ -80,5 +104,40 @@ public class ShapesTests
             deepest = MathF.Max(deepest, radius - mid.Length());
         }
         return deepest;
+    }
+
+    // Seen side on, a coarse lathed prop keeps its outline: every point of the full profile lies within a few
+    // millimetres of the coarse one, so a rim or a foot never goes missing.
+    [Theory]
+    [InlineData("lathe: a dish with a rolled rim")]
+    [InlineData("lathe: a flared pot")]
+    public void A_coarse_lathe_keeps_its_profile_within_a_few_millimetres_of_the_full_one(string shape)
+    {
+        var mesh = shapes[shape]();
+        var full = Profile(mesh);
+        var coarse = Profile(mesh.coarse!);
+        Assert.True(coarse.Count < full.Count, $"{coarse.Count} profile points of {full.Count}");
+        foreach (var p in full)
+        {
+            float nearest = float.MaxValue;
+            for (int i = 0; i + 1 < coarse.Count; i++) nearest = MathF.Min(nearest, ToSegment(p, coarse[i], coarse[i + 1]));
+            Assert.True(nearest < 0.0065f, $"the profile point {p} lies {nearest * 1000:F1} mm off the coarse outline");
+        }
+    }
+
+    // The profile as the mesh holds it: the vertices in the plane z = 0 on the +x side, from the bottom up.
+    static List<Vector2> Profile(Mesh mesh)
+        => mesh.vertices.Where(v => MathF.Abs(v.Z) < 1e-6f && v.X >= -1e-6f).Select(v => new Vector2(v.X, v.Y))
+            .Aggregate(new List<Vector2>(), (list, p) =>
+            {
+                if (list.Count == 0 || Vector2.Distance(list[^1], p) > 1e-6f) list.Add(p);
+                return list;
+            });
+
+    static float ToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() < 1e-12f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
     }
 }
