@@ -66,7 +66,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var light = module.mainLight;
         shadowFilter = 0;
         long shadowStart = Stopwatch.GetTimestamp();
-        if (light is not null && light.shadows && QualitySettings.shadowResolution > 0 && ShadowMap.supported && RenderShadows(camera, light))
+        if (light is not null && light.shadows && QualitySettings.shadowResolution > 0 && ShadowMap.supported && RenderShadows(camera, light, far))
             shadowFilter = QualitySettings.softShadows ? 2 : 1;
         if (waitForGpu) GpuFinish.Wait();
         module.stats.shadowPassMs = Stopwatch.GetElapsedTime(shadowStart).TotalMilliseconds;
