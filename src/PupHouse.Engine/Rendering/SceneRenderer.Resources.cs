@@ -41,9 +41,13 @@ internal sealed partial class SceneRenderer
         if (texture is null) return whiteTexture;
         var gpu = texture.gpu;
         if (gpu is not null && gpu.version != texture.version && texture.TakeChangedRows(out int from, out int to))
+        {
             gpu.UpdateRows(texture, from, to);
+            TextureBindingLost();
+        }
         else if (gpu is null || gpu.version != texture.version)
         {
+            TextureBindingLost();
             if (gpu is null) uploadedTextures.Add(texture);
             else gpu.Dispose();
             texture.TakeChangedRows(out _, out _);
