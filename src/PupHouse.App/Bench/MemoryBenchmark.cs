@@ -1,19 +1,30 @@
-// The footprint of the house with six dogs, headless and in a 1280x720 window: the managed heap after a full
-// collection, the C heap (the GL driver's textures, shadow maps and compiled shaders live there under a software
-// GL) and the process's resident size with where it lies, each after ten seconds of play. Process-wide figures:
-// run it alone (--bench memory) for clean ones; after other benchmarks they carry what those left behind.
+// The footprint of the house with six dogs: headless after ten seconds of it, and in a 1280x720 window at the
+// default (top) picture quality after the bot has played a returning player's session from the first scene
+// (the menus, the house, the shop, the wheel, the ads) for some thirty seconds, long after the heap trim that
+// follows a scene load. Each gives the managed heap after a full collection, the C heap (the GL driver's textures,
+// shadow maps and compiled shaders live there under a software GL) and the resident size with where it lies.
+// Process-wide figures: run it alone (--bench memory) for clean ones; after other benchmarks they carry what
+// those left behind.
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using PupHouse.Content.Scenes;
 using PupHouse.Content.Scenes.Gameplay;
 using PupHouse.Engine;
 using PupHouse.Engine.Bench;
 using PupHouse.Engine.Platform;
+using PupHouse.Engine.Rendering;
+using PupHouse.Engine.Storage;
+using PupHouse.Game.Ads;
+using PupHouse.Game.AutoPlay;
+using PupHouse.Game.Dogs;
+using PupHouse.Services;
 
 namespace PupHouse.App.Bench;
 
 public sealed class MemoryBenchmark : IBenchmark
 {
     const int frames = 600;
+    const int playedFrames = 1500;
     const double megabyte = 1024 * 1024;
     const int mappingsShown = 6;
 
@@ -47,9 +58,16 @@ public sealed class MemoryBenchmark : IBenchmark
     {
         using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
         WindowRunner.AttachDevices(host);
-        Load(host);
-        host.Run(frames);
+        GameplayBenchmark.OpenStoreWithSixDogs();
+        GameServices.RegisterOffline(host, Path.GetDirectoryName(Prefs.store.path)!);
+        UserConsent.ApplyStoredAnswer();
+        SceneCatalog.RegisterAll(host.scenes);
+        host.LoadScene(SceneCatalog.startScene);
+        AutoPlayer.Attach();
+        host.Run(playedFrames);
+        report.Note($"window: the session ended in \"{host.activeScene.name}\" with {EngineObject.FindObjectsOfType<DogAI>().Length} dogs, at {QualitySettings.names[QualitySettings.GetQualityLevel()]}");
         Report(report, "window");
+        report.Add("window: peak resident size", Process.GetCurrentProcess().PeakWorkingSet64 / megabyte, "MB", "over the whole run, the headless part too");
     }
 
     static void Load(GameHost host)

@@ -46,17 +46,46 @@ internal sealed class GpuTexture : IDisposable
     }
 
     /// <summary>Sends rows <paramref name="fromRow"/> to <paramref name="toRow"/> (exclusive) again and rebuilds the mipmaps.</summary>
-    public unsafe void UpdateRows(Texture2D source, int fromRow, int toRow)
+    public void UpdateRows(Texture2D source, int fromRow, int toRow)
+    {
+        SendRows(texture, source, fromRow, toRow);
+        RebuildMipmaps(texture, source);
+        version = source.version;
+    }
+
+    /// <summary>
+    /// Brings a copy up to date in place: the blocks written to a texture that keeps no pixels, or the band of rows that
+    /// changed (mipmaps rebuilt); false when only a full upload will do.
+    /// </summary>
+    public static unsafe bool TryUpdate(RlTexture texture, Texture2D source)
+    {
+        if (!source.keepsPixels)
+        {
+            for (int i = 0; i < source.pendingBlockCount; i++)
+            {
+                var rgba = source.PendingBlock(i, out int x, out int y, out int w, out int h);
+                fixed (byte* data = rgba)
+                    Raylib_cs.Rlgl.UpdateTexture(texture.Id, x, y, w, h, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, data);
+            }
+            source.ClearPendingBlocks();
+            source.TakeChangedRows(out _, out _);
+        }
+        else if (source.TakeChangedRows(out int from, out int to)) SendRows(texture, source, from, to);
+        else return false;
+        RebuildMipmaps(texture, source);
+        return true;
+    }
+
+    static unsafe void SendRows(RlTexture texture, Texture2D source, int fromRow, int toRow)
     {
         var rows = source.pixelBytes.Slice(fromRow * source.width * 4, (toRow - fromRow) * source.width * 4);
         fixed (byte* data = rows)
             Raylib_cs.Rlgl.UpdateTexture(texture.Id, 0, fromRow, source.width, toRow - fromRow, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, data);
-        if (source.filterMode == FilterMode.Bilinear)
-        {
-            var t = texture;
-            GenTextureMipmaps(ref t);
-        }
-        version = source.version;
+    }
+
+    static void RebuildMipmaps(RlTexture texture, Texture2D source)
+    {
+        if (source.filterMode == FilterMode.Bilinear) GenTextureMipmaps(ref texture);
     }
 
     public void Dispose() => UnloadTexture(texture);

@@ -29,6 +29,8 @@ public sealed partial class SkinnedMeshRenderer
             if (value.Length > maxBones)
                 throw new ArgumentException($"SkinnedMeshRenderer on \"{gameObject.name}\": {value.Length} bones, the most is {maxBones}.", nameof(value));
             boneList = value;
+            // The matrices are sized here, when the character is put together, not at its first drawn frame in play.
+            skin = new Matrix4x4[value.Length];
             followedVersions = [];
         }
     }
@@ -37,7 +39,7 @@ public sealed partial class SkinnedMeshRenderer
     protected internal override void OnCloned()
     {
         base.OnCloned();
-        skin = [];
+        skin = new Matrix4x4[boneList.Length];
         followedVersions = [];
         followedRootVersion = -1;
         boneBoxes = [];
@@ -141,10 +143,9 @@ public sealed partial class SkinnedMeshRenderer
     /// <summary>Each bone's box around its own vertices, in the bone's space; a bone without vertices gets negative extents.</summary>
     void MeasureBoneBoxes(Mesh mesh)
     {
-        var min = new Vector3[boneList.Length];
-        var max = new Vector3[boneList.Length];
-        Array.Fill(min, new Vector3(float.MaxValue));
-        Array.Fill(max, new Vector3(float.MinValue));
+        Span<Vector3> min = stackalloc Vector3[boneList.Length], max = stackalloc Vector3[boneList.Length];
+        min.Fill(new Vector3(float.MaxValue));
+        max.Fill(new Vector3(float.MinValue));
         var positions = mesh.vertices;
         var ids = mesh.boneIndices;
         for (int i = 0; i < positions.Length; i++)
@@ -154,7 +155,7 @@ public sealed partial class SkinnedMeshRenderer
             min[b] = Vector3.Min(min[b], positions[i]);
             max[b] = Vector3.Max(max[b], positions[i]);
         }
-        boneBoxes = new Bounds[boneList.Length];
+        if (boneBoxes.Length != boneList.Length) boneBoxes = new Bounds[boneList.Length];
         for (int b = 0; b < boneBoxes.Length; b++)
             boneBoxes[b] = min[b].X <= max[b].X ? Bounds.FromMinMax(min[b], max[b]) : new Bounds { extents = new Vector3(-1f) };
         boxesMesh = mesh;

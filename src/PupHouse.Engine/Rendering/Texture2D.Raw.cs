@@ -4,5 +4,5 @@ namespace PupHouse.Engine.Rendering;
 public sealed partial class Texture2D
 {
     /// <summary>RGBA bytes, row 0 at the bottom. Main thread; call Apply after writing.</summary>
-    internal Span<byte> rawPixels => rgba;
+    internal Span<byte> rawPixels => pixels;
 }

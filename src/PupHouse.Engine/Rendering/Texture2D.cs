@@ -1,5 +1,5 @@
 // A picture in memory (RGBA bytes), made in code. The GPU copy is made when a window first draws it
-// and refreshed after Apply.
+// and refreshed after Apply. A picture written in blocks may give its bytes up once the GPU has them (Texture2D.Blocks).
 namespace PupHouse.Engine.Rendering;
 
 public enum FilterMode { Point, Bilinear }
@@ -8,7 +8,7 @@ public enum TextureWrapMode { Repeat, Clamp }
 
 public sealed partial class Texture2D
 {
-    readonly byte[] rgba;
+    byte[]? rgba;
 
     public string name { get; set; } = "";
     public int width { get; }
@@ -20,7 +20,9 @@ public sealed partial class Texture2D
 
     /// <summary>The GPU copy, when a window drew this texture.</summary>
     internal GpuTexture? gpu;
-    internal ReadOnlySpan<byte> pixelBytes => rgba;
+    internal ReadOnlySpan<byte> pixelBytes => pixels;
+
+    byte[] pixels => rgba ?? throw new InvalidOperationException($"Texture \"{name}\" keeps no pixels: they went to the GPU.");
 
     /// <summary>A white texture of the given size. Any thread; Apply on the main thread.</summary>
     public Texture2D(int width, int height)
@@ -45,19 +47,22 @@ public sealed partial class Texture2D
     public void SetPixel(int x, int y, Color c)
     {
         if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        var px = pixels;
         int i = (y * width + x) * 4;
-        rgba[i] = ToByte(c.r);
-        rgba[i + 1] = ToByte(c.g);
-        rgba[i + 2] = ToByte(c.b);
-        rgba[i + 3] = ToByte(c.a);
+        px[i] = ToByte(c.r);
+        px[i + 1] = ToByte(c.g);
+        px[i + 2] = ToByte(c.b);
+        px[i + 3] = ToByte(c.a);
+        if (opaqueTexels is not null) MarkTexel(x, y, px[i + 3] == 255, (px[i] & px[i + 1] & px[i + 2]) == 255);
     }
 
     public Color GetPixel(int x, int y)
     {
         x = Math.Clamp(x, 0, width - 1);
         y = Math.Clamp(y, 0, height - 1);
+        var px = pixels;
         int i = (y * width + x) * 4;
-        return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+        return Color.FromBytes(px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
 
     /// <summary>Sets every pixel, row by row from the bottom; the array holds width × height colours.</summary>

@@ -1,5 +1,6 @@
-// GPU copies of the textures the UI draws with. Atlas pages are updated in place, only the rows that
-// changed (new glyphs), then their mipmaps are rebuilt; other textures are uploaded again when changed.
+// GPU copies of the textures the UI draws with, kept as long as the window. Atlas pages are updated in place
+// (new glyphs), then their mipmaps are rebuilt, and after their first upload they keep no pixels of their own;
+// other textures are updated in place when only a band of rows changed, else uploaded again.
 using System.Runtime.InteropServices;
 using PupHouse.Engine.UI;
 using Raylib_cs;
@@ -18,26 +19,23 @@ public sealed partial class UiRenderer
     /// </summary>
     internal uint? AtlasPageId(Texture2D texture) => UiAtlas.main.Holds(texture) ? TextureId(texture) : null;
 
-    unsafe uint TextureId(Texture2D texture)
+    uint TextureId(Texture2D texture)
     {
         if (uploaded.TryGetValue(texture, out var entry))
         {
             if (entry.version == texture.version) return entry.gpu.Id;
-            if (UiAtlas.main.TakeChangedRows(texture, out int from, out int to))
+            if (GpuTexture.TryUpdate(entry.gpu, texture))
             {
-                var rows = texture.pixelBytes.Slice(from * texture.width * 4, (to - from) * texture.width * 4);
-                fixed (byte* data = rows)
-                    Rlgl.UpdateTexture(entry.gpu.Id, 0, from, texture.width, to - from, PixelFormat.UncompressedR8G8B8A8, data);
-                var gpu = entry.gpu;
-                if (texture.filterMode == FilterMode.Bilinear) GenTextureMipmaps(ref gpu);
-                uploaded[texture] = (gpu, texture.version);
-                return gpu.Id;
+                uploaded[texture] = (entry.gpu, texture.version);
+                return entry.gpu.Id;
             }
             UnloadTexture(entry.gpu);
         }
         var fresh = GpuTexture.Load(texture);
-        UiAtlas.main.TakeChangedRows(texture, out _, out _);
+        texture.TakeChangedRows(out _, out _);
         uploaded[texture] = (fresh, texture.version);
+        // This copy lives as long as the window, so the page's own 16 MB are not needed again.
+        if (UiAtlas.main.Holds(texture)) texture.DropPixels();
         return fresh.Id;
     }
 

@@ -84,7 +84,7 @@ public sealed partial class Text : Graphic, ILayoutElement
         // The host's one measuring layout, as for the height: a text that changes every frame (a counter) measures
         // without allocating, and a label shown for the first time brings no buffers of its own for it.
         var measure = UiModule.Require().measuring;
-        measure.Generate(text, s with { horizontalOverflow = HorizontalWrapMode.Overflow }, new Rect(0, 0, 0, 0));
+        measure.GenerateSize(text, s with { horizontalOverflow = HorizontalWrapMode.Overflow }, new Rect(0, 0, 0, 0));
         preferredW = measure.size.X;
         measuredText = text;
         measuredSettings = s;
@@ -98,7 +98,7 @@ public sealed partial class Text : Graphic, ILayoutElement
         float width = rectTransform.rect.width;
         if (hasHeight && text == wrappedText && s == wrappedSettings && width == wrappedAtWidth) return;
         var measure = UiModule.Require().measuring;
-        measure.Generate(text, s, new Rect(0, 0, width, float.MaxValue));
+        measure.GenerateSize(text, s, new Rect(0, 0, width, float.MaxValue));
         preferredH = measure.size.Y;
         wrappedText = text;
         wrappedSettings = s;

@@ -46,6 +46,20 @@ public sealed class AtlasTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_of_mixed_sizes_fill_most_of_a_page_before_another_is_made()
+    {
+        // Glyph-sized and panel-sized pictures in no helpful order, three quarters of a page in all.
+        long area = 0;
+        for (int i = 0; area < UiAtlas.pageSize * UiAtlas.pageSize * 3L / 4; i++)
+        {
+            int w = 8 + i * 37 % 150, h = 10 + i * 53 % (i % 5 == 0 ? 300 : 60);
+            UiAtlas.main.AddSprite("Mixed " + i, w, h, new byte[w * h * 4]);
+            area += (w + 4) * (h + 4);
+        }
+        Assert.Equal(1, UiAtlas.main.pageCount);
+    }
+
+    [Fact]
     public void A_picture_larger_than_a_page_is_refused()
         => Assert.Throws<ArgumentException>(() => UiAtlas.main.AddSprite("Huge", UiAtlas.pageSize + 1, 4, new byte[(UiAtlas.pageSize + 1) * 16]));
 }

@@ -1,6 +1,7 @@
 // The UI's shared texture: glyphs of every font size, icons and shape sprites packed into a few large
-// pages, so a whole screen of UI draws in one or two draw calls. Pages are packed in shelves and never
-// shrink. Pure memory: the window uploads a page again when its version changes.
+// pages, so a whole screen of UI draws in one or two draw calls. Pages are packed on a skyline (each picture
+// goes as low as it fits, on the outline of what is placed already) and never shrink. Pure memory: the window
+// takes the rows written since its last upload; once the UI holds a page on the GPU, the page drops its bytes.
 using PupHouse.Engine.Rendering;
 
 namespace PupHouse.Engine.UI;
@@ -13,15 +14,16 @@ public sealed class UiAtlas
     sealed class Page(Texture2D texture)
     {
         public readonly Texture2D texture = texture;
-        public readonly List<(int y, int height, int x)> shelves = new();
-        public int top;
-        public bool dirty;
+
+        /// <summary>The top of what is placed, as runs of columns from the left: (first column, width, height).</summary>
+        public readonly List<(int x, int width, int top)> skyline = [(0, pageSize, 0)];
         public int dirtyFrom = int.MaxValue;
         public int dirtyTo;
     }
 
     readonly List<Page> pages = new();
-    AtlasRegion white;
+    readonly AtlasRegion white;
+    byte[] maskScratch = [];
 
     /// <summary>The current host's UI atlas, made on first use. Main thread.</summary>
     public static UiAtlas main => GameHost.Require().GetModule(static _ => new UiAtlas());
@@ -54,19 +56,15 @@ public sealed class UiAtlas
     /// <summary>Packs a coverage mask as white pixels with that alpha (glyphs). Rows from the bottom.</summary>
     internal AtlasRegion AddMask(int width, int height, ReadOnlySpan<byte> coverage)
     {
-        var region = Reserve(width, height);
-        var dst = region.page.rawPixels;
-        for (int row = 0; row < height; row++)
+        int bytes = width * height * 4;
+        if (maskScratch.Length < bytes) maskScratch = new byte[Math.Max(bytes, maskScratch.Length * 2)];
+        var rgba = maskScratch.AsSpan(0, bytes);
+        for (int i = 0, d = 0; i < width * height; i++, d += 4)
         {
-            int d = ((region.y + row) * pageSize + region.x) * 4;
-            int s = row * width;
-            for (int col = 0; col < width; col++, d += 4)
-            {
-                dst[d] = dst[d + 1] = dst[d + 2] = 255;
-                dst[d + 3] = coverage[s + col];
-            }
+            rgba[d] = rgba[d + 1] = rgba[d + 2] = 255;
+            rgba[d + 3] = coverage[i];
         }
-        return region;
+        return Add(width, height, rgba);
     }
 
     /// <summary>Sends changed pages to the GPU copy on the next draw. Main thread.</summary>
@@ -74,18 +72,17 @@ public sealed class UiAtlas
     {
         foreach (var p in pages)
         {
-            if (!p.dirty) continue;
-            p.dirty = false;
-            p.texture.Apply();
+            if (p.dirtyFrom >= p.dirtyTo) continue;
+            p.texture.ApplyRows(p.dirtyFrom, p.dirtyTo);
+            p.dirtyFrom = int.MaxValue;
+            p.dirtyTo = 0;
         }
     }
 
     AtlasRegion Add(int width, int height, ReadOnlySpan<byte> rgba)
     {
         var region = Reserve(width, height);
-        var dst = region.page.rawPixels;
-        for (int row = 0; row < height; row++)
-            rgba.Slice(row * width * 4, width * 4).CopyTo(dst.Slice(((region.y + row) * pageSize + region.x) * 4));
+        region.page.WriteBlock(region.x, region.y, width, height, rgba);
         return region;
     }
 
@@ -101,32 +98,57 @@ public sealed class UiAtlas
         return placed;
     }
 
+    // Bottom-left on the skyline: the lowest spot where the picture fits, the leftmost of equal ones.
     static bool TryPlace(Page page, int w, int h, out AtlasRegion region)
     {
-        for (int i = 0; i < page.shelves.Count; i++)
+        var skyline = page.skyline;
+        int best = -1, bestTop = int.MaxValue;
+        for (int i = 0; i < skyline.Count && skyline[i].x + w <= pageSize; i++)
         {
-            var (y, height, x) = page.shelves[i];
-            if (h > height || h < height * 2 / 3 || x + w > pageSize) continue;
-            page.shelves[i] = (y, height, x + w);
-            MarkDirty(page, y, y + h);
-            region = new AtlasRegion(page.texture, x + padding, y + padding, w - padding * 2, h - padding * 2);
-            return true;
+            int top = 0;
+            for (int j = i, covered = 0; covered < w; covered += skyline[j].width, j++) top = Math.Max(top, skyline[j].top);
+            if (top + h <= pageSize && top < bestTop)
+            {
+                best = i;
+                bestTop = top;
+            }
         }
-        if (page.top + h <= pageSize)
+        if (best < 0)
         {
-            page.shelves.Add((page.top, h, w));
-            region = new AtlasRegion(page.texture, padding, page.top + padding, w - padding * 2, h - padding * 2);
-            page.top += h;
-            MarkDirty(page, region.y - padding, region.y - padding + h);
-            return true;
+            region = default;
+            return false;
         }
-        region = default;
-        return false;
+        int x = skyline[best].x;
+        Raise(skyline, best, x, w, bestTop + h);
+        MarkDirty(page, bestTop, bestTop + h);
+        region = new AtlasRegion(page.texture, x + padding, bestTop + padding, w - padding * 2, h - padding * 2);
+        return true;
+    }
+
+    // Columns x to x + w now reach up to top: their runs give way to one run, the run cut at its right end keeps the rest.
+    static void Raise(List<(int x, int width, int top)> skyline, int index, int x, int w, int top)
+    {
+        int end = x + w;
+        while (index < skyline.Count && skyline[index].x + skyline[index].width <= end) skyline.RemoveAt(index);
+        if (index < skyline.Count && skyline[index].x < end)
+        {
+            var cut = skyline[index];
+            skyline[index] = (end, cut.x + cut.width - end, cut.top);
+        }
+        skyline.Insert(index, (x, w, top));
+        if (index + 1 < skyline.Count && skyline[index + 1].top == top) Merge(skyline, index);
+        if (index > 0 && skyline[index - 1].top == top) Merge(skyline, index - 1);
+    }
+
+    static void Merge(List<(int x, int width, int top)> skyline, int index)
+    {
+        var (x, width, top) = skyline[index];
+        skyline[index] = (x, width + skyline[index + 1].width, top);
+        skyline.RemoveAt(index + 1);
     }
 
     static void MarkDirty(Page page, int fromRow, int toRow)
     {
-        page.dirty = true;
         page.dirtyFrom = Math.Min(page.dirtyFrom, fromRow);
         page.dirtyTo = Math.Max(page.dirtyTo, toRow);
     }
@@ -139,28 +161,12 @@ public sealed class UiAtlas
         return false;
     }
 
-    /// <summary>The rows of an atlas page written since the last call, for a partial upload; false when nothing changed or it is not a page.</summary>
-    internal bool TakeChangedRows(Texture2D texture, out int fromRow, out int toRow)
-    {
-        fromRow = toRow = 0;
-        foreach (var p in pages)
-        {
-            if (!ReferenceEquals(p.texture, texture)) continue;
-            if (p.dirtyFrom >= p.dirtyTo) return false;
-            fromRow = p.dirtyFrom;
-            toRow = Math.Min(pageSize, p.dirtyTo);
-            p.dirtyFrom = int.MaxValue;
-            p.dirtyTo = 0;
-            return true;
-        }
-        return false;
-    }
-
     Page NewPage()
     {
-        var texture = new Texture2D(pageSize, pageSize) { name = $"UI atlas {pages.Count}", filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
-        var px = texture.rawPixels;
-        for (int i = 3; i < px.Length; i += 4) px[i] = 0;
+        var texture = Texture2D.Blank(pageSize, pageSize);
+        texture.name = $"UI atlas {pages.Count}";
+        texture.filterMode = FilterMode.Bilinear;
+        texture.wrapMode = TextureWrapMode.Clamp;
         var page = new Page(texture);
         pages.Add(page);
         return page;

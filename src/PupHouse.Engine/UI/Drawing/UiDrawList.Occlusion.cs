@@ -102,7 +102,6 @@ public sealed partial class UiDrawList
     /// <summary>Texels outside the texture are read as the sampler would: wrapped around or clamped to the edge.</summary>
     static bool AllFull(Texture2D texture, int x0, int y0, int x1, int y1, bool colourToo)
     {
-        var pixels = texture.pixelBytes;
         int w = texture.width, h = texture.height;
         bool repeat = texture.wrapMode == TextureWrapMode.Repeat;
         for (int y = y0; y < y1; y++)
@@ -111,8 +110,7 @@ public sealed partial class UiDrawList
             for (int x = x0; x < x1; x++)
             {
                 int tx = repeat ? ((x % w) + w) % w : Math.Clamp(x, 0, w - 1);
-                int i = (ty * w + tx) * 4;
-                if (pixels[i + 3] != 255 || (colourToo && (pixels[i] & pixels[i + 1] & pixels[i + 2]) != 255)) return false;
+                if (!texture.IsTexelFull(tx, ty, colourToo)) return false;
             }
         }
         return true;

@@ -128,7 +128,7 @@ public sealed partial class TextLayout
                 charX[i] = pen;
                 charLine[i] = li;
                 char c = visibleText[i];
-                if (c != ' ' && c != '\t' && c != '\r')
+                if (!sizeOnly && c != ' ' && c != '\t' && c != '\r')
                     glyphList.Add(new PlacedGlyph(i, c, pen, baseline, FaceOf(i), colored ? charColor[i] : null, FakeBold(i)));
                 pen += advance;
             }

@@ -15,6 +15,8 @@ public sealed partial class TextLayout
     float[] charX = new float[1];
     int[] charLine = new int[1];
     bool colored;
+    /// <summary>Lines and size only: a measure places no glyphs.</summary>
+    bool sizeOnly;
     TextSettings settings;
     Rect area;
     float lineHeight;
@@ -53,11 +55,19 @@ public sealed partial class TextLayout
         Place(chosen, textSettings.horizontalOverflow == HorizontalWrapMode.Wrap, textSettings.verticalOverflow == VerticalWrapMode.Truncate);
     }
 
+    /// <summary>Lays <paramref name="text"/> out for its lines and <see cref="size"/> only; <see cref="glyphs"/> stays empty. Main thread.</summary>
+    internal void GenerateSize(string text, in TextSettings textSettings, Rect rect)
+    {
+        sizeOnly = true;
+        try { Generate(text, textSettings, rect); }
+        finally { sizeOnly = false; }
+    }
+
     /// <summary>Width and height of a text laid out without a width limit (single lines unless it has line breaks).</summary>
     public static Vector2 Measure(string text, in TextSettings textSettings)
     {
         var layout = new TextLayout();
-        layout.Generate(text, textSettings with { horizontalOverflow = HorizontalWrapMode.Overflow, verticalOverflow = VerticalWrapMode.Overflow, bestFit = false }, new Rect(0, 0, 0, 0));
+        layout.GenerateSize(text, textSettings with { horizontalOverflow = HorizontalWrapMode.Overflow, verticalOverflow = VerticalWrapMode.Overflow, bestFit = false }, new Rect(0, 0, 0, 0));
         return layout.size;
     }
 
@@ -72,10 +82,11 @@ public sealed partial class TextLayout
             charLine = new int[cap + 1];
         }
         // At most a glyph per character: one list of the right size rather than a chain of doublings.
-        glyphList.EnsureCapacity(n);
-        // Colours per character only for text that has coloured stretches: most labels are of one colour.
+        if (!sizeOnly) glyphList.EnsureCapacity(n);
+        // Colours per character only for placed text that has coloured stretches: most labels are of one colour.
         colored = false;
-        foreach (var run in runs) colored |= run.color is not null;
+        if (!sizeOnly)
+            foreach (var run in runs) colored |= run.color is not null;
         if (colored && charColor.Length < n) charColor = new Color?[Math.Max(n, charColor.Length * 2)];
         bool styleBold = settings.fontStyle == FontStyle.Bold;
         foreach (var run in runs)
