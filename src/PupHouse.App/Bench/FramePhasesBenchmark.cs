@@ -61,6 +61,7 @@ public sealed class FramePhasesBenchmark : IBenchmark
         report.Add($"{q}   interface pass", split.ui, "ms");
         report.Add($"{q}   present", split.present, "ms");
         report.Add($"{q} frames that redrew the shadow map", split.redrawn, "%");
+        report.Add($"{q} shadow pass draws a frame", split.shadowDraws, "draws", $"{split.shadowTriangles:F0} triangles");
         var (area, clear) = Coverage(UiGeometry.current.overlayList);
         report.Add($"{q} interface triangles' area", area, "screens", $"{clear:F2} screens of it fully transparent");
     }
@@ -102,11 +103,12 @@ public sealed class FramePhasesBenchmark : IBenchmark
             (double)allocated / engine.Count, allocating, largest);
     }
 
-    static (double update, double upload, double shadow, double camera, double ui, double present, double total, double redrawn) Split(WindowHost host)
+    static (double update, double upload, double shadow, double camera, double ui, double present, double total, double redrawn, double shadowDraws, double shadowTriangles) Split(WindowHost host)
     {
         host.waitForGpuEachPass = true;
         double update = 0, upload = 0, shadow = 0, camera = 0, ui = 0, present = 0;
-        int redraws = 0;
+        int redraws = 0, shadowDraws = 0;
+        long shadowTriangles = 0;
         try
         {
             for (int i = 0; i < splitFrames; i++)
@@ -121,11 +123,14 @@ public sealed class FramePhasesBenchmark : IBenchmark
                 ui += t.Last(HostPhase.RenderUI);
                 present += t.Last(HostPhase.Present) + t.Last(HostPhase.EndOfFrame);
                 if (stats.shadowDrawCalls > 0) redraws++;
+                shadowDraws += stats.shadowDrawCalls;
+                shadowTriangles += stats.shadowTriangles;
             }
         }
         finally { host.waitForGpuEachPass = false; }
         const double n = splitFrames;
-        return (update / n, upload / n, shadow / n, camera / n, ui / n, present / n, (update + shadow + camera + ui + present) / n, 100.0 * redraws / n);
+        return (update / n, upload / n, shadow / n, camera / n, ui / n, present / n, (update + shadow + camera + ui + present) / n, 100.0 * redraws / n,
+            shadowDraws / n, shadowTriangles / n);
     }
 
     /// <summary>The area the interface's triangles cover, and the part of it under triangles drawn with zero alpha, in screens.</summary>

@@ -1,6 +1,7 @@
 // The full house (Granny's visit, six dogs, the kids and the HUD) while the player walks a loop through it at
 // walking speed, at the levels that draw shadows: the worst frames show a hitch, such as the sun's map being drawn
-// anew when its view steps with the player, which a median hides.
+// anew when its view steps with the player, which a median hides. A second loop waits for the GPU after each pass,
+// so that the shadow pass's own time shows.
 using PupHouse.Content.Scenes;
 using PupHouse.Content.Scenes.Gameplay;
 using PupHouse.Engine;
@@ -48,8 +49,12 @@ public sealed class WalkingBenchmark : IBenchmark
 
         Action tick = host.Tick;
         var frames = new List<double>();
+        var shadow = new List<double>();
+        long shadowDraws = 0, shadowTriangles = 0;
         double walked = 0;
-        for (int loop = 0; loop < loops; loop++)
+        for (int loop = 0; loop <= loops; loop++)
+        {
+            host.waitForGpuEachPass = loop >= loops;
             for (int leg = 0; leg < path.Length; leg++)
             {
                 var (from, to) = (path[leg], path[(leg + 1) % path.Length]);
@@ -57,19 +62,38 @@ public sealed class WalkingBenchmark : IBenchmark
                 for (float d = 0; d < length; d += stepPerFrame)
                 {
                     Place(player, Vector2.Lerp(from, to, d / length), to);
-                    frames.Add(BenchReport.TimeMs(1, tick));
+                    double ms = BenchReport.TimeMs(1, tick);
+                    if (!host.waitForGpuEachPass)
+                    {
+                        frames.Add(ms);
+                        continue;
+                    }
+                    shadow.Add(host.renderStats.shadowPassMs);
+                    shadowDraws += host.renderStats.shadowDrawCalls;
+                    shadowTriangles += host.renderStats.shadowTriangles;
                 }
-                walked += length;
+                if (!host.waitForGpuEachPass) walked += length;
             }
+        }
+        host.waitForGpuEachPass = false;
 
-        var sorted = frames.ToArray();
-        Array.Sort(sorted);
         string q = $"q{level}";
         report.Note($"quality {level} ({QualitySettings.names[level]}), {frames.Count} frames over {walked:F0} m");
+        var sorted = Sorted(frames);
         report.Add($"{q} walking frame, median", sorted[sorted.Length / 2], "ms");
         report.Add($"{q} walking frame, p99", sorted[(int)(sorted.Length * 0.99)], "ms");
         report.Add($"{q} walking frame, worst", sorted[^1], "ms");
         report.Add($"{q} walking frames over 25 ms", sorted.Count(ms => ms > 25), "frames");
+        sorted = Sorted(shadow);
+        report.Add($"{q} shadow pass with the GPU waited for, mean", shadow.Average(), "ms", $"median {sorted[sorted.Length / 2]:F2}, worst {sorted[^1]:F2}");
+        report.Add($"{q} shadow pass draws a frame", (double)shadowDraws / shadow.Count, "draws", $"{(double)shadowTriangles / shadow.Count:F0} triangles");
+    }
+
+    static double[] Sorted(List<double> samples)
+    {
+        var sorted = samples.ToArray();
+        Array.Sort(sorted);
+        return sorted;
     }
 
     /// <summary>Stands the player at <paramref name="at"/> on the floor, facing <paramref name="toward"/>.</summary>

@@ -87,6 +87,14 @@ public sealed partial class RenderModule
     /// <summary>Bumped every time batches are rebuilt.</summary>
     internal int batchGeneration { get; private set; }
 
+    /// <summary>True when <paramref name="mesh"/> is one of the batches drawn now.</summary>
+    internal bool IsStaticBatch(Mesh mesh)
+    {
+        foreach (var b in batches)
+            if (b.mesh == mesh) return true;
+        return false;
+    }
+
     /// <summary>Merges the static renderers now (the scene load does this). Main thread.</summary>
     public void BuildStaticBatches()
     {

@@ -6,8 +6,10 @@ public sealed class RenderStats
     /// <summary>GPU draw calls of the camera pass (meshes, sprite and particle batches).</summary>
     public int drawCalls { get; internal set; }
 
-    /// <summary>GPU draw calls of the shadow pass.</summary>
+    /// <summary>GPU draw calls of the shadow pass, and the triangles they drew.</summary>
     public int shadowDrawCalls { get; internal set; }
+
+    public int shadowTriangles { get; internal set; }
 
     public int visibleItems { get; internal set; }
     public int culledItems { get; internal set; }
@@ -25,7 +27,7 @@ public sealed class RenderStats
 
     internal void Clear()
     {
-        drawCalls = shadowDrawCalls = visibleItems = culledItems = triangles = 0;
+        drawCalls = shadowDrawCalls = shadowTriangles = visibleItems = culledItems = triangles = 0;
         shadowPassMs = cameraPassMs = meshUploadMs = 0;
     }
 }

@@ -13,7 +13,7 @@ internal sealed partial class SceneRenderer
     readonly ShadowPatches patches = new();
 
     /// <summary>Renders the casters near the camera into the shadow map; false when there is nothing to shade.</summary>
-    bool RenderShadows(Camera camera, Light light)
+    bool RenderShadows(Camera camera, Light light, float far)
     {
         int size = QualitySettings.shadowResolution;
         if (shadow is null || shadow.size != size)
@@ -32,7 +32,7 @@ internal sealed partial class SceneRenderer
         if (!stepped) shadow.uncovered.Clear();
         // Half a texel: a caster that moved less than that since it was drawn leaves the map as it is.
         patches.Update(casters, shadow.viewProjection, size, shadow.texelWorldSize * 0.5f, redrawAll,
-            stepped ? shadow.scrollX : 0, stepped ? shadow.scrollY : 0, shadow.uncovered);
+            stepped ? shadow.scrollX : 0, stepped ? shadow.scrollY : 0, shadow.uncovered, new ShadowSight(camera.FrustumFor(far), Vec3.Normalized(light.direction), everyOtherFrame: true));
         if (redrawAll)
         {
             shadow.BeginStatic();
@@ -80,6 +80,7 @@ internal sealed partial class SceneRenderer
             DrawParts(parts, material, item.world);
             recorder?.AddCaster(parts, RaylibSpace.Matrix(item.world), SentBones(item.skin));
             module.stats.shadowDrawCalls += parts.Length;
+            module.stats.shadowTriangles += item.mesh.GetTriangles(item.subMesh).Length / 3;
         }
     }
 

@@ -3,7 +3,9 @@
 // texel, too little to show), or it left the light's view, the rectangles where it was and where it is now are
 // patched: the static depth copied back in and the moving casters that touch them drawn over it. Casters that
 // stayed put are not drawn at all. When the map's view steps, the kept footprints move with the kept depth and
-// the strips that came into view are patched as well. Main thread.
+// the strips that came into view are patched as well. A caster whose shadow the camera cannot see waits until it
+// can, and one that keeps moving in view is brought up to date every other frame; what another patch draws of a
+// waiting caster is added to its footprint, so that its own patch later clears all of it. Main thread.
 using System.Runtime.InteropServices;
 
 namespace PupHouse.Engine.Rendering;
@@ -23,11 +25,33 @@ internal readonly record struct TexelRect(int x0, int y0, int x1, int y1)
         : new(Math.Min(x0, o.x0), Math.Min(y0, o.y0), Math.Max(x1, o.x1), Math.Max(y1, o.y1));
 }
 
+/// <summary>
+/// What the camera sees this frame, for the casters whose shadow it could show: a caster's box swept along the light
+/// past its feet must touch the view. With <paramref name="everyOtherFrame"/> a caster that keeps moving in view is
+/// brought up to date every other frame, half of them on each, as a frame's lag of a moving shadow does not show.
+/// The default sees everything and lets nothing wait.
+/// </summary>
+internal readonly struct ShadowSight(Frustum view, Vector3 light, bool everyOtherFrame)
+{
+    public readonly bool everyOtherFrame = everyOtherFrame;
+
+    public bool Sees(in Bounds caster)
+    {
+        // Its shadow falls below its feet: from its top down past the floor it stands on, a metre lower still.
+        float length = (caster.size.Y + 1f) / MathF.Max(MathF.Abs(light.Y), 0.2f);
+        var swept = caster;
+        swept.Encapsulate(new Bounds(caster.center + light * length, caster.size));
+        return view.Intersects(swept);
+    }
+}
+
 internal sealed class ShadowPatches
 {
     struct Drawn
     {
-        public int meshVersion, poseVersion, seen;
+        public int meshVersion, poseVersion, seen, turn;
+        /// <summary>Whether it changed while out of sight: it is brought up to date as soon as it is in sight.</summary>
+        public bool stale;
         public Matrix4x4 world;
         public Matrix4x4[]? skin;
         public TexelRect footprint;
@@ -36,8 +60,9 @@ internal sealed class ShadowPatches
     readonly Dictionary<(Mesh mesh, int subMesh, int copy), Drawn> drawn = [];
     readonly Dictionary<(Mesh mesh, int subMesh), int> copies = [];
     readonly List<(Mesh, int, int)> gone = [];
+    readonly List<((Mesh, int, int) key, TexelRect footprint)> waiting = [];
     static readonly List<TexelRect> none = [];
-    int frame;
+    int frame, turns;
 
     /// <summary>The rectangles to patch this frame, none overlapping another.</summary>
     public readonly List<TexelRect> rects = [];
@@ -49,16 +74,19 @@ internal sealed class ShadowPatches
     /// Compares the moving casters with the ones drawn. With <paramref name="redrawAll"/> the whole map is drawn
     /// again: every caster is taken as drawn as it stands and no rectangle is left to patch. After the map's view
     /// stepped, the kept depth moved by (<paramref name="scrollX"/>, <paramref name="scrollY"/>) texels and the
-    /// <paramref name="uncovered"/> strips are drawn too, with every moving caster that reaches into them.
+    /// <paramref name="uncovered"/> strips are drawn too, with every moving caster that reaches into them. A caster
+    /// whose shadow the camera could not show (<paramref name="sight"/>) is left as drawn until it could, and one in
+    /// sight may wait a frame.
     /// </summary>
     public void Update(List<DrawItem> casters, in Matrix4x4 viewProjection, int size, float tolerance, bool redrawAll,
-        int scrollX = 0, int scrollY = 0, List<TexelRect>? uncovered = null)
+        int scrollX = 0, int scrollY = 0, List<TexelRect>? uncovered = null, in ShadowSight sight = default)
     {
         uncovered ??= none;
         frame++;
         rects.Clear();
         footprints.Clear();
         copies.Clear();
+        waiting.Clear();
         if (scrollX != 0 || scrollY != 0)
             foreach (var key in drawn.Keys)
             {
@@ -84,8 +112,19 @@ internal sealed class ShadowPatches
                 drawn[key] = d;
                 continue;
             }
+            bool inSight = sight.Sees(c.bounds);
+            if (known && !redrawAll && (!inSight || (sight.everyOtherFrame && !d.stale && ((frame + d.turn) & 1) != 0)))
+            {
+                d.stale |= !inSight;
+                d.seen = frame;
+                drawn[key] = d;
+                waiting.Add((key, footprint));
+                continue;
+            }
             if (known) Add(d.footprint);
+            else d.turn = turns++;
             Add(footprint);
+            d.stale = false;
             d.meshVersion = c.mesh.version;
             d.poseVersion = c.poseVersion;
             d.world = c.world;
@@ -102,6 +141,13 @@ internal sealed class ShadowPatches
             Add(d.footprint);
         }
         foreach (var key in gone) drawn.Remove(key);
+        // A waiting caster is drawn as it stands where another's patch covers it: once it is patched, all of that goes.
+        foreach (var (key, footprint) in waiting)
+            if (Touches(footprint, rects))
+            {
+                ref var d = ref CollectionsMarshal.GetValueRefOrNullRef(drawn, key);
+                d.footprint = d.footprint.Union(footprint);
+            }
         if (redrawAll) rects.Clear();
     }
 

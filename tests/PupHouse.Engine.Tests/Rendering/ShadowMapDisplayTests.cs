@@ -57,8 +57,11 @@ public class ShadowMapDisplayTests
         Assert.Equal(0, host.renderStats.shadowDrawCalls);
         mover!.transform.position = new Vector3(6, 2, 0);
         host.Tick();
-        // Only the box that moved is drawn again; the resting one lies outside the patched rectangles.
-        Assert.Equal(1, host.renderStats.shadowDrawCalls);
+        int drawn = host.renderStats.shadowDrawCalls;
+        host.Tick();
+        drawn += host.renderStats.shadowDrawCalls;
+        // Only the box that moved is drawn again, a frame later at most; the resting one lies outside the patched rectangles.
+        Assert.Equal(1, drawn);
         var after = PngPixels.Capture(host);
 
         Assert.True(Brightness(before, staying.x, staying.y) < Brightness(before, open.x, open.y) - 60, "no shadow under the staying box");
@@ -96,7 +99,8 @@ public class ShadowMapDisplayTests
 
     // When the light's view steps with the camera, the kept depth is moved and only the strips that came into view
     // are drawn. The map must then match one drawn whole from the same view: the still boxes that came into view,
-    // and a box that kept moving while it did; and with nothing moving once the walk ends, nothing is drawn.
+    // and a box that kept moving while it did; and with nothing moving once the walk ends (and the box's last move
+    // drawn, which may wait a frame), nothing is drawn.
     [DisplayTheory]
     [Trait("Category", "Display")]
     [InlineData(1, 1f, 0f)]
@@ -143,7 +147,7 @@ public class ShadowMapDisplayTests
             if (shadow.uncovered.Count > 0) steps++;
         }
         Assert.True(steps >= 3, $"the view stepped {steps} times on the walk");
-        host.Tick();
+        host.Run(2);
         Assert.Equal(0, host.renderStats.shadowDrawCalls);
 
         var stepped = shadow.ReadDepth();

@@ -167,4 +167,73 @@ public class ShadowPatchesTests
         var inner = new TexelRect(now.x0 + 1, now.y0 + 1, now.x1 - 1, now.y1 - 1);
         Assert.True(Covers(patches.rects, inner), "where it lies in the stepped map is not patched when it moves");
     }
+
+    // A caster whose shadow the camera could not show is left as drawn. Once it could, where it was drawn and where
+    // it is are patched, and so is what another caster's patch drew of it meanwhile: at once, even on a frame when
+    // a caster in sight would wait its turn.
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(true, 1)]
+    public void A_caster_out_of_sight_is_patched_once_its_shadow_could_be_seen(bool everyOtherFrame, int framesHidden)
+    {
+        using var host = new HeadlessHost();
+        // The camera sees x from -10 to 0, looking down -Z.
+        var sight = new ShadowSight(Frustum.FromMatrix(Matrix4x4.CreateOrthographicOffCenter(-10, 0, -10, 10, -50, 50)), -Vector3.UnitZ, everyOtherFrame);
+        var (hiddenMesh, seenMesh) = (TestMeshes.Cube(), TestMeshes.Cube());
+        var patches = Drawn(Caster(seenMesh, new Vector3(-1, 0, 0)), Caster(hiddenMesh, new Vector3(1, 0, 0)));
+
+        var hidden = Caster(hiddenMesh, new Vector3(1.2f, 0, 0));
+        patches.Update([hidden, Caster(seenMesh, new Vector3(0.3f, 0, 0))], viewProjection, size, tolerance, redrawAll: false, sight: sight);
+        var hiddenThen = ShadowPatches.Footprint(hidden.bounds, viewProjection, size);
+        Assert.True(patches.rects.Exists(r => r.Overlaps(hiddenThen)), "the seen caster's patch does not reach the hidden one");
+        Assert.False(Covers(patches.rects, hiddenThen), "the caster out of sight was patched");
+
+        for (int i = 0; i < framesHidden; i++)
+            patches.Update([hidden, Caster(seenMesh, new Vector3(0.3f, 0, 0))], viewProjection, size, tolerance, redrawAll: false, sight: sight);
+
+        var shown = Caster(hiddenMesh, new Vector3(-3, 0, 0));
+        patches.Update([shown, Caster(seenMesh, new Vector3(0.3f, 0, 0))], viewProjection, size, tolerance, redrawAll: false, sight: sight);
+        Assert.True(Covers(patches.rects, ShadowPatches.Footprint(Caster(hiddenMesh, new Vector3(1, 0, 0)).bounds, viewProjection, size)), "where it was drawn is not patched");
+        Assert.True(Covers(patches.rects, hiddenThen), "what the other patch drew of it is not patched");
+        Assert.True(Covers(patches.rects, ShadowPatches.Footprint(shown.bounds, viewProjection, size)), "where it is is not patched");
+    }
+
+    // A caster just outside the view still counts when its shadow falls into it, with the sun low or high.
+    [Theory]
+    [InlineData(-9f, 1f, -1f, true)]
+    [InlineData(-9f, -1f, -1f, false)]
+    [InlineData(-9f, 0f, -1f, false)]
+    [InlineData(0f, -1f, -1f, true)]
+    [InlineData(-12f, 1f, -0.25f, true)]
+    [InlineData(-12f, 0.25f, -1f, false)]
+    public void A_caster_is_in_sight_when_its_shadow_could_fall_into_the_view(float x, float lightX, float lightY, bool seen)
+    {
+        // Looking straight down from 10 m with a 60 degree view: the floor is seen about 5.8 m around.
+        var view = Matrix4x4.CreateLookAt(new Vector3(0, 10, 0), Vector3.Zero, -Vector3.UnitZ)
+            * Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 3, 1f, 0.1f, 50f);
+        var sight = new ShadowSight(Frustum.FromMatrix(view), Vector3.Normalize(new Vector3(lightX, lightY, 0)), everyOtherFrame: false);
+
+        Assert.Equal(seen, sight.Sees(new Bounds(new Vector3(x, 1, 0), new Vector3(1, 2, 1))));
+    }
+
+    // Letting a caster in sight wait a frame: one that keeps moving is patched every other frame, and two of them
+    // take turns, so that each frame draws about half.
+    [Fact]
+    public void Every_other_frame_a_moving_caster_waits_and_two_take_turns()
+    {
+        using var host = new HeadlessHost();
+        var sight = new ShadowSight(default, -Vector3.UnitY, everyOtherFrame: true);
+        var (left, right) = (TestMeshes.Cube(), TestMeshes.Cube());
+        var patches = Drawn(Caster(left, new Vector3(-5, 0, 0)), Caster(right, new Vector3(5, 0, 0)));
+        var turns = new List<(bool left, bool right)>();
+        for (int i = 1; i <= 6; i++)
+        {
+            patches.Update([Caster(left, new Vector3(-5, 0.5f * i, 0)), Caster(right, new Vector3(5, 0.5f * i, 0))], viewProjection, size, tolerance,
+                redrawAll: false, sight: sight);
+            turns.Add((patches.rects.Exists(r => r.x1 <= size / 2), patches.rects.Exists(r => r.x0 >= size / 2)));
+        }
+        Assert.Equal(3, turns.Count(t => t.left));
+        Assert.All(turns, t => Assert.True(t.left != t.right, "both casters patched, or neither, on one frame"));
+    }
 }
