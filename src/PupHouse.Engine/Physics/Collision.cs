@@ -23,6 +23,32 @@ public sealed class Collision
         return this;
     }
 
+    /// <summary>Whether the collision or one of its points names <paramref name="c"/>.</summary>
+    internal bool Names(Collider c)
+    {
+        if (ReferenceEquals(collider, c)) return true;
+        foreach (var p in points)
+            if (ReferenceEquals(p.thisCollider, c) || ReferenceEquals(p.otherCollider, c)) return true;
+        return false;
+    }
+
+    /// <summary>Whether it names a collider that is in no world any more.</summary>
+    internal bool NamesOneGone()
+    {
+        if (collider?.state is null) return true;
+        foreach (var p in points)
+            if (p.thisCollider is { state: null } || p.otherCollider is { state: null }) return true;
+        return false;
+    }
+
+    /// <summary>Forgets the colliders of a spare collision, waiting for its next delivery.</summary>
+    internal void Clear()
+    {
+        collider = null!;
+        Array.Clear(points);
+        pointCount = 0;
+    }
+
     /// <summary>The other collider.</summary>
     public Collider collider { get; private set; }
 

@@ -25,7 +25,12 @@ internal sealed partial class PhysicsWorld
         // Callbacks may disable colliders, which queues more exits; they are delivered in this same pass.
         for (int i = 0; i < pending.Count; i++) Deliver(pending[i]);
         for (int i = 0; i < pending.Count; i++)
-            if (pending[i].collision is { } used) spareCollisions.Push(used);
+            if (pending[i].collision is { } used)
+            {
+                // The exit of a collider that left names it: kept spare, it would hold on to its scene.
+                if (used.NamesOneGone()) used.Clear();
+                spareCollisions.Push(used);
+            }
         pending.Clear();
     }
 
@@ -78,5 +83,8 @@ internal sealed partial class PhysicsWorld
             var partner = ReferenceEquals(pair.trigger, gone) ? pair.other : pair.trigger;
             if (partner.state is not null) pending.Add(new PendingEvent(ContactCallback.TriggerExit, partner, gone, null));
         }
+        // A spare collision still naming the collider would keep it, and the scene it was in, alive.
+        foreach (var spare in spareCollisions)
+            if (spare.Names(gone)) spare.Clear();
     }
 }

@@ -56,6 +56,7 @@ internal sealed class GpuMesh : IDisposable
 
     public static GpuMesh Upload(Mesh mesh)
     {
+        if (!mesh.keepsVertices) throw new InvalidOperationException($"Mesh \"{mesh.name}\" gave its vertices up once on the GPU and cannot be uploaded again.");
         var parts = new RlMesh[mesh.subMeshCount][];
         var sources = new int[parts.Length][][];
         var triangles = new int[parts.Length][];

@@ -211,10 +211,13 @@ internal static class LitShader
     /// <summary>
     /// The Low program's fragment shader: texture × lit colour, then fog. The pixel's distance comes from its depth
     /// along the view (1 / w, which the GL has at hand) and the view ray through it (from its place on screen), so
-    /// that no position needs interpolating; a perspective camera's.
+    /// that no position needs interpolating; a perspective camera's. Each pixel costs, so the texture read is left
+    /// out where the texture is the plain white one, and the fog where the whole mesh is nearer than the fog begins.
     /// </summary>
-    public const string vertexLitFragment = """
-        #version 330
+    public static string VertexLitFragment(bool textured, bool fogged)
+        => $"#version 330\n#define TEXTURED {(textured ? 1 : 0)}\n#define FOGGED {(fogged ? 1 : 0)}\n" + vertexLitFragmentBody;
+
+    const string vertexLitFragmentBody = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
@@ -224,12 +227,20 @@ internal static class LitShader
         out vec4 finalColor;
         void main()
         {
+        #if TEXTURED
             vec4 color = texture(texture0, fragTexCoord) * fragColor;
+        #else
+            vec4 color = fragColor;
+        #endif
+        #if FOGGED
             float depth = 1.0 / gl_FragCoord.w;
             vec2 ray = gl_FragCoord.xy * viewRay.xy + viewRay.zw;
             float distance2 = depth * depth * (1.0 + dot(ray, ray));
             float fog = clamp((distance2 - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
+        #else
+            finalColor = color;
+        #endif
         }
         """;
 

@@ -10,7 +10,8 @@
 // reported once: it should not be marked. A renderer batched while resting (a door, a toy) is not reported: it
 // leaves its batches when it moves, is drawn on its own while it moves, and joins them again once it has rested
 // for a moment. At Low the batches are merged from the parts' coarse meshes, and
-// they rebuild when the quality level crosses that line.
+// they rebuild when the quality level crosses that line; above it each batch also carries a coarse copy, drawn
+// where the batch is far away.
 namespace PupHouse.Engine.Rendering;
 
 public sealed partial class RenderModule
@@ -85,6 +86,14 @@ public sealed partial class RenderModule
 
     /// <summary>Bumped every time batches are rebuilt.</summary>
     internal int batchGeneration { get; private set; }
+
+    /// <summary>True when <paramref name="mesh"/> is one of the batches drawn now.</summary>
+    internal bool IsStaticBatch(Mesh mesh)
+    {
+        foreach (var b in batches)
+            if (b.mesh == mesh) return true;
+        return false;
+    }
 
     /// <summary>Merges the static renderers now (the scene load does this). Main thread.</summary>
     public void BuildStaticBatches()
@@ -203,9 +212,8 @@ public sealed partial class RenderModule
         var remap = new Dictionary<int, int>();
         var owners = new HashSet<MeshRenderer>();
 
-        void Flush()
+        Mesh Take()
         {
-            if (indices.Count == 0) return;
             var mesh = new Mesh($"Static {material.name} {batchGeneration}.{output.Count}")
             {
                 vertices = positions.ToArray(),
@@ -214,18 +222,34 @@ public sealed partial class RenderModule
                 colors = colors.ToArray(),
             };
             mesh.triangles = indices.ToArray();
-            output.Add(new StaticBatch(material, castShadows, receiveShadows, mesh) { memberCount = owners.Count });
             positions.Clear(); normals.Clear(); uvs.Clear(); colors.Clear(); indices.Clear();
-            owners.Clear();
+            return mesh;
         }
 
-        foreach (var (renderer, full, subMesh, source) in parts)
+        // Above Low a batch also carries the same parts merged coarse, drawn where it is far away.
+        int first = 0;
+        void Flush(int end)
         {
-            var mesh = full.Detail(coarseBatches);
+            if (indices.Count == 0) return;
+            var mesh = Take();
+            if (!coarseBatches)
+            {
+                for (int p = first; p < end; p++) Add(parts[p], coarse: true);
+                var coarse = Take();
+                if (coarse.triangles.Length < mesh.triangles.Length && coarse.vertexCount <= maxBatchVertices) mesh.coarse = coarse;
+            }
+            output.Add(new StaticBatch(material, castShadows, receiveShadows, mesh) { memberCount = owners.Count });
+            owners.Clear();
+            first = end;
+        }
+
+        void Add(Part part, bool coarse)
+        {
+            var (renderer, full, subMesh, source) = part;
+            var mesh = full.Detail(coarse);
             var tris = mesh.GetTriangles(subMesh);
             remap.Clear();
             foreach (int i in tris) remap.TryAdd(i, 0);
-            if (positions.Count + remap.Count > maxBatchVertices) Flush();
             var world = renderer.transform.localToWorldMatrix;
             Matrix4x4.Invert(world, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
@@ -252,9 +276,25 @@ public sealed partial class RenderModule
                 indices.Add(remap[mirrored ? tris[t + 2] : tris[t + 1]]);
                 indices.Add(remap[mirrored ? tris[t + 1] : tris[t + 2]]);
             }
-            owners.Add(renderer);
         }
-        Flush();
+
+        for (int p = 0; p < parts.Count; p++)
+        {
+            var part = parts[p];
+            int used = UsedVertices(part.mesh.Detail(coarseBatches).GetTriangles(part.subMesh), remap);
+            if (positions.Count + used > maxBatchVertices) Flush(p);
+            Add(part, coarseBatches);
+            owners.Add(part.renderer);
+        }
+        Flush(parts.Count);
+    }
+
+    /// <summary>How many distinct vertices a triangle list uses.</summary>
+    static int UsedVertices(int[] triangles, Dictionary<int, int> scratch)
+    {
+        scratch.Clear();
+        foreach (int i in triangles) scratch.TryAdd(i, 0);
+        return scratch.Count;
     }
 
     /// <summary>A batched renderer left the module or changed its materials: its batches rebuild before the next frame.</summary>

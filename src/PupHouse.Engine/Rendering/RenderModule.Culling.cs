@@ -2,7 +2,8 @@
 // draw distance, less what only the rooms it cannot see into hold. Opaque things are drawn so that hidden pixels fail the depth test before shading:
 // moving objects front to back, then the static batches front to back (inside a batch the small parts
 // come first and the room's shell last); blended ones back to front. A moving object's coarse mesh is drawn
-// beyond coarseDistance (nearer at Low), where its detail is a few pixels, and always into the shadow map.
+// beyond coarseDistance (nearer at Low), where its detail is a few pixels, and always into the shadow map; so is
+// a static batch's coarse copy above Low (at Low the batches are coarse throughout).
 namespace PupHouse.Engine.Rendering;
 
 public sealed partial class RenderModule
@@ -35,13 +36,14 @@ public sealed partial class RenderModule
             var box = b.mesh.bounds;
             // A batch of parts that touch no room may still span rooms as a whole: its parts are outdoors.
             if (!frustum.Intersects(box) || (b.outdoors ? HiddenOutdoors(box) : HiddenByRooms(box))) { culled++; continue; }
+            float distance = Distance(eye, box);
             opaque.Add(new DrawItem
             {
-                mesh = b.mesh,
+                mesh = b.mesh.Detail(distance > coarseBeyond),
                 material = b.material,
                 world = Matrix4x4.Identity,
                 bounds = box,
-                distance = Distance(eye, box),
+                distance = distance,
                 receiveShadows = b.receiveShadows,
                 isStatic = true,
             });
@@ -87,7 +89,7 @@ public sealed partial class RenderModule
         casters.Clear();
         foreach (var b in batches)
             if (b.castShadows && b.mesh.bounds.Intersects(volume))
-                casters.Add(new DrawItem { mesh = b.mesh, material = b.material, world = Matrix4x4.Identity, bounds = b.mesh.bounds, isStatic = true });
+                casters.Add(new DrawItem { mesh = b.mesh.Detail(true), material = b.material, world = Matrix4x4.Identity, bounds = b.mesh.bounds, isStatic = true });
         foreach (var r in renderers)
         {
             if (r is not MeshRenderer mr || mr.isBatched || !mr.castShadows) continue;

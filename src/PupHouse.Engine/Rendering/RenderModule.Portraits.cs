@@ -16,5 +16,9 @@ public sealed partial class RenderModule
     /// drawn frame, or never in a headless run. Main thread.
     /// </summary>
     public void RequestPortrait(Transform subject, Vector3 eye, Vector3 target, float fieldOfView, int size, Action<byte[]> done)
-        => portraitRequests.Add(new PortraitRequest(subject, eye, target, fieldOfView, Math.Clamp(size, 16, 512), done));
+    {
+        // Unanswered requests for subjects gone with their scene would keep that whole scene alive (headless runs).
+        portraitRequests.RemoveAll(static r => r.subject.gameObject.isDestroyed);
+        portraitRequests.Add(new PortraitRequest(subject, eye, target, fieldOfView, Math.Clamp(size, 16, 512), done));
+    }
 }

@@ -42,7 +42,9 @@ internal sealed partial class SceneRenderer
             UseValues(values);
             int filter = shadowFilter;
             shadowFilter = 0;
+            BeginLitDraws();
             foreach (var item in portraitItems) DrawLit(item);
+            EndLitDraws();
             shadowFilter = filter;
             EndMode3D();
             EndTextureMode();

@@ -24,6 +24,8 @@ internal sealed partial class SceneRenderer
                 if (gpu is null) uploadedMeshes.Add(mesh);
                 else gpu.Dispose();
                 gpu = mesh.gpu = GpuMesh.Upload(mesh);
+                // A batch is merged again from its parts when it changes, so its own vertices are not needed again.
+                if (module.IsStaticBatch(mesh)) mesh.DropVertices();
             }
             module.stats.meshUploadMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
@@ -39,9 +41,13 @@ internal sealed partial class SceneRenderer
         if (texture is null) return whiteTexture;
         var gpu = texture.gpu;
         if (gpu is not null && gpu.version != texture.version && texture.TakeChangedRows(out int from, out int to))
+        {
             gpu.UpdateRows(texture, from, to);
+            TextureBindingLost();
+        }
         else if (gpu is null || gpu.version != texture.version)
         {
+            TextureBindingLost();
             if (gpu is null) uploadedTextures.Add(texture);
             else gpu.Dispose();
             texture.TakeChangedRows(out _, out _);
@@ -63,6 +69,8 @@ internal sealed partial class SceneRenderer
         {
             var m = uploadedMeshes[i];
             if (m.gpu is null || frame - Math.Max(m.gpu.lastUsedFrame, m.coarse?.gpu?.lastUsedFrame ?? 0) < unusedFramesBeforeUnload) continue;
+            // A batch out of sight keeps its copy: it has nothing else to be drawn from. Once merged anew, it goes.
+            if (!m.keepsVertices && module.IsStaticBatch(m)) continue;
             m.gpu.Dispose();
             m.gpu = null;
             uploadedMeshes.RemoveAt(i);

@@ -12,12 +12,12 @@ internal sealed partial class SceneRenderer : IDisposable
     readonly RenderModule module;
 
     /// <summary>
-    /// The lit programs, each compiled at first use (a software GL keeps each one's code, and Low needs only one):
-    /// lit per vertex, then per pixel without shadows, with the 2×2 shadow filter and with the smooth 3×3 one;
-    /// then the same four for skinned meshes.
+    /// The lit programs, each compiled at first use (a software GL keeps each one's code, and a level needs few):
+    /// the four lit per vertex (Low) without and with the texture read, without and with fog; then per pixel without
+    /// shadows, with the 2×2 shadow filter and with the smooth 3×3 one; then the same seven for skinned meshes.
     /// </summary>
     readonly FrameUniforms?[] programs = new FrameUniforms?[2 * kinds];
-    const int kinds = 4;
+    const int kinds = 7, perVertexKinds = 4;
 
     /// <summary>Counts the sets of frame values sent (the frame's own, a portrait's), so each program gets the current set once.</summary>
     int valuesVersion;
@@ -81,12 +81,16 @@ internal sealed partial class SceneRenderer : IDisposable
 
         UseValues(FrameUniforms.Compute(camera, light, far, shadowFilter > 0 ? shadow : null));
         recorder?.Begin(view, projection, frameValues, camera.backgroundColor, shadowFilter > 0 ? shadow : null, smooth ? edgeSmoothing : null);
+        BeginLitDraws();
         foreach (var item in opaque) DrawLit(item);
+        EndLitDraws();
         if (blended.Count > 0)
         {
             BeginBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
+            BeginLitDraws();
             foreach (var item in blended) DrawLit(item);
+            EndLitDraws();
             Rlgl.EnableDepthMask();
             EndBlendMode();
         }
@@ -123,9 +127,13 @@ internal sealed partial class SceneRenderer : IDisposable
         valuesVersion++;
     }
 
-    /// <summary>Which lit program draws with <paramref name="filter"/> shadow filtering: at Low the one lit per vertex.</summary>
-    internal static int ProgramIndex(int filter, bool skinned)
-        => (QualitySettings.perPixelLighting ? 1 + filter : 0) + (skinned ? kinds : 0);
+    /// <summary>
+    /// Which lit program draws with <paramref name="filter"/> shadow filtering: above Low the one of that filter, at
+    /// Low one lit per vertex, reading the texture only when it is not the plain white one and fogging only when
+    /// some of the mesh lies beyond where the fog begins.
+    /// </summary>
+    internal static int ProgramIndex(int filter, bool skinned, bool textured, bool fogged)
+        => (QualitySettings.perPixelLighting ? perVertexKinds + filter : (textured ? 1 : 0) + (fogged ? 2 : 0)) + (skinned ? kinds : 0);
 
     /// <summary>The lit program at <paramref name="index"/>, compiled if this is its first use, with the current values sent.</summary>
     internal FrameUniforms Program(int index)
@@ -144,16 +152,26 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         int kind = index % kinds;
         bool skinned = index >= kinds;
-        var shader = kind == 0
-            ? LoadShaderFromMemory(LitShader.VertexLit(skinned), LitShader.vertexLitFragment)
-            : LoadShaderFromMemory(LitShader.Vertex(skinned), LitShader.Fragment(kind - 1));
+        var shader = kind < perVertexKinds
+            ? LoadShaderFromMemory(LitShader.VertexLit(skinned), LitShader.VertexLitFragment(textured: (kind & 1) != 0, fogged: (kind & 2) != 0))
+            : LoadShaderFromMemory(LitShader.Vertex(skinned), LitShader.Fragment(kind - perVertexKinds));
         if (!IsShaderValid(shader))
-            throw new InvalidOperationException($"The lit shader ({(kind == 0 ? "per vertex" : $"shadow filter {kind - 1}")}{(skinned ? ", skinned" : "")}) did not compile; see the raylib log above.");
+            throw new InvalidOperationException($"The lit shader ({(kind < perVertexKinds ? $"per vertex {kind}" : $"shadow filter {kind - perVertexKinds}")}{(skinned ? ", skinned" : "")}) did not compile; see the raylib log above.");
+        int shadowMap = GetShaderLocation(shader, "shadowMap");
         unsafe
         {
-            shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(shader, "shadowMap");
+            shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = shadowMap;
         }
+        if (shadowMap != -1) SetShaderValue(shader, shadowMap, shadowUnit, ShaderUniformDataType.Int);
         return new FrameUniforms(shader);
+    }
+
+    /// <summary>True when some of <paramref name="box"/> lies farther from the eye than the fog begins.</summary>
+    bool ReachesFog(in Bounds box)
+    {
+        // The eye is in raylib's space; the same flip brings it back.
+        var far = Vector3.Abs(box.center - RaylibSpace.Point(frameValues.viewPos)) + box.extents;
+        return far.LengthSquared() > frameValues.fogRange.X;
     }
 
     void DrawLit(in DrawItem item)
@@ -161,20 +179,17 @@ internal sealed partial class SceneRenderer : IDisposable
         var gpu = MeshOnGpu(item.mesh);
         var m = item.material;
         int filter = item.receiveShadows ? shadowFilter : 0;
-        int index = ProgramIndex(filter, item.skin is not null);
+        uint texture = TextureOnGpu(m.mainTexture);
+        int index = ProgramIndex(filter, item.skin is not null, texture != whiteTexture, ReachesFog(item.bounds));
         var program = Program(index);
         if (item.skin is { } skin) SendBones(program.program, program.boneMatricesLocation, skin);
         var uv = new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
         var surface = new Vector2(m.smoothnessFromVertices ? -1f : m.smoothness, m.unlit ? 1f : 0f);
         program.SetUvTransform(uv);
         program.SetSurface(surface);
-        uint texture = TextureOnGpu(m.mainTexture);
         var color = RaylibSpace.Color(m.color);
-        var material = litMaterial;
-        material.Shader = program.program;
-        SetMaps(material, texture, color, filter > 0 ? shadow!.depthTexture : 0);
         var parts = gpu.parts[item.subMesh];
-        DrawParts(parts, material, item.world);
+        DrawLitParts(parts, program.program, texture, color, filter > 0 ? shadow!.depthTexture : 0, item.world);
         recorder?.AddLit(parts, RaylibSpace.Matrix(item.world), texture, color, uv, surface, index, filter > 0, m.isTransparent, SentBones(item.skin));
         module.stats.drawCalls += parts.Length;
         module.stats.triangles += item.mesh.GetTriangles(item.subMesh).Length / 3;

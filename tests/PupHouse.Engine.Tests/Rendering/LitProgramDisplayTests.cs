@@ -10,14 +10,26 @@ public class LitProgramDisplayTests
 {
     static readonly Material floorMaterial = new("Floor", Color.white);
 
-    // One box for each program a level can pick: plain or skinned, in shadow or not.
-    static readonly (string name, Color color, Vector3 position, bool skinned, bool receiveShadows)[] boxes =
+    // One box for each program a level can pick: plain or skinned, in shadow or not, its colour from the material
+    // or from a texture.
+    static readonly (string name, Color color, Vector3 position, bool skinned, bool receiveShadows, bool textured)[] boxes =
     [
-        ("Plain", new Color(0.9f, 0.15f, 0.1f), new Vector3(-2f, 0.5f, 0f), false, true),
-        ("Plain unshaded", new Color(0.1f, 0.8f, 0.15f), new Vector3(2f, 0.5f, 0f), false, false),
-        ("Skinned", new Color(0.1f, 0.2f, 0.9f), new Vector3(-2f, 0.5f, 3f), true, true),
-        ("Skinned unshaded", new Color(0.9f, 0.8f, 0.1f), new Vector3(2f, 0.5f, 3f), true, false),
+        ("Plain", new Color(0.9f, 0.15f, 0.1f), new Vector3(-2f, 0.5f, 0f), false, true, false),
+        ("Plain unshaded", new Color(0.1f, 0.8f, 0.15f), new Vector3(2f, 0.5f, 0f), false, false, false),
+        ("Skinned", new Color(0.1f, 0.2f, 0.9f), new Vector3(-2f, 0.5f, 3f), true, true, false),
+        ("Skinned unshaded", new Color(0.9f, 0.8f, 0.1f), new Vector3(2f, 0.5f, 3f), true, false, false),
+        ("Textured", new Color(0.85f, 0.1f, 0.8f), new Vector3(0f, 0.5f, 1.5f), false, true, true),
+        ("Skinned textured", new Color(0.1f, 0.8f, 0.85f), new Vector3(0f, 0.5f, 4.5f), true, true, true),
     ];
+
+    /// <summary>A material that is white itself and shows <paramref name="color"/> through a small texture of it.</summary>
+    static Material Textured(string name, Color color)
+    {
+        var texture = new Texture2D(4, 4) { name = name };
+        texture.SetPixels(Enumerable.Repeat(color, 16).ToArray());
+        texture.Apply();
+        return new Material(name, Color.white) { mainTexture = texture };
+    }
 
     static WindowHost OpenBoxes(int level, out Dictionary<string, MeshRenderer> renderers)
     {
@@ -31,9 +43,9 @@ public class LitProgramDisplayTests
             camera.transform.SetPositionAndRotation(new Vector3(0f, 7f, -4f), Quat.Euler(55f, 0f, 0f));
             new GameObject("Sun").AddComponent<Light>().transform.rotation = Quat.Euler(45f, 90f, 0f);
             TestMeshes.Object("Floor", TestMeshes.Cube(), floorMaterial, new Vector3(0f, -0.5f, 1.5f), isStatic: true).transform.localScale = new Vector3(20f, 1f, 20f);
-            foreach (var (name, color, position, skinned, receive) in boxes)
+            foreach (var (name, color, position, skinned, receive, textured) in boxes)
             {
-                var material = new Material(name, color);
+                var material = textured ? Textured(name, color) : new Material(name, color);
                 var r = skinned ? TestMeshes.SkinnedBox(name, material, position) : TestMeshes.Object(name, TestMeshes.Cube(), material, position);
                 r.receiveShadows = receive;
                 made[name] = r;
@@ -75,7 +87,7 @@ public class LitProgramDisplayTests
     {
         using var host = OpenBoxes(level, out _);
         var png = PngPixels.Capture(host);
-        foreach (var (name, color, position, _, _) in boxes) AssertShowsItsColour(png, name, color, position);
+        foreach (var (name, color, position, _, _, _) in boxes) AssertShowsItsColour(png, name, color, position);
     }
 
     // Changing the level in play changes the program: Medium's shadows come with it, and back at Low the picture is
@@ -110,20 +122,22 @@ public class LitProgramDisplayTests
     public void A_skinned_box_that_turns_up_in_play_is_drawn_lit_at_once(int level)
     {
         using var host = OpenBoxes(level, out var renderers);
-        foreach (var (name, _, _, skinned, _) in boxes)
+        foreach (var (name, _, _, skinned, _, _) in boxes)
             if (skinned) renderers[name].gameObject.SetActive(false);
         host.Run(3);
-        foreach (var (name, _, _, skinned, _) in boxes)
+        foreach (var (name, _, _, skinned, _, _) in boxes)
             if (skinned) renderers[name].gameObject.SetActive(true);
         var png = PngPixels.Capture(host);
-        foreach (var (name, color, position, _, _) in boxes) AssertShowsItsColour(png, name, color, position);
+        foreach (var (name, color, position, _, _, _) in boxes) AssertShowsItsColour(png, name, color, position);
     }
 
     // Low works the fog's distance out from each pixel's depth and place on screen: an unlit wall in the fog must look
     // as it does where the distance comes from the interpolated position, in the middle of the view and at its edges.
-    [DisplayFact]
+    [DisplayTheory]
     [Trait("Category", "Display")]
-    public void The_fog_at_Low_matches_the_fog_worked_out_per_pixel_across_the_view()
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_fog_at_Low_matches_the_fog_worked_out_per_pixel_across_the_view(bool textured)
     {
         using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
         QualitySettings.SetQualityLevel(0);
@@ -133,7 +147,10 @@ public class LitProgramDisplayTests
             camera.tag = "MainCamera";
             camera.farClipPlane = 20f;
             camera.backgroundColor = new Color(0.2f, 0.4f, 0.9f);
-            var wall = TestMeshes.Object("Wall", TestMeshes.Cube(), new Material("Wall", new Color(0.9f, 0.6f, 0.2f)) { unlit = true }, new Vector3(0f, 0f, 11f));
+            var colour = new Color(0.9f, 0.6f, 0.2f);
+            var material = textured ? Textured("Wall", colour) : new Material("Wall", colour);
+            material.unlit = true;
+            var wall = TestMeshes.Object("Wall", TestMeshes.Cube(), material, new Vector3(0f, 0f, 11f));
             wall.transform.localScale = new Vector3(40f, 14f, 1f);
         });
         host.LoadScene("Fog");

@@ -136,9 +136,9 @@ public class StaticBatchingTests
         var plain = TestMeshes.Cube();
         var (module, camera) = Load(host, () =>
         {
-            TestMeshes.Object("Detailed", detailed, red, new Vector3(0, 0, 10), isStatic: true);
-            TestMeshes.Object("Detailed too", detailed, blue, new Vector3(2, 0, 10), isStatic: true);
-            TestMeshes.Object("Without a coarse version", plain, red, new Vector3(4, 0, 10), isStatic: true);
+            TestMeshes.Object("Detailed", detailed, red, new Vector3(0, 0, 6), isStatic: true);
+            TestMeshes.Object("Detailed too", detailed, blue, new Vector3(2, 0, 6), isStatic: true);
+            TestMeshes.Object("Without a coarse version", plain, red, new Vector3(4, 0, 6), isStatic: true);
         });
         int Triangles() => Visible(module, camera).opaque.Where(i => i.isStatic).Sum(i => i.mesh.triangles.Length / 3);
 
@@ -152,6 +152,34 @@ public class StaticBatchingTests
         QualitySettings.SetQualityLevel(2);
         Assert.Equal(36, Triangles());
         Assert.Equal(generation, module.batchGeneration);
+    }
+
+    // Above Low a batch far away shows a few pixels of each part: it is drawn from its coarse copy, as every
+    // batch is into the shadow map; at Low the batches are coarse throughout and carry no copy.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Above_Low_a_far_batch_is_drawn_from_its_coarse_copy_and_a_near_one_in_full(int level)
+    {
+        using var host = new HeadlessHost();
+        QualitySettings.SetQualityLevel(level);
+        var detailed = TestMeshes.CubeWithCoarse();
+        var (module, camera) = Load(host, () =>
+        {
+            TestMeshes.Object("Near", detailed, red, new Vector3(0, 0, 4), isStatic: true);
+            TestMeshes.Object("Far", detailed, red, new Vector3(0, 0, 30), isStatic: true);
+        });
+        var drawn = Visible(module, camera).opaque.OrderBy(i => i.distance).Select(i => i.mesh.triangles.Length / 3).ToArray();
+        Assert.Equal([12, 6], drawn);
+        Assert.All(module.batches, b => Assert.True(b.mesh.bounds.Contains(b.mesh.coarse!.bounds.min) && b.mesh.bounds.Contains(b.mesh.coarse.bounds.max)));
+
+        var casters = new List<DrawItem>();
+        module.CollectShadowCasters(new Bounds(Vector3.Zero, new Vector3(100, 100, 100)), casters);
+        Assert.Equal([6, 6], casters.Select(c => c.mesh.triangles.Length / 3));
+
+        QualitySettings.SetQualityLevel(0);
+        Assert.Equal([6, 6], Visible(module, camera).opaque.Select(i => i.mesh.triangles.Length / 3));
+        Assert.All(module.batches, b => Assert.Null(b.mesh.coarse));
     }
 
     [Fact]

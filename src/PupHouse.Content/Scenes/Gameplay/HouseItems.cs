@@ -122,10 +122,11 @@ public static class HouseItems
 
     static void Bone(Transform t)
     {
-        var bone = new MergedPart().Add(Shapes.Capsule(0.035f, 0.3f), Palette.linen, new Vector3(0.15f, 0, 0), new Vector3(0, 0, 90));
+        // Knobs of twelve sides keep within two millimetres of round even in the hand.
+        var bone = new MergedPart().Add(Shapes.Capsule(0.035f, 0.3f, 12), Palette.linen, new Vector3(0.15f, 0, 0), new Vector3(0, 0, 90));
         for (int side = -1; side <= 1; side += 2)
             for (int k = -1; k <= 1; k += 2)
-                bone.Add(Shapes.Sphere(0.05f), Palette.linen, new Vector3(side * 0.15f, 0, k * 0.035f));
+                bone.Add(Shapes.Sphere(0.05f, 12), Palette.linen, new Vector3(side * 0.15f, 0, k * 0.035f));
         bone.Build(t, "Bone");
     }
 
