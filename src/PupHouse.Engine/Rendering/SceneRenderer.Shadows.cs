@@ -47,12 +47,16 @@ internal sealed partial class SceneRenderer
         {
             shadow.Scroll();
             shadow.BeginStaticStrips();
+            var strips = default(TexelRect);
             foreach (var strip in shadow.uncovered)
             {
                 ShadowMap.Clip(strip);
                 ShadowMap.ClearClipped();
-                DrawCasters(isStatic: true, strip);
+                strips = strips.Union(strip);
             }
+            // Each static caster once, over both strips of a diagonal step: where it lands outside them it draws the depth kept there.
+            ShadowMap.Clip(strips);
+            DrawCasters(isStatic: true, default, shadow.uncovered);
             ShadowMap.EndPatches();
         }
         if (patches.rects.Count == 0) return true;
@@ -66,13 +70,17 @@ internal sealed partial class SceneRenderer
         return true;
     }
 
-    /// <summary>Draws the static or the moving casters; with a <paramref name="within"/> rectangle only those whose footprint touches it.</summary>
-    void DrawCasters(bool isStatic, TexelRect within)
+    /// <summary>
+    /// Draws the static or the moving casters; with a <paramref name="within"/> rectangle only those whose footprint touches it,
+    /// with <paramref name="withinAny"/> rectangles those whose footprint touches any of them.
+    /// </summary>
+    void DrawCasters(bool isStatic, TexelRect within, List<TexelRect>? withinAny = null)
     {
         for (int i = 0; i < casters.Count; i++)
         {
             var item = casters[i];
             if (item.isStatic != isStatic || (!within.isEmpty && !patches.footprints[i].Overlaps(within))) continue;
+            if (withinAny is not null && !ShadowPatches.Touches(patches.footprints[i], withinAny)) continue;
             var parts = MeshOnGpu(item.mesh).parts[item.subMesh];
             var material = depthMaterial;
             material.Shader = DepthShader(item.skin, out int bones);

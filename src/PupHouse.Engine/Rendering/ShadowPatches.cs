@@ -64,7 +64,10 @@ internal sealed class ShadowPatches
     static readonly List<TexelRect> none = [];
     int frame, turns;
 
-    /// <summary>The rectangles to patch this frame, none overlapping another.</summary>
+    /// <summary>
+    /// The rectangles to patch this frame: the moving casters', merged so that none overlaps another, then the strips that
+    /// came into view, which those may overlap (every copy comes before any drawing, so such texels are only drawn twice).
+    /// </summary>
     public readonly List<TexelRect> rects = [];
 
     /// <summary>Each caster's footprint, by its index in the casters' list.</summary>
@@ -93,7 +96,6 @@ internal sealed class ShadowPatches
                 ref var moved = ref CollectionsMarshal.GetValueRefOrNullRef(drawn, key);
                 moved.footprint = moved.footprint.Moved(scrollX, scrollY, size);
             }
-        foreach (var strip in uncovered) Add(strip);
         foreach (var c in casters)
         {
             var footprint = Footprint(c.bounds, viewProjection, size);
@@ -141,6 +143,8 @@ internal sealed class ShadowPatches
             Add(d.footprint);
         }
         foreach (var key in gone) drawn.Remove(key);
+        // Not merged: a caster's rectangle would widen a strip the map's side long.
+        rects.AddRange(uncovered);
         // A waiting caster is drawn as it stands where another's patch covers it: once it is patched, all of that goes.
         foreach (var (key, footprint) in waiting)
             if (Touches(footprint, rects))
@@ -151,7 +155,8 @@ internal sealed class ShadowPatches
         if (redrawAll) rects.Clear();
     }
 
-    static bool Touches(TexelRect footprint, List<TexelRect> strips)
+    /// <summary>Whether <paramref name="footprint"/> overlaps any of <paramref name="strips"/>.</summary>
+    public static bool Touches(TexelRect footprint, List<TexelRect> strips)
     {
         foreach (var strip in strips)
             if (strip.Overlaps(footprint)) return true;

@@ -236,4 +236,23 @@ public class ShadowPatchesTests
         Assert.Equal(3, turns.Count(t => t.left));
         Assert.All(turns, t => Assert.True(t.left != t.right, "both casters patched, or neither, on one frame"));
     }
+
+    // A caster that moved across a strip that came into view is patched in a rectangle of its own: merged, the two
+    // would patch a band as wide as the caster and as long as the map.
+    [Fact]
+    public void A_strip_that_came_into_view_stays_apart_from_the_patch_of_a_caster_moving_across_it()
+    {
+        using var host = new HeadlessHost();
+        var mesh = TestMeshes.Cube();
+        var patches = Drawn(Caster(mesh, new Vector3(9.8f, 0, 0)));
+        var strip = new TexelRect(size - 30, 0, size, size);
+        var stepped = viewProjection with { M14 = -0.3f };
+
+        var moved = Caster(mesh, new Vector3(9.8f, 1, 0));
+        patches.Update([moved], stepped, size, tolerance, redrawAll: false, -30, 0, [strip]);
+
+        Assert.Contains(strip, patches.rects);
+        Assert.True(Covers(patches.rects, ShadowPatches.Footprint(moved.bounds, stepped, size)), "where it is is not patched");
+        Assert.All(patches.rects, r => Assert.True(r == strip || r.y1 - r.y0 < size / 4, $"{r} spans the map"));
+    }
 }
