@@ -25,8 +25,9 @@ public sealed class WindowHost : GameHost
     static readonly TimeSpan windowWait = TimeSpan.FromMinutes(2);
 
     /// <summary>
-    /// Drawn frames after a scene load before the C heap's free pages go back to the system: by then the GL driver
-    /// has compiled the scene's shaders and taken its meshes and textures, and freed its scratch memory.
+    /// Drawn frames after a scene load before the heaps' free pages go back to the system: by then the GL driver
+    /// has compiled the scene's shaders and taken its meshes and textures, and freed its scratch memory, and the
+    /// load's garbage is garbage.
     /// </summary>
     const int framesBeforeHeapTrim = 30;
 
@@ -165,8 +166,16 @@ public sealed class WindowHost : GameHost
             foreach (var a in actions) a();
         }
         EndDrawing();
-        if (framesUntilHeapTrim > 0 && --framesUntilHeapTrim == 0) NativeHeap.Trim();
+        if (framesUntilHeapTrim > 0 && --framesUntilHeapTrim == 0) TrimHeaps();
         if (WindowShouldClose()) Quit();
+    }
+
+    // One compacting collection that decommits what it frees (some 20 ms, once per scene): the game allocates next to
+    // nothing while it runs, so the managed heap would otherwise keep the room the load grew it to.
+    static void TrimHeaps()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     /// <summary>Brings the window in line with the display choices made since the last frame.</summary>

@@ -22,7 +22,7 @@ internal sealed class ShadowMap : IDisposable
     public float texelWorldSize;
     public float depthBias;
     Vector3 lastDirection;
-    float lastHalf, keptDepth;
+    float lastHalf, keptDepth, centreX, centreY;
     long lastStaticStamp = -1;
 
     /// <summary>How the light's view changed in the last <see cref="Fit"/>.</summary>
@@ -138,16 +138,20 @@ internal sealed class ShadowMap : IDisposable
         // An eighth of the side: with a map side of a power of two, a whole number of texels.
         float step = half * 0.25f;
         texelWorldSize = 2f * half / size;
-        float x = MathF.Round(Vector3.Dot(focus, right) / step) * step, y = MathF.Round(Vector3.Dot(focus, up) / step) * step;
-        float z = Vector3.Dot(focus, forward);
+        float x = Vector3.Dot(focus, right), y = Vector3.Dot(focus, up), z = Vector3.Dot(focus, forward);
         // The depth range reaches a band of twice the side either way along the light: walking about a house keeps it.
         float band = 2f * half;
         bool whole = forward != lastDirection || half != lastHalf || MathF.Abs(z - keptDepth) > band;
         if (whole) keptDepth = z;
         lastDirection = forward;
         lastHalf = half;
+        // The square steps once the focus is three quarters of a step off its centre, not half: a camera swaying
+        // about the middle between two steps does not step back and forth. The square's margin, four fifths of a step
+        // on each side, still covers the view.
+        if (whole || MathF.Abs(x - centreX) > 0.75f * step) centreX = MathF.Round(x / step) * step;
+        if (whole || MathF.Abs(y - centreY) > 0.75f * step) centreY = MathF.Round(y / step) * step;
 
-        var centre = right * x + up * y;
+        var centre = right * centreX + up * centreY;
         float depth = 2f * (half + band) + casterReach;
         var eye = centre + forward * (keptDepth - half - band - casterReach);
         var lastViewProjection = viewProjection;

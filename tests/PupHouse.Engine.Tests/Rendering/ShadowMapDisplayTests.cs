@@ -170,4 +170,44 @@ public class ShadowMapDisplayTests
         int tx = (int)((clip.X * 0.5f + 0.5f) * shadow.size), ty = (int)((clip.Y * 0.5f + 0.5f) * shadow.size);
         Assert.InRange(stepped[ty * shadow.size + tx], depth - 2 * texelDepth, depth + 2 * texelDepth);
     }
+
+    // A camera that swayed back and forth just after the light's view stepped does not make it step back and forth.
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void A_camera_swaying_about_a_step_does_not_step_the_view_back_and_forth()
+    {
+        using var host = new WindowHost(new WindowSettings { width = 160, height = 90, hidden = true, vsync = false });
+        QualitySettings.SetQualityLevel(1);
+        var start = new Vector3(0, 6, 0);
+        host.scenes.Register("Sway", "", () =>
+        {
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.tag = "MainCamera";
+            camera.transform.SetPositionAndRotation(start, Quat.Euler(90f, 0f, 0f));
+            new GameObject("Sun").AddComponent<Light>().transform.rotation = Quat.Euler(50f, 30f, 0f);
+            TestMeshes.Object("Floor", TestMeshes.Cube(), floorMaterial, new Vector3(0, -0.5f, 0), isStatic: true).transform.localScale = new Vector3(80, 1, 80);
+        });
+        host.LoadScene("Sway");
+        host.Tick();
+        var shadow = host.sceneRenderer.shadow!;
+        var camera = Camera.main!;
+        float x = 0;
+        while (shadow.uncovered.Count == 0)
+        {
+            Assert.True(x < 10, "the view never stepped");
+            x += 0.02f;
+            camera.transform.position = start + new Vector3(x, 0, 0);
+            host.Tick();
+        }
+        // Back by a third of a step (the map's side is 20 m at this level, a step 2.5 m) and forth again, three times.
+        int steps = 0;
+        for (int i = 0; i < 3; i++)
+            foreach (float back in new[] { 0.8f, 0f })
+            {
+                camera.transform.position = start + new Vector3(x - back, 0, 0);
+                host.Tick();
+                if (shadow.uncovered.Count > 0) steps++;
+            }
+        Assert.Equal(0, steps);
+    }
 }
