@@ -87,11 +87,11 @@ public sealed partial class RenderModule
     /// <summary>Bumped every time batches are rebuilt.</summary>
     internal int batchGeneration { get; private set; }
 
-    /// <summary>True when <paramref name="mesh"/> is one of the batches drawn now.</summary>
+    /// <summary>True when <paramref name="mesh"/> is one of the batches drawn now, or a batch's coarse copy.</summary>
     internal bool IsStaticBatch(Mesh mesh)
     {
         foreach (var b in batches)
-            if (b.mesh == mesh) return true;
+            if (b.mesh == mesh || b.mesh.coarse == mesh) return true;
         return false;
     }
 

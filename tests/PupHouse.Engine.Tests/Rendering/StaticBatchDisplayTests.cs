@@ -10,8 +10,8 @@ public class StaticBatchDisplayTests
 {
     static readonly Material red = new("Red", Color.red) { unlit = true };
 
-    // Once on the GPU a batch keeps no vertices of its own: it is merged again from its parts when the level changes,
-    // and kept on the GPU while out of sight, since it could not be uploaded again.
+    // Once on the GPU a batch (and above Low its coarse copy) keeps no vertices of its own: it is merged again from
+    // its parts when the level changes, and kept on the GPU while out of sight, since it could not be uploaded again.
     [DisplayFact]
     [Trait("Category", "Display")]
     public void A_batch_without_its_vertices_is_merged_again_at_each_level_and_survives_a_long_look_away()
@@ -32,12 +32,13 @@ public class StaticBatchDisplayTests
         host.LoadScene("Batch");
         var module = RenderModule.For(host);
 
-        foreach (int level in new[] { 2, 0, 1, 0 })
+        foreach (int level in new[] { 2, 0, 1, 0, 1 })
         {
             QualitySettings.SetQualityLevel(level);
             AssertBoxDrawn(PngPixels.Capture(host), $"level {level}");
             var batch = Assert.Single(module.batches);
             Assert.False(batch.mesh.keepsVertices);
+            Assert.Equal(level > 0, batch.mesh.coarse is { keepsVertices: false });
             Assert.Equal(level == 0 ? 12 : 24, batch.mesh.GetTriangles(0).Length / 3);
         }
 
