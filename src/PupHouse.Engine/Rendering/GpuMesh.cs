@@ -23,6 +23,10 @@ internal sealed class GpuMesh : IDisposable
     readonly int[][] triangles;
     readonly int vertexCount;
 
+    /// <summary>For each of the mesh's vertices its place in the part being built, -1 when not in it; main thread only.</summary>
+    [ThreadStatic] static int[]? remapScratch;
+    [ThreadStatic] static List<int>? usedScratch;
+
     GpuMesh(RlMesh[][] parts, int[][][] sources, int[][] triangles, int vertexCount, int version)
     {
         this.parts = parts;
@@ -60,8 +64,14 @@ internal sealed class GpuMesh : IDisposable
         var parts = new RlMesh[mesh.subMeshCount][];
         var sources = new int[parts.Length][][];
         var triangles = new int[parts.Length][];
-        var remap = new Dictionary<int, int>();
-        var used = new List<int>();
+        // Scratch kept between uploads: a house's worth of meshes would otherwise leave ~90 KB of garbage each.
+        var remap = remapScratch ??= [];
+        var used = usedScratch ??= [];
+        if (remap.Length < mesh.vertexCount)
+        {
+            remap = remapScratch = new int[mesh.vertexCount];
+            remap.AsSpan().Fill(-1);
+        }
         for (int s = 0; s < parts.Length; s++)
         {
             var tris = mesh.GetTriangles(s);
@@ -71,17 +81,29 @@ internal sealed class GpuMesh : IDisposable
             int start = 0;
             while (start < tris.Length)
             {
-                remap.Clear();
                 used.Clear();
                 int end = start;
                 while (end < tris.Length && used.Count + 3 <= maxPartVertices)
                 {
                     for (int k = 0; k < 3; k++)
-                        if (remap.TryAdd(tris[end + k], used.Count)) used.Add(tris[end + k]);
+                    {
+                        int v = tris[end + k];
+                        if (remap[v] >= 0) continue;
+                        remap[v] = used.Count;
+                        used.Add(v);
+                    }
                     end += 3;
                 }
-                list.Add(UploadPart(mesh, tris, start, end, remap, used));
-                partSources.Add(mesh.isDynamic ? used.ToArray() : []);
+                try
+                {
+                    list.Add(UploadPart(mesh, tris, start, end, remap, used));
+                    partSources.Add(mesh.isDynamic ? used.ToArray() : []);
+                }
+                finally
+                {
+                    // Only the entries this part set go back to unused, not the whole table.
+                    foreach (int v in CollectionsMarshal.AsSpan(used)) remap[v] = -1;
+                }
                 start = end;
             }
             parts[s] = list.ToArray();
@@ -90,7 +112,7 @@ internal sealed class GpuMesh : IDisposable
         return new GpuMesh(parts, sources, triangles, mesh.vertexCount, mesh.version);
     }
 
-    static unsafe RlMesh UploadPart(Mesh mesh, int[] tris, int start, int end, Dictionary<int, int> remap, List<int> used)
+    static unsafe RlMesh UploadPart(Mesh mesh, int[] tris, int start, int end, int[] remap, List<int> used)
     {
         var rl = new RlMesh(used.Count, (end - start) / 3);
         rl.AllocVertices();
