@@ -4,6 +4,9 @@ namespace PupHouse.Engine.Rendering;
 internal struct DrawItem
 {
     public Mesh mesh;
+
+    /// <summary>When <see cref="mesh"/> is a coarse version drawn for distance, the full mesh, sent to the GPU with it.</summary>
+    public Mesh? fullMesh;
     public int subMesh;
     public Material material;
     public Matrix4x4 world;

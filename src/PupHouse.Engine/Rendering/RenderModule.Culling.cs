@@ -40,6 +40,7 @@ public sealed partial class RenderModule
             opaque.Add(new DrawItem
             {
                 mesh = b.mesh.Detail(distance > coarseBeyond),
+                fullMesh = b.mesh,
                 material = b.material,
                 world = Matrix4x4.Identity,
                 bounds = box,
@@ -66,6 +67,7 @@ public sealed partial class RenderModule
                 var item = new DrawItem
                 {
                     mesh = mesh,
+                    fullMesh = full,
                     subMesh = s,
                     material = m,
                     world = world,

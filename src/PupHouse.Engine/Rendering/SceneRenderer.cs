@@ -176,6 +176,8 @@ internal sealed partial class SceneRenderer : IDisposable
 
     void DrawLit(in DrawItem item)
     {
+        // Far things are drawn coarse first: their full mesh goes up now, not when the player walks up to them.
+        if (item.fullMesh is { } full && full != item.mesh) MeshOnGpu(full);
         var gpu = MeshOnGpu(item.mesh);
         var m = item.material;
         int filter = item.receiveShadows ? shadowFilter : 0;
