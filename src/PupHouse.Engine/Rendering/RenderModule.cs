@@ -53,6 +53,18 @@ public sealed partial class RenderModule
 
     internal Light? mainLight => lights.Count > 0 ? lights[0] : null;
 
+    /// <summary>Fills <paramref name="held"/> with the meshes the renderers draw now or may draw (each with its coarse version).</summary>
+    internal void CollectHeldMeshes(HashSet<Mesh> held)
+    {
+        held.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer { drawnMesh: { } mesh }) continue;
+            held.Add(mesh);
+            if (mesh.coarse is { } coarse) held.Add(coarse);
+        }
+    }
+
     internal void Add(Renderer r)
     {
         if (r.module is not null) return;

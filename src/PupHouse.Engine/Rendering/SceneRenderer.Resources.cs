@@ -1,5 +1,5 @@
-// GPU copies of meshes and textures, made on first draw and dropped when unused for a while
-// (a scene change leaves the old scene's meshes behind).
+// GPU copies of meshes and textures, made on first draw and dropped when unused for a while and no renderer
+// holds them (a scene change leaves the old scene's meshes behind).
 using System.Diagnostics;
 using static Raylib_cs.Raylib;
 
@@ -11,6 +11,7 @@ internal sealed partial class SceneRenderer
 
     readonly List<Mesh> uploadedMeshes = [];
     readonly List<Texture2D> uploadedTextures = [];
+    readonly HashSet<Mesh> heldMeshes = [];
     int frame;
 
     GpuMesh MeshOnGpu(Mesh mesh)
@@ -65,10 +66,14 @@ internal sealed partial class SceneRenderer
     {
         ReleaseUnusedTargets();
         if (++frame % 120 != 0) return;
+        module.CollectHeldMeshes(heldMeshes);
         for (int i = uploadedMeshes.Count - 1; i >= 0; i--)
         {
             var m = uploadedMeshes[i];
             if (m.gpu is null || frame - Math.Max(m.gpu.lastUsedFrame, m.coarse?.gpu?.lastUsedFrame ?? 0) < unusedFramesBeforeUnload) continue;
+            // What a renderer of the scene still holds stays: a room looked away from, a toy resting in its batch
+            // would otherwise be uploaded again, in the middle of play, the moment they are seen or picked up.
+            if (heldMeshes.Contains(m)) continue;
             // A batch out of sight keeps its copy: it has nothing else to be drawn from. Once merged anew, it goes.
             if (!m.keepsVertices && module.IsStaticBatch(m)) continue;
             m.gpu.Dispose();

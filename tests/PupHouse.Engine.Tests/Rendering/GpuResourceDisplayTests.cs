@@ -25,23 +25,26 @@ public class GpuResourceDisplayTests
         return ((int)p.X, (int)(camera.pixelHeight - p.Y));
     }
 
-    // A moving object drawn coarse far away and whole near by switches without an upload, even after a long
-    // stretch at one distance (the unused copy would otherwise be dropped and made again mid-play).
-    [DisplayFact]
+    // A moving object drawn coarse far away and whole near by switches without an upload, whichever it was first
+    // seen as, even after a long stretch at one distance (the unused copy would otherwise be dropped and made again
+    // mid-play).
+    [DisplayTheory]
     [Trait("Category", "Display")]
-    public void A_mesh_and_its_coarse_version_are_uploaded_together_and_kept_while_either_is_drawn()
+    [InlineData(3f, 20f)]
+    [InlineData(20f, 3f)]
+    public void A_mesh_and_its_coarse_version_are_uploaded_together_and_kept_while_either_is_drawn(float first, float then)
     {
         using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
         MeshRenderer? box = null;
         host.scenes.Register("Detail", "", () =>
         {
             new GameObject("Camera").AddComponent<Camera>().tag = "MainCamera";
-            box = TestMeshes.Object("Box", TestMeshes.CubeWithCoarse(), boxMaterial, new Vector3(0, 0, 3));
+            box = TestMeshes.Object("Box", TestMeshes.CubeWithCoarse(), boxMaterial, new Vector3(0, 0, first));
         });
         host.LoadScene("Detail");
         host.Tick();
 
-        foreach (var distance in new[] { 20f, 3f, 20f })
+        foreach (var distance in new[] { then, first, then })
         {
             box!.transform.position = new Vector3(0, 0, distance);
             host.Tick();
@@ -49,6 +52,39 @@ public class GpuResourceDisplayTests
             Assert.Equal(0, host.renderStats.meshUploadMs);
             host.Run(800);
         }
+    }
+
+    // A thing looked away from keeps its GPU copy while it is in the scene, so turning back to it uploads
+    // nothing; one whose object is gone is dropped after a while.
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void A_mesh_out_of_sight_stays_on_the_gpu_while_a_renderer_holds_it()
+    {
+        using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
+        MeshRenderer? kept = null, gone = null;
+        host.scenes.Register("Held", "", () =>
+        {
+            new GameObject("Camera").AddComponent<Camera>().tag = "MainCamera";
+            kept = TestMeshes.Object("Kept", TestMeshes.Cube(), boxMaterial, new Vector3(-1, 0, 4));
+            gone = TestMeshes.Object("Gone", TestMeshes.Cube(), boxMaterial, new Vector3(1, 0, 4));
+        });
+        host.LoadScene("Held");
+        host.Tick();
+        var (keptMesh, goneMesh) = (kept!.drawnMesh!, gone!.drawnMesh!);
+        Assert.NotNull(keptMesh.gpu);
+        Assert.NotNull(goneMesh.gpu);
+
+        kept.transform.position = new Vector3(-1, 0, -4);
+        EngineObject.Destroy(gone.gameObject);
+        host.Run(800);
+        Assert.False(kept.isVisible);
+        Assert.NotNull(keptMesh.gpu);
+        Assert.Null(goneMesh.gpu);
+
+        kept.transform.position = new Vector3(-1, 0, 4);
+        host.Tick();
+        Assert.True(kept.isVisible);
+        Assert.Equal(0, host.renderStats.meshUploadMs);
     }
 
     // The shadow maps are freed at the level that draws no shadows and made again, at the new level's size, when
