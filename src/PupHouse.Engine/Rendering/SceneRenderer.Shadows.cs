@@ -12,6 +12,13 @@ internal sealed partial class SceneRenderer
     readonly int[] depthBoneLocations = new int[2];
     readonly ShadowPatches patches = new();
 
+    /// <summary>The rectangles whose static depth this frame draws anew: strips that came into view, and where batches changed.</summary>
+    readonly List<TexelRect> redrawn = [];
+
+    /// <summary>The shadow-casting batches drawn into the map, with their meshes' versions; and the boxes of those that changed.</summary>
+    Dictionary<Mesh, int> drawnBatches = [], nextBatches = [];
+    readonly List<Bounds> changedBatches = [];
+
     /// <summary>Renders the casters near the camera into the shadow map; false when there is nothing to shade.</summary>
     bool RenderShadows(Camera camera, Light light, float far)
     {
@@ -27,12 +34,18 @@ internal sealed partial class SceneRenderer
         var focus = t.position + t.forward * (distance * 0.45f);
         var (volume, change) = shadow.Fit(focus, distance * 0.5f, light.direction);
         module.CollectShadowCasters(volume, casters);
-        bool redrawAll = shadow.TakeDrawnOver() | shadow.StaticChanged(StaticStamp()) || change == ShadowMap.ViewChange.Whole || recorder is not null;
+        bool staticChanged = shadow.StaticChanged(StaticStamp());
+        if (staticChanged) FindChangedBatches();
+        bool redrawAll = shadow.TakeDrawnOver() || change == ShadowMap.ViewChange.Whole || recorder is not null;
         bool stepped = change == ShadowMap.ViewChange.Stepped && !redrawAll;
-        if (!stepped) shadow.uncovered.Clear();
+        redrawn.Clear();
+        if (stepped) redrawn.AddRange(shadow.uncovered);
+        // A few batches merged anew (a resting prop moved, or came to rest): only where they were and are is drawn again.
+        if (staticChanged && !redrawAll) redrawAll = !AddChanged(shadow.viewProjection, size);
+        if (redrawAll) redrawn.Clear();
         // Half a texel: a caster that moved less than that since it was drawn leaves the map as it is.
         patches.Update(casters, shadow.viewProjection, size, shadow.texelWorldSize * 0.5f, redrawAll,
-            stepped ? shadow.scrollX : 0, stepped ? shadow.scrollY : 0, shadow.uncovered, new ShadowSight(camera.FrustumFor(far), Vec3.Normalized(light.direction), everyOtherFrame: true));
+            stepped ? shadow.scrollX : 0, stepped ? shadow.scrollY : 0, redrawn, new ShadowSight(camera.FrustumFor(far), Vec3.Normalized(light.direction), everyOtherFrame: true));
         if (redrawAll)
         {
             shadow.BeginStatic();
@@ -43,20 +56,20 @@ internal sealed partial class SceneRenderer
             ShadowMap.End();
             return true;
         }
-        if (stepped)
+        if (stepped) shadow.Scroll();
+        if (redrawn.Count > 0)
         {
-            shadow.Scroll();
             shadow.BeginStaticStrips();
-            var strips = default(TexelRect);
-            foreach (var strip in shadow.uncovered)
+            var all = default(TexelRect);
+            foreach (var rect in redrawn)
             {
-                ShadowMap.Clip(strip);
+                ShadowMap.Clip(rect);
                 ShadowMap.ClearClipped();
-                strips = strips.Union(strip);
+                all = all.Union(rect);
             }
-            // Each static caster once, over both strips of a diagonal step: where it lands outside them it draws the depth kept there.
-            ShadowMap.Clip(strips);
-            DrawCasters(isStatic: true, default, shadow.uncovered);
+            // Each static caster once, over all of them: where it lands outside them it draws the depth kept there.
+            ShadowMap.Clip(all);
+            DrawCasters(isStatic: true, default, redrawn);
             ShadowMap.EndPatches();
         }
         if (patches.rects.Count == 0) return true;
@@ -90,6 +103,36 @@ internal sealed partial class SceneRenderer
             module.stats.shadowDrawCalls += parts.Length;
             module.stats.shadowTriangles += item.mesh.GetTriangles(item.subMesh).Length / 3;
         }
+    }
+
+    /// <summary>Compares the batches with those drawn: the boxes of those merged anew and of those gone.</summary>
+    void FindChangedBatches()
+    {
+        changedBatches.Clear();
+        foreach (var b in module.batches)
+        {
+            if (!b.castShadows) continue;
+            nextBatches[b.mesh] = b.mesh.version;
+            if (!drawnBatches.TryGetValue(b.mesh, out int version) || version != b.mesh.version) changedBatches.Add(b.mesh.bounds);
+        }
+        foreach (var (mesh, _) in drawnBatches)
+            if (!nextBatches.ContainsKey(mesh)) changedBatches.Add(mesh.bounds);
+        (drawnBatches, nextBatches) = (nextBatches, drawnBatches);
+        nextBatches.Clear();
+    }
+
+    /// <summary>Adds the changed batches' footprints to the rectangles drawn anew; false when they cover so much that the map is better drawn whole.</summary>
+    bool AddChanged(in Matrix4x4 viewProjection, int size)
+    {
+        long area = 0;
+        foreach (var box in changedBatches)
+        {
+            var footprint = ShadowPatches.Footprint(box, viewProjection, size);
+            if (footprint.isEmpty) continue;
+            redrawn.Add(footprint);
+            area += (long)(footprint.x1 - footprint.x0) * (footprint.y1 - footprint.y0);
+        }
+        return area <= (long)size * size / 2;
     }
 
     /// <summary>A fingerprint of what the static casters are: all of them, not only those in the light's view, which changes with each step.</summary>

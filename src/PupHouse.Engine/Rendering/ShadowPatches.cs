@@ -76,8 +76,9 @@ internal sealed class ShadowPatches
     /// <summary>
     /// Compares the moving casters with the ones drawn. With <paramref name="redrawAll"/> the whole map is drawn
     /// again: every caster is taken as drawn as it stands and no rectangle is left to patch. After the map's view
-    /// stepped, the kept depth moved by (<paramref name="scrollX"/>, <paramref name="scrollY"/>) texels and the
-    /// <paramref name="uncovered"/> strips are drawn too, with every moving caster that reaches into them. A caster
+    /// stepped, the kept depth moved by (<paramref name="scrollX"/>, <paramref name="scrollY"/>) texels. The
+    /// <paramref name="uncovered"/> rectangles, whose static depth is drawn anew (strips that came into view, where static
+    /// casters changed), are patched too, with every moving caster that reaches into them. A caster
     /// whose shadow the camera could not show (<paramref name="sight"/>) is left as drawn until it could, and one in
     /// sight may wait a frame.
     /// </summary>

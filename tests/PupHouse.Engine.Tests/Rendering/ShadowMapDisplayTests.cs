@@ -11,6 +11,41 @@ public class ShadowMapDisplayTests
     static readonly Material floorMaterial = new("Floor", Color.white);
     static readonly Material boxMaterial = new("Box", Color.gray);
 
+    /// <summary>Checks the map as it stands against the same view drawn whole (by the next frame), to a texel's depth; returns the map as it stood.</summary>
+    static float[] AgainstWhole(WindowHost host, ShadowMap shadow)
+    {
+        var kept = shadow.ReadDepth();
+        // Drawn over from outside the renderer, as the plain baseline does: the next frame draws the map whole.
+        shadow.Begin();
+        ShadowMap.End();
+        host.Tick();
+        var whole = shadow.ReadDepth();
+        float texelDepth = shadow.depthBias / 0.6f;
+        int differing = 0;
+        for (int i = 0; i < whole.Length; i++)
+            if (MathF.Abs(whole[i] - kept[i]) > texelDepth) differing++;
+        Assert.True(differing <= whole.Length / 20000, $"{differing} of {whole.Length} texels differ from the map drawn whole");
+        return kept;
+    }
+
+    /// <summary>A pile of 90 small cubes in a unit box: over a thousand triangles, enough for a floor cell's batch of its own.</summary>
+    static Mesh Pile()
+    {
+        var cube = TestMeshes.Cube();
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        for (int i = 0; i < 90; i++)
+        {
+            var offset = new Vector3(i % 10 * 0.1f - 0.45f, i / 30 * 0.3f - 0.3f, i / 10 % 3 * 0.3f - 0.3f);
+            foreach (int t in cube.triangles) triangles.Add(vertices.Count + t);
+            foreach (var v in cube.vertices) vertices.Add(v * 0.1f + offset);
+        }
+        var mesh = new Mesh("Pile") { vertices = vertices.ToArray() };
+        mesh.triangles = triangles.ToArray();
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+
     static int Brightness(PngPixels png, int x, int y)
     {
         var (r, g, b) = png.Rgb(x, y);
@@ -150,18 +185,8 @@ public class ShadowMapDisplayTests
         host.Run(2);
         Assert.Equal(0, host.renderStats.shadowDrawCalls);
 
-        var stepped = shadow.ReadDepth();
-        // Drawn over from outside the renderer, as the plain baseline does: the next frame draws the map whole.
-        shadow.Begin();
-        ShadowMap.End();
-        host.Tick();
-        var whole = shadow.ReadDepth();
-
+        var stepped = AgainstWhole(host, shadow);
         float texelDepth = shadow.depthBias / 0.6f;
-        int differing = 0;
-        for (int i = 0; i < whole.Length; i++)
-            if (MathF.Abs(whole[i] - stepped[i]) > texelDepth) differing++;
-        Assert.True(differing <= whole.Length / 20000, $"{differing} of {whole.Length} texels differ from the map drawn whole");
 
         var top = RaylibSpace.Point(mover!.transform.position + new Vector3(0, 0.5f, 0));
         var vp = shadow.viewProjection;
@@ -209,5 +234,38 @@ public class ShadowMapDisplayTests
                 if (shadow.uncovered.Count > 0) steps++;
             }
         Assert.Equal(0, steps);
+    }
+
+    // A static object that moved merges its batch anew: only where that batch was and is is drawn again, and the map
+    // still matches one drawn whole.
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void A_batch_merged_anew_is_drawn_again_where_it_was_and_is_and_the_rest_is_kept()
+    {
+        using var host = new WindowHost(new WindowSettings { width = 160, height = 90, hidden = true, vsync = false });
+        QualitySettings.SetQualityLevel(1);
+        MeshRenderer? moved = null;
+        host.scenes.Register("Piles", "", () =>
+        {
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.tag = "MainCamera";
+            camera.transform.SetPositionAndRotation(new Vector3(0, 8, 0), Quat.Euler(90f, 0f, 0f));
+            new GameObject("Sun").AddComponent<Light>().transform.rotation = Quat.Euler(50f, 30f, 0f);
+            TestMeshes.Object("Floor", TestMeshes.Cube(), floorMaterial, new Vector3(0, -0.5f, 0), isStatic: true).transform.localScale = new Vector3(40, 1, 40);
+            TestMeshes.Object("Pile", Pile(), boxMaterial, new Vector3(-5, 0.5f, 0), isStatic: true);
+            TestMeshes.Object("Pile", Pile(), boxMaterial, new Vector3(0, 0.5f, -5), isStatic: true);
+            moved = TestMeshes.Object("Pile", Pile(), boxMaterial, new Vector3(5, 0.5f, 0), isStatic: true);
+        });
+        host.LoadScene("Piles");
+        host.Run(2);
+        var shadow = host.sceneRenderer.shadow!;
+        int batches = host.renderStats.staticBatches;
+        Assert.True(batches >= 4, $"{batches} batches: the piles share one");
+
+        moved!.transform.position = new Vector3(5.5f, 0.5f, 0);
+        host.Tick();
+
+        Assert.InRange(host.renderStats.shadowDrawCalls, 1, batches - 2);
+        AgainstWhole(host, shadow);
     }
 }
