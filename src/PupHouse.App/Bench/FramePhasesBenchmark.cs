@@ -2,8 +2,6 @@
 // mesh upload, shadow pass, camera pass, interface pass and present (each pass waits for the GPU, so a software
 // GL's drawing lands in the pass that caused it), and the same frame replayed as plain raylib calls with the same
 // meshes and shader, in blocks that alternate with the engine's so that drift hits both alike.
-using PupHouse.Content.Scenes;
-using PupHouse.Content.Scenes.Gameplay;
 using PupHouse.Engine;
 using PupHouse.Engine.Bench;
 using PupHouse.Engine.Platform;
@@ -30,14 +28,7 @@ public sealed class FramePhasesBenchmark : IBenchmark
 
     static void Measure(BenchReport report, int level)
     {
-        using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
-        // A fixed seed: the dogs choose alike every run, so one run's figures compare with another's.
-        Rand.InitState(1);
-        QualitySettings.SetQualityLevel(level);
-        GameplayBenchmark.OpenStoreWithSixDogsOnGrannysVisit();
-        WindowRunner.AttachDevices(host);
-        SceneCatalog.RegisterAll(host.scenes);
-        host.LoadScene(GameplayScene.sceneName);
+        using var host = FullHouseWindow.Open(level);
         host.Run(warmupFrames);
 
         var (engine, update, plain, bytes, allocating, largest) = AgainstPlain(host);

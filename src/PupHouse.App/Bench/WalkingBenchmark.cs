@@ -2,8 +2,6 @@
 // walking speed, at the levels that draw shadows: the worst frames show a hitch, such as the sun's map being drawn
 // anew when its view steps with the player, which a median hides. A second loop waits for the GPU after each pass,
 // so that the shadow pass's own time shows.
-using PupHouse.Content.Scenes;
-using PupHouse.Content.Scenes.Gameplay;
 using PupHouse.Engine;
 using PupHouse.Engine.Bench;
 using PupHouse.Engine.Platform;
@@ -36,13 +34,7 @@ public sealed class WalkingBenchmark : IBenchmark
 
     static void Measure(BenchReport report, int level)
     {
-        using var host = new WindowHost(new WindowSettings { vsync = false, frameCap = 0 });
-        Rand.InitState(1);
-        QualitySettings.SetQualityLevel(level);
-        GameplayBenchmark.OpenStoreWithSixDogsOnGrannysVisit();
-        WindowRunner.AttachDevices(host);
-        SceneCatalog.RegisterAll(host.scenes);
-        host.LoadScene(GameplayScene.sceneName);
+        using var host = FullHouseWindow.Open(level);
         var player = EngineObject.FindObjectOfType<PlayerController>()!;
         Place(player, path[0], path[1]);
         host.Run(warmupFrames);
