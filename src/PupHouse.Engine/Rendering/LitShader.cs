@@ -27,6 +27,22 @@ internal static class LitShader
         #endif
         """;
 
+    // After the vertex inputs: the vertex and its normal in the model's space, a skinned one moved by its bone first.
+    const string posed = """
+
+        void Posed(out vec4 position, out vec3 normal)
+        {
+        #if SKINNED
+            mat4 bone = boneMatrices[int(vertexBoneIds.x)];
+            position = bone * vec4(vertexPosition, 1.0);
+            normal = mat3(bone) * vertexNormal;
+        #else
+            position = vec4(vertexPosition, 1.0);
+            normal = vertexNormal;
+        #endif
+        }
+        """;
+
     const string vertexBody = skinning + """
 
         in vec3 vertexPosition;
@@ -41,16 +57,13 @@ internal static class LitShader
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        """ + posed + """
+
         void main()
         {
-        #if SKINNED
-            mat4 bone = boneMatrices[int(vertexBoneIds.x)];
-            vec4 position = bone * vec4(vertexPosition, 1.0);
-            vec3 normal = mat3(bone) * vertexNormal;
-        #else
-            vec4 position = vec4(vertexPosition, 1.0);
-            vec3 normal = vertexNormal;
-        #endif
+            vec4 position;
+            vec3 normal;
+            Posed(position, normal);
             fragPosition = vec3(matModel * position);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
@@ -182,16 +195,13 @@ internal static class LitShader
         uniform vec2 surface;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        """ + posed + """
+
         void main()
         {
-        #if SKINNED
-            mat4 bone = boneMatrices[int(vertexBoneIds.x)];
-            vec4 position = bone * vec4(vertexPosition, 1.0);
-            vec3 normal = mat3(bone) * vertexNormal;
-        #else
-            vec4 position = vec4(vertexPosition, 1.0);
-            vec3 normal = vertexNormal;
-        #endif
+            vec4 position;
+            vec3 normal;
+            Posed(position, normal);
             bool bakedShine = surface.x < 0.0;
             vec3 light = vec3(1.0);
             if (surface.y < 0.5 && !(bakedShine && vertexColor.a > 0.99))
