@@ -27,6 +27,25 @@ internal static class LitShader
         #endif
         """;
 
+    // The light both lit programs share: soft wrapped sun (dimmed where shadowed, to 0.3), the shadowless fill and
+    // the sky-to-floor ambient, for a unit normal n with ndl its dot with the sun's direction.
+    const string sunAndSky = """
+
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 fillDir;
+        uniform vec3 fillColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+
+        vec3 SunAndSky(vec3 n, float ndl, float shadow)
+        {
+            float wrapped = clamp((ndl + 0.4) * (1.0 / 1.4), 0.0, 1.0);
+            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5) + fillColor * max(dot(n, fillDir), 0.0);
+            return ambient + lightColor * (wrapped * mix(0.3, 1.0, shadow));
+        }
+        """;
+
     // After the vertex inputs: the vertex and its normal in the model's space, a skinned one moved by its bone first.
     const string posed = """
 
@@ -86,12 +105,6 @@ internal static class LitShader
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 fillDir;
-        uniform vec3 fillColor;
-        uniform vec3 skyColor;
-        uniform vec3 groundColor;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -101,6 +114,8 @@ internal static class LitShader
         uniform float depthBias;
         uniform vec2 surface;
         out vec4 finalColor;
+        """ + sunAndSky + """
+
 
         // x^e as (1 - (1 - x) e / 8)^8: three squarings instead of pow's log and exp, and where the highlight shows
         // within a hundredth of it.
@@ -154,12 +169,10 @@ internal static class LitShader
             {
                 vec3 n = normalize(fragNormal);
                 float ndl = dot(n, lightDir);
-                float wrapped = clamp((ndl + 0.4) * (1.0 / 1.4), 0.0, 1.0);
                 float shadow = min(shadowFactor(n, ndl), smoothstep(-0.2, 0.15, ndl));
-                vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5) + fillColor * max(dot(n, fillDir), 0.0);
                 vec3 h = normalize(lightDir + normalize(viewPos - fragPosition));
                 float spec = highlight(dot(n, h), mix(12.0, 80.0, smoothness)) * mix(0.03, 0.3, smoothness);
-                color = base * (ambient + lightColor * (wrapped * mix(0.3, 1.0, shadow))) + lightColor * (spec * shadow);
+                color = base * SunAndSky(n, ndl, shadow) + lightColor * (spec * shadow);
             }
             color = sqrt(color);
             vec3 toEye = viewPos - fragPosition;
@@ -186,16 +199,10 @@ internal static class LitShader
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 fillDir;
-        uniform vec3 fillColor;
-        uniform vec3 skyColor;
-        uniform vec3 groundColor;
         uniform vec2 surface;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        """ + posed + """
+        """ + sunAndSky + posed + """
 
         void main()
         {
@@ -208,9 +215,7 @@ internal static class LitShader
             {
                 vec3 n = normalize(vec3(matNormal * vec4(normal, 0.0)));
                 float ndl = dot(n, lightDir);
-                float wrapped = clamp((ndl + 0.4) * (1.0 / 1.4), 0.0, 1.0);
-                vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5) + fillColor * max(dot(n, fillDir), 0.0);
-                light = ambient + lightColor * (wrapped * mix(0.3, 1.0, smoothstep(-0.2, 0.15, ndl)));
+                light = SunAndSky(n, ndl, smoothstep(-0.2, 0.15, ndl));
             }
             fragColor = colDiffuse * vec4(vertexColor.rgb * sqrt(light), bakedShine ? 1.0 : vertexColor.a);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
