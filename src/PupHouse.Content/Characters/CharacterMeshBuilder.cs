@@ -69,7 +69,7 @@ internal sealed class CharacterMeshBuilder
     public void Shape(string bone, Mesh shape, Matrix4x4 offset, Color color, string tag = "")
         => Shape(bone, shape, shape.coarse ?? shape, shape.coarse ?? shape, offset, color, tag);
 
-    void Shape(string bone, Mesh shape, Mesh coarse, Mesh far, Matrix4x4 offset, Color color, string tag)
+    void Shape(string bone, Mesh shape, Mesh coarse, Mesh? far, Matrix4x4 offset, Color color, string tag)
     {
         var chunk = ChunkOf(bone);
         Matrix4x4.Invert(offset, out var inverse);
@@ -77,7 +77,7 @@ internal sealed class CharacterMeshBuilder
         int start = chunk.full.positions.Count;
         chunk.full.Add(shape, offset, normalMatrix, color);
         chunk.coarse.Add(coarse, offset, normalMatrix, color);
-        chunk.far.Add(far, offset, normalMatrix, color);
+        if (far is not null) chunk.far.Add(far, offset, normalMatrix, color);
         if (tag.Length == 0) return;
         if (!chunk.tagged.TryGetValue(tag, out var ranges)) chunk.tagged[tag] = ranges = new();
         ranges.Add((start, shape.vertexCount));
@@ -93,8 +93,10 @@ internal sealed class CharacterMeshBuilder
         int half = Math.Min(segments, Math.Max(8, (segments + 1) / 2));
         float radius = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
         int coarse = Math.Min(half, Shapes.CoarseSegments(segments, 6, radius));
-        // The unit sphere's own coarse version keeps its sides and has fewer rings.
-        Shape(bone, Shapes.Sphere(1f, segments), Shapes.Sphere(1f, coarse), Shapes.Sphere(1f, Math.Min(coarse, FarSegments(segments, 4, radius))).coarse!, place, color, tag);
+        // The unit sphere's own coarse version keeps its sides and has fewer rings. A glint smaller than the far
+        // tolerance across is left out far off.
+        var far = radius < farTolerance / 2f ? null : Shapes.Sphere(1f, Math.Min(coarse, FarSegments(segments, 4, radius))).coarse!;
+        Shape(bone, Shapes.Sphere(1f, segments), Shapes.Sphere(1f, coarse), far, place, color, tag);
     }
 
     public void Ball(string bone, Vector3 center, float radius, Color color, string tag = "", int segments = 12)
