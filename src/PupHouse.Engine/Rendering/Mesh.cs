@@ -196,7 +196,7 @@ public sealed partial class Mesh
 
     void Changed()
     {
-        coarseMesh = null;
+        coarseMesh = farMesh = null;
         version++;
         boundsStamp++;
     }
