@@ -117,7 +117,8 @@ internal sealed partial class PhysicsWorld
     {
         var state = c.state!;
         var t = c.transform;
-        var body = world.CreateRigidBody();
+        var body = state.parkedBody ?? world.CreateRigidBody();
+        state.parkedBody = null;
         body.MotionType = MotionType.Static;
         body.Position = t.position.ToJitter();
         body.Orientation = t.rotation.ToJitter();
@@ -140,10 +141,20 @@ internal sealed partial class PhysicsWorld
         }
         if (state.ownBody is not null)
         {
-            world.Remove(state.ownBody);
+            // Left in the world without shapes (a static body with none meets nothing) for the collider's return.
+            if (state.parkedBody is not null) world.Remove(state.parkedBody);
+            state.parkedBody = state.ownBody;
             state.ownBody = null;
             staticColliders.Remove(c);
         }
+    }
+
+    /// <summary>A collider destroyed while off: the body it kept for its return leaves the world.</summary>
+    public void Forget(ColliderState spare)
+    {
+        if (spare.parkedBody is { } body && spare.world == this) world.Remove(body);
+        spare.parkedBody = null;
+        spare.spareShapes.Clear();
     }
 
     /// <summary>Rebuilds a registered collider's shapes after its size, radius or triangles changed.</summary>
@@ -153,6 +164,7 @@ internal sealed partial class PhysicsWorld
         var body = state.body;
         if (body is null) return;
         RemoveShapes(c, body);
+        state.spareShapes.Clear();
         var pose = state.attachedTo is { } rb ? PoseIn(rb.transform, c.transform) : ShapePose.identity;
         AddShapes(c, body, pose);
         if (state.attachedTo is { } owner) UpdateMass(owner);
@@ -163,7 +175,9 @@ internal sealed partial class PhysicsWorld
         var state = c.state!;
         var scale = c.transform.lossyScale;
         shapeScratch.Clear();
-        c.BuildShapes(pose, scale, shapeScratch);
+        if (state.spareShapes.Count > 0 && state.sparePose == pose && state.spareScale == scale) shapeScratch.AddRange(state.spareShapes);
+        else c.BuildShapes(pose, scale, shapeScratch);
+        state.spareShapes.Clear();
         foreach (var shape in shapeScratch)
         {
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -171,17 +185,22 @@ internal sealed partial class PhysicsWorld
             state.shapes.Add(shape);
         }
         state.builtScale = scale;
+        state.builtPose = pose;
         shapeScratch.Clear();
     }
 
     void RemoveShapes(Collider c, RigidBody body)
     {
         var state = c.state!;
+        state.spareShapes.Clear();
         foreach (var shape in state.shapes)
         {
             body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             colliderOfShape.Remove(shape.ShapeId);
+            state.spareShapes.Add(shape);
         }
+        state.sparePose = state.builtPose;
+        state.spareScale = state.builtScale;
         state.shapes.Clear();
     }
 
