@@ -30,6 +30,20 @@ public sealed class UiGeometry
     /// <summary>Rebuilds both lists from the canvases as laid out now. Main thread, after layout.</summary>
     public void Build()
     {
+        // A page that grew while the lists were built (new glyphs) leaves the coordinates written before it stale: once more.
+        var atlas = UiAtlas.main;
+        int layout;
+        do
+        {
+            layout = atlas.layoutVersion;
+            BuildLists();
+        }
+        while (atlas.layoutVersion != layout);
+        atlas.ApplyChanges();
+    }
+
+    void BuildLists()
+    {
         overlayList.Clear();
         worldList.Clear();
         var roots = module.rootCanvases;
@@ -45,7 +59,6 @@ public sealed class UiGeometry
         }
         overlayList.Finish(screen: true);
         worldList.Finish();
-        UiAtlas.main.ApplyChanges();
     }
 
     // What an object's subtree is drawn with: canvas-group alpha, the mask clip, the press scale of selectables.
