@@ -40,7 +40,9 @@ internal sealed partial class PhysicsWorld
     {
         if (rb.body is not null) return;
         var t = rb.transform;
-        var body = world.CreateRigidBody();
+        var body = rb.parkedWorld == this ? rb.parkedBody! : world.CreateRigidBody();
+        rb.parkedBody = null;
+        rb.parkedWorld = null;
         body.Position = t.position.ToJitter();
         body.Orientation = t.rotation.ToJitter();
         rb.world = this;
@@ -68,7 +70,7 @@ internal sealed partial class PhysicsWorld
         var carried = colliderScratch;
         carried.AddRange(rb.colliders!);
         foreach (var c in carried) Detach(c);
-        world.Remove(body);
+        Park(rb, body);
         bodies.Remove(rb);
         rb.body = null;
         rb.world = null;
@@ -79,6 +81,30 @@ internal sealed partial class PhysicsWorld
         foreach (var c in carried)
             if (c.enabled && c.gameObject.activeInHierarchy) Home(c);
         carried.Clear();
+    }
+
+    // A switched-off object (the granny put somewhere else) keeps its body for its return: made anew each time, it
+    // was garbage. Left asleep, weightless and without shapes, it meets nothing; one held by joints goes, and its joints with it.
+    void Park(Rigidbody rb, RigidBody body)
+    {
+        if (body.Constraints.Count > 0)
+        {
+            world.Remove(body);
+            return;
+        }
+        body.Velocity = body.AngularVelocity = default;
+        body.AffectedByGravity = false;
+        body.SetActivationState(false);
+        rb.parkedBody = body;
+        rb.parkedWorld = this;
+    }
+
+    /// <summary>A Rigidbody destroyed while off: the body it kept leaves the world.</summary>
+    public void Forget(Rigidbody rb)
+    {
+        if (rb.parkedBody is { } body) world.Remove(body);
+        rb.parkedBody = null;
+        rb.parkedWorld = null;
     }
 
     /// <summary>Puts a collider's shapes on the nearest enabled Rigidbody above it, or on a static body of its own.</summary>
