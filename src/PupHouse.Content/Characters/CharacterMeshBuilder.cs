@@ -1,7 +1,8 @@
 // Puts a character's body together from the model kit's shapes, each part placed in a bone's space and
 // coloured in its vertices. Finish merges everything into one CharacterMesh; Rigid makes a plain mesh of
 // parts that all ride one bone (a head with blend shapes, a prop that is shown and hidden). Every part is
-// also merged from its shape's coarse version, so each mesh made carries a coarse one. Main thread.
+// also merged from its shape's coarse version and from a far one (outlines within 15 mm, a character seen across
+// a room), so each mesh made carries a coarse and a far one on the same bones. Main thread.
 using PupHouse.Content.Models;
 using PupHouse.Engine;
 using PupHouse.Engine.Animation;
@@ -41,7 +42,7 @@ internal sealed class CharacterMeshBuilder
 
     sealed class Chunk
     {
-        public readonly Geometry full = new(), coarse = new();
+        public readonly Geometry full = new(), coarse = new(), far = new();
         public readonly Dictionary<string, List<(int start, int count)>> tagged = new();
     }
 
@@ -55,10 +56,20 @@ internal sealed class CharacterMeshBuilder
         rig = new Rig(character.transform);
     }
 
-    public void Shape(string bone, Mesh shape, Matrix4x4 offset, Color color, string tag = "")
-        => Shape(bone, shape, shape.coarse ?? shape, offset, color, tag);
+    /// <summary>How far a far outline may fall inside the true one, in metres.</summary>
+    const float farTolerance = 0.015f;
 
-    void Shape(string bone, Mesh shape, Mesh coarse, Matrix4x4 offset, Color color, string tag)
+    /// <summary>The sides a far circle of <paramref name="radius"/> keeps of <paramref name="segments"/>: enough for the far tolerance, never below <paramref name="least"/>.</summary>
+    static int FarSegments(int segments, int least, float radius)
+    {
+        int round = radius > farTolerance ? (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - farTolerance / radius)) : 3;
+        return Math.Min(segments, Math.Max(least, round));
+    }
+
+    public void Shape(string bone, Mesh shape, Matrix4x4 offset, Color color, string tag = "")
+        => Shape(bone, shape, shape.coarse ?? shape, shape.coarse ?? shape, offset, color, tag);
+
+    void Shape(string bone, Mesh shape, Mesh coarse, Mesh? far, Matrix4x4 offset, Color color, string tag)
     {
         var chunk = ChunkOf(bone);
         Matrix4x4.Invert(offset, out var inverse);
@@ -66,6 +77,7 @@ internal sealed class CharacterMeshBuilder
         int start = chunk.full.positions.Count;
         chunk.full.Add(shape, offset, normalMatrix, color);
         chunk.coarse.Add(coarse, offset, normalMatrix, color);
+        if (far is not null) chunk.far.Add(far, offset, normalMatrix, color);
         if (tag.Length == 0) return;
         if (!chunk.tagged.TryGetValue(tag, out var ranges)) chunk.tagged[tag] = ranges = new();
         ranges.Add((start, shape.vertexCount));
@@ -79,8 +91,12 @@ internal sealed class CharacterMeshBuilder
         // outline keeps within the tolerance with six, and never more than the full ball has.
         var place = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromQuaternion(Quat.Euler(euler)) * Matrix4x4.CreateTranslation(center);
         int half = Math.Min(segments, Math.Max(8, (segments + 1) / 2));
-        int coarse = Math.Min(half, Shapes.CoarseSegments(segments, 6, MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z))));
-        Shape(bone, Shapes.Sphere(1f, segments), Shapes.Sphere(1f, coarse), place, color, tag);
+        float radius = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
+        int coarse = Math.Min(half, Shapes.CoarseSegments(segments, 6, radius));
+        // The unit sphere's own coarse version keeps its sides and has fewer rings. A glint smaller than the far
+        // tolerance across is left out far off.
+        var far = radius < farTolerance / 2f ? null : Shapes.Sphere(1f, Math.Min(coarse, FarSegments(segments, 4, radius))).coarse!;
+        Shape(bone, Shapes.Sphere(1f, segments), Shapes.Sphere(1f, coarse), far, place, color, tag);
     }
 
     public void Ball(string bone, Vector3 center, float radius, Color color, string tag = "", int segments = 12)
@@ -95,12 +111,19 @@ internal sealed class CharacterMeshBuilder
         var s = squash ?? Vector2.One;
         var m = Matrix4x4.CreateTranslation(0f, -radius, 0f) * Matrix4x4.CreateScale(s.X, 1f, s.Y) * Matrix4x4.CreateFromQuaternion(Quat.FromToRotation(Vector3.UnitY, dir)) * Matrix4x4.CreateTranslation(from);
         // A thin limb or a tail keeps its outline with fewer sides than a body.
-        int coarseSides = Shapes.CoarseSegments(10, 6, radius * MathF.Max(1f, MathF.Max(s.X, s.Y)));
-        Shape(bone, Shapes.Capsule(radius, length + 2f * radius, 10), Shapes.Capsule(radius, length + 2f * radius, coarseSides).coarse!, m, color, tag);
+        float girth = radius * MathF.Max(1f, MathF.Max(s.X, s.Y));
+        int coarseSides = Shapes.CoarseSegments(10, 6, girth);
+        Shape(bone, Shapes.Capsule(radius, length + 2f * radius, 10), Shapes.Capsule(radius, length + 2f * radius, coarseSides).coarse!,
+            Shapes.Capsule(radius, length + 2f * radius, FarSegments(coarseSides, 4, girth)).coarse!, m, color, tag);
     }
 
+    /// <summary>A box rounded by <paramref name="round"/>; far off, one rounding step, none where the rounding is within the far tolerance.</summary>
     public void Box(string bone, Vector3 center, Vector3 size, float round, Color color, Vector3 euler = default, string tag = "")
-        => Shape(bone, Shapes.RoundedBox(size, round, 2), Matrix4x4.CreateFromQuaternion(Quat.Euler(euler)) * Matrix4x4.CreateTranslation(center), color, tag);
+    {
+        var shape = Shapes.RoundedBox(size, round, 2);
+        var far = Shapes.RoundedBox(size, round > farTolerance ? round : 0f, 1);
+        Shape(bone, shape, shape.coarse!, far, Matrix4x4.CreateFromQuaternion(Quat.Euler(euler)) * Matrix4x4.CreateTranslation(center), color, tag);
+    }
 
     /// <summary>A cone from a round base at <paramref name="from"/> to its tip at <paramref name="to"/>, flattened across by <paramref name="flatten"/>.</summary>
     public void Cone(string bone, Vector3 from, Vector3 to, float radius, Color color, float flatten = 1f, float twist = 0f)
@@ -108,12 +131,17 @@ internal sealed class CharacterMeshBuilder
         var axis = to - from;
         float length = axis.Length();
         var m = Matrix4x4.CreateScale(1f, 1f, flatten) * Matrix4x4.CreateRotationY(twist * Mathf.Deg2Rad) * Matrix4x4.CreateFromQuaternion(Quat.FromToRotation(Vector3.UnitY, axis / length)) * Matrix4x4.CreateTranslation(from);
-        Shape(bone, Shapes.Cone(radius, length, 12), m, color);
+        var shape = Shapes.Cone(radius, length, 12);
+        Shape(bone, shape, shape.coarse!, Shapes.Cone(radius, length, FarSegments(12, 4, radius)), m, color, "");
     }
 
     /// <summary>A ring around <paramref name="center"/>, lying flat unless turned by <paramref name="euler"/>.</summary>
     public void Ring(string bone, Vector3 center, float radius, float thickness, Color color, Vector3 euler = default)
-        => Shape(bone, Shapes.Torus(radius, thickness, 16, 6), Matrix4x4.CreateFromQuaternion(Quat.Euler(euler)) * Matrix4x4.CreateTranslation(center), color);
+    {
+        var shape = Shapes.Torus(radius, thickness, 16, 6);
+        var far = Shapes.Torus(radius, thickness, FarSegments(16, 6, radius + thickness), 4);
+        Shape(bone, shape, shape.coarse!, far, Matrix4x4.CreateFromQuaternion(Quat.Euler(euler)) * Matrix4x4.CreateTranslation(center), color, "");
+    }
 
     /// <summary>Merges every part into the character's one mesh and draws it with <paramref name="material"/>.</summary>
     public CharacterMesh Finish(Material material)
@@ -123,6 +151,8 @@ internal sealed class CharacterMeshBuilder
         var mesh = Merge($"{character.name} (merged)", c => c.full);
         mesh.coarse = Merge($"{character.name} (merged, coarse)", c => c.coarse);
         mesh.coarse.MakeReadOnly();
+        mesh.far = Merge($"{character.name} (merged, far)", c => c.far);
+        mesh.far.MakeReadOnly();
         var merged = character.AddComponent<CharacterMesh>();
         merged.Assign(bones, mesh, material);
         chunks.Clear();
@@ -155,6 +185,8 @@ internal sealed class CharacterMeshBuilder
         var mesh = chunk.full.ToMesh(name);
         mesh.coarse = chunk.coarse.ToMesh($"{name} (coarse)");
         mesh.coarse.MakeReadOnly();
+        mesh.far = chunk.far.ToMesh($"{name} (far)");
+        mesh.far.MakeReadOnly();
         chunks.RemoveAll(c => c.chunk == chunk);
         return (mesh, chunk.tagged);
     }

@@ -5,7 +5,7 @@ internal struct DrawItem
 {
     public Mesh mesh;
 
-    /// <summary>When <see cref="mesh"/> is a coarse version drawn for distance, the full mesh, sent to the GPU with it.</summary>
+    /// <summary>When <see cref="mesh"/> is a coarser version drawn for distance, the full mesh, sent to the GPU with it.</summary>
     public Mesh? fullMesh;
     public int subMesh;
     public Material material;

@@ -27,6 +27,13 @@ internal sealed class GpuMesh : IDisposable
     [ThreadStatic] static int[]? remapScratch;
     [ThreadStatic] static List<int>? usedScratch;
 
+    /// <summary>What a single-part copy's buffers hold room for: a batch merged anew with no more is rewritten in place.</summary>
+    readonly int vertexCapacity, triangleCapacity;
+
+    /// <summary>A merged batch's vertices in raylib's space on their way to its buffers; main thread only.</summary>
+    [ThreadStatic] static Vector3[]? pointScratch, directionScratch;
+    [ThreadStatic] static Raylib_cs.Color[]? colorScratch;
+
     GpuMesh(RlMesh[][] parts, int[][][] sources, int[][] triangles, int vertexCount, int version)
     {
         this.parts = parts;
@@ -34,6 +41,11 @@ internal sealed class GpuMesh : IDisposable
         this.triangles = triangles;
         this.vertexCount = vertexCount;
         this.version = version;
+        if (parts.Length == 1 && parts[0].Length == 1)
+        {
+            vertexCapacity = parts[0][0].VertexCount;
+            triangleCapacity = parts[0][0].TriangleCount;
+        }
     }
 
     /// <summary>Rewrites the vertex buffers from the mesh when only its vertices changed; false when it needs a new upload.</summary>
@@ -56,6 +68,65 @@ internal sealed class GpuMesh : IDisposable
         UpdateMeshBuffer(rl, 1, rl.TexCoords, n * sizeof(Vector2), 0);
         UpdateMeshBuffer(rl, 2, rl.Normals, n * sizeof(Vector3), 0);
         UpdateMeshBuffer(rl, 3, rl.Colors, n * 4, 0);
+    }
+
+    /// <summary>
+    /// The copy of a static batch merged anew: the same buffers rewritten where they have room (the vertices and
+    /// triangles, and the counts drawn), else new buffers sized to it.
+    /// </summary>
+    public static unsafe GpuMesh Rewritten(GpuMesh gpu, MergeScratch merged, int version)
+    {
+        int n = merged.vertexCount, t = merged.triangleCount;
+        if (gpu.parts.Length == 1 && gpu.parts[0].Length == 1 && n <= gpu.vertexCapacity && t <= gpu.triangleCapacity && gpu.parts[0][0].Indices != null)
+        {
+            ref var rl = ref gpu.parts[0][0];
+            rl.VertexCount = n;
+            rl.TriangleCount = t;
+            var pos = Scratch(ref pointScratch, n);
+            var nor = Scratch(ref directionScratch, n);
+            var col = Scratch(ref colorScratch, n);
+            FillMerged(merged, pos, nor, col, new Span<ushort>(rl.Indices, t * 3));
+            fixed (Vector3* p = pos) UpdateMeshBuffer(rl, 0, p, n * sizeof(Vector3), 0);
+            fixed (Vector2* uv = merged.uvs) UpdateMeshBuffer(rl, 1, uv, n * sizeof(Vector2), 0);
+            fixed (Vector3* d = nor) UpdateMeshBuffer(rl, 2, d, n * sizeof(Vector3), 0);
+            fixed (Raylib_cs.Color* c = col) UpdateMeshBuffer(rl, 3, c, n * 4, 0);
+            UpdateMeshBuffer(rl, indexBuffer, rl.Indices, t * 3 * sizeof(ushort), 0);
+            gpu.version = version;
+            return gpu;
+        }
+        gpu.Dispose();
+        var fresh = new RlMesh(n, t);
+        fresh.AllocVertices();
+        fresh.AllocNormals();
+        fresh.AllocTexCoords();
+        fresh.AllocColors();
+        fresh.AllocIndices();
+        FillMerged(merged, fresh.VerticesAs<Vector3>(), fresh.NormalsAs<Vector3>(), fresh.ColorsAs<Raylib_cs.Color>(), new Span<ushort>(fresh.Indices, t * 3));
+        merged.uvs.AsSpan(0, n).CopyTo(fresh.TexCoordsAs<Vector2>());
+        UploadMesh(ref fresh, false);
+        FreeCpuCopy(ref fresh);
+        return new GpuMesh([[fresh]], [[]], [[]], n, version);
+    }
+
+    /// <summary>Where raylib keeps a mesh's index buffer among its buffers.</summary>
+    const int indexBuffer = 6;
+
+    static Span<T> Scratch<T>(ref T[]? scratch, int length)
+    {
+        if (scratch is null || scratch.Length < length) scratch = new T[length];
+        return scratch.AsSpan(0, length);
+    }
+
+    static void FillMerged(MergeScratch merged, Span<Vector3> pos, Span<Vector3> nor, Span<Raylib_cs.Color> col, Span<ushort> idx)
+    {
+        for (int i = 0; i < merged.vertexCount; i++)
+        {
+            pos[i] = RaylibSpace.Point(merged.positions[i]);
+            nor[i] = RaylibSpace.Direction(merged.normals[i]);
+            col[i] = RaylibSpace.Color(merged.colors[i]);
+        }
+        var tris = merged.indices;
+        for (int o = 0; o < merged.indexCount; o += 3) RaylibSpace.Triangle(idx.Slice(o, 3), tris[o], tris[o + 1], tris[o + 2]);
     }
 
     public static GpuMesh Upload(Mesh mesh)

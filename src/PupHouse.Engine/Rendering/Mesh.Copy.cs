@@ -2,7 +2,7 @@ namespace PupHouse.Engine.Rendering;
 
 public sealed partial class Mesh
 {
-    /// <summary>A deep copy: arrays, bone indices, sub-meshes, bounds and blend shapes; it shares the coarse version until edited.</summary>
+    /// <summary>A deep copy: arrays, bone indices, sub-meshes, bounds and blend shapes; it shares the coarser versions until edited.</summary>
     public Mesh Copy()
     {
         var m = new Mesh(name)
@@ -15,6 +15,7 @@ public sealed partial class Mesh
             localBounds = localBounds,
             isDynamic = isDynamic,
             coarseMesh = coarseMesh,
+            farMesh = farMesh,
         };
         m.subMeshes.Clear();
         foreach (var s in subMeshes) m.subMeshes.Add((int[])s.Clone());

@@ -171,17 +171,7 @@ public sealed partial class Mesh
         Changed();
     }
 
-    /// <summary>False once the vertex arrays went: the mesh is drawn from its GPU copy alone (a static batch).</summary>
-    internal bool keepsVertices { get; private set; } = true;
 
-    /// <summary>Lets the vertex arrays go once the GPU copy holds them; the triangles and bounds stay, for counts and culling.</summary>
-    internal void DropVertices()
-    {
-        positions = normalList = [];
-        uvList = [];
-        colorList = [];
-        keepsVertices = false;
-    }
 
     /// <summary>Marks the geometry as changed after editing the arrays in place.</summary>
     public void UploadMeshData()
@@ -206,7 +196,7 @@ public sealed partial class Mesh
 
     void Changed()
     {
-        coarseMesh = null;
+        coarseMesh = farMesh = null;
         version++;
         boundsStamp++;
     }

@@ -51,16 +51,36 @@ public sealed partial class RenderModule
     }
 
     // A batched renderer as it was merged, and the groups that hold its parts.
-    sealed class Member(MeshRenderer renderer)
+    // Kept for the next renderer to join once it left: a prop joins and leaves its batches over and over in play.
+    sealed class Member
     {
-        public readonly MeshRenderer renderer = renderer;
-        public readonly Mesh mesh = renderer.drawnMesh!;
-        public readonly Matrix4x4 pose = renderer.transform.localToWorldMatrix;
-        public int transformVersion = renderer.transform.version;
-        public readonly int meshStamp = renderer.drawnMesh!.boundsStamp;
-        public readonly int materialsVersion = renderer.materialsVersion;
+        public MeshRenderer renderer = null!;
+        public Mesh mesh = null!;
+        public Matrix4x4 pose;
+        public int transformVersion, meshStamp, materialsVersion;
         public readonly List<Group> groups = [];
+
+        public Member For(MeshRenderer r)
+        {
+            renderer = r;
+            mesh = r.drawnMesh!;
+            pose = r.transform.localToWorldMatrix;
+            transformVersion = r.transform.version;
+            meshStamp = mesh.boundsStamp;
+            materialsVersion = r.materialsVersion;
+            return this;
+        }
+
+        /// <summary>Lets go of the renderer and its groups, so a spare member keeps no scene alive.</summary>
+        public void Release()
+        {
+            renderer = null!;
+            mesh = null!;
+            groups.Clear();
+        }
     }
+
+    readonly Stack<Member> spareMembers = [];
 
     readonly Dictionary<GroupKey, Group> groups = [];
     readonly Dictionary<GroupKey, int> cellTriangles = [];
@@ -70,6 +90,8 @@ public sealed partial class RenderModule
     readonly List<MeshRenderer> leftBatches = [];
     readonly List<MeshRenderer> changed = [];
     readonly HashSet<MeshRenderer> reportedMoving = [];
+    readonly MergeScratch mergeScratch = new();
+    readonly HashSet<MeshRenderer> owners = [];
 
     /// <summary>Frames a renderer batched while resting must stay put after moving before it joins its batches again.</summary>
     internal const int restFrames = 30;
@@ -100,6 +122,7 @@ public sealed partial class RenderModule
     {
         foreach (var m in members.Values) m.renderer.isBatched = false;
         members.Clear();
+        spareMembers.Clear();
         groups.Clear();
         groupOrder.Clear();
         bakedMaterials.Clear();
@@ -149,7 +172,7 @@ public sealed partial class RenderModule
                 key = CellKey(shell, box, level);
                 if (cellTriangles.GetValueOrDefault(key) >= minCellTriangles) break;
             }
-            if (m.mainTexture is null && !bakedMaterials.Exists(b => b.material == m)) bakedMaterials.Add((m, m.version));
+            if (m.mainTexture is null && !IsBaked(m)) bakedMaterials.Add((m, m.version));
             if (!groups.TryGetValue(key, out var group))
             {
                 groups[key] = group = new Group(key);
@@ -157,12 +180,19 @@ public sealed partial class RenderModule
             }
             group.parts.Add(new Part(mr, mesh, s, m));
             group.dirty = true;
-            member ??= new Member(mr);
+            member ??= (spareMembers.Count > 0 ? spareMembers.Pop() : new Member()).For(mr);
             if (!member.groups.Contains(group)) member.groups.Add(group);
         }
         if (member is null) return;
         members[mr] = member;
         mr.isBatched = true;
+    }
+
+    bool IsBaked(Material material)
+    {
+        foreach (var (baked, _) in bakedMaterials)
+            if (baked == material) return true;
+        return false;
     }
 
     static GroupKey CellKey(GroupKey shell, in Bounds box, int level)
@@ -175,126 +205,95 @@ public sealed partial class RenderModule
     {
         foreach (var g in member.groups)
         {
-            g.parts.RemoveAll(p => p.renderer == member.renderer);
+            for (int i = g.parts.Count - 1; i >= 0; i--)
+                if (g.parts[i].renderer == member.renderer) g.parts.RemoveAt(i);
             g.dirty = true;
         }
         members.Remove(member.renderer);
         member.renderer.isBatched = false;
+        member.Release();
+        spareMembers.Push(member);
     }
 
     void Remerge(Group group)
     {
-        group.merged.Clear();
         group.dirty = false;
         // Small parts first, walls and floors last: what stands in front is drawn before what it hides.
         group.parts.Sort(static (a, b) => a.renderer.bounds.extents.LengthSquared().CompareTo(b.renderer.bounds.extents.LengthSquared()));
-        Merge(group.key.material, group.key.castShadows, group.key.receiveShadows, group.parts, group.merged);
+        Merge(group);
         foreach (var b in group.merged) b.outdoors = group.key.rooms == 0;
     }
 
     // The drawn list: every group's batches, in the order the groups were first made.
     void Publish()
     {
-        groupOrder.RemoveAll(g => g.parts.Count == 0 && groups.Remove(g.key));
+        for (int i = groupOrder.Count - 1; i >= 0; i--)
+            if (groupOrder[i].parts.Count == 0 && groups.Remove(groupOrder[i].key)) groupOrder.RemoveAt(i);
         batches.Clear();
         foreach (var g in groupOrder) batches.AddRange(g.merged);
         stats.staticBatches = batches.Count;
         batchGeneration++;
     }
 
-    void Merge(Material material, bool castShadows, bool receiveShadows, List<Part> parts, List<StaticBatch> output)
+    // Into the group's batches of the last merge, where there are as many (a prop left or joined): they keep
+    // their GPU copies, rewritten in place.
+    void Merge(Group group)
     {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var colors = new List<Color>();
-        var indices = new List<int>();
-        var remap = new Dictionary<int, int>();
-        var owners = new HashSet<MeshRenderer>();
-
-        Mesh Take()
-        {
-            var mesh = new Mesh($"Static {material.name} {batchGeneration}.{output.Count}")
-            {
-                vertices = positions.ToArray(),
-                normals = normals.ToArray(),
-                uv = uvs.ToArray(),
-                colors = colors.ToArray(),
-            };
-            mesh.triangles = indices.ToArray();
-            positions.Clear(); normals.Clear(); uvs.Clear(); colors.Clear(); indices.Clear();
-            return mesh;
-        }
+        var key = group.key;
+        var parts = group.parts;
+        var output = group.merged;
+        int made = 0, first = 0;
+        mergeScratch.Clear();
 
         // Above Low a batch also carries the same parts merged coarse, drawn where it is far away.
-        int first = 0;
         void Flush(int end)
         {
-            if (indices.Count == 0) return;
-            var mesh = Take();
+            if (mergeScratch.indexCount == 0) return;
+            if (made == output.Count) output.Add(new StaticBatch(key.material, key.castShadows, key.receiveShadows, new Mesh($"Static {key.material.name} {batchGeneration}.{made}")));
+            var batch = output[made++];
+            batch.memberCount = owners.Count;
+            owners.Clear();
+            var mesh = batch.mesh;
+            mesh.TakeMerged(mergeScratch);
+            int triangles = mergeScratch.triangleCount;
+            mergeScratch.Clear();
+            var coarse = mesh.coarse;
+            mesh.coarse = null;
             if (!coarseBatches)
             {
                 for (int p = first; p < end; p++) Add(parts[p], coarse: true);
-                var coarse = Take();
-                if (coarse.triangles.Length < mesh.triangles.Length && coarse.vertexCount <= maxBatchVertices) mesh.coarse = coarse;
+                if (mergeScratch.triangleCount < triangles && mergeScratch.vertexCount <= maxBatchVertices)
+                {
+                    coarse ??= new Mesh($"{mesh.name} coarse");
+                    coarse.TakeMerged(mergeScratch);
+                    mesh.coarse = coarse;
+                }
+                mergeScratch.Clear();
             }
-            output.Add(new StaticBatch(material, castShadows, receiveShadows, mesh) { memberCount = owners.Count });
-            owners.Clear();
             first = end;
         }
 
         void Add(Part part, bool coarse)
         {
-            var (renderer, full, subMesh, source) = part;
-            var mesh = full.Detail(coarse);
-            var tris = mesh.GetTriangles(subMesh);
-            remap.Clear();
-            foreach (int i in tris) remap.TryAdd(i, 0);
-            var world = renderer.transform.localToWorldMatrix;
-            Matrix4x4.Invert(world, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            bool mirrored = world.GetDeterminant() < 0;
+            var source = part.source;
             // Baked parts carry their material's colour, and its shine (or that it is unlit) in alpha.
-            var tint = material.smoothnessFromVertices ? source.color with { a = 1f } : Color.white;
+            bool baked = key.material.smoothnessFromVertices;
+            var tint = baked ? source.color with { a = 1f } : Color.white;
             float shine = source.unlit ? bakedUnlitAlpha : MathF.Min(source.smoothness, maxBakedShine);
-            var src = mesh.vertices;
-            var srcN = mesh.normals;
-            var srcUv = mesh.uv;
-            var srcC = mesh.colors;
-            foreach (int i in remap.Keys.ToArray())
-            {
-                remap[i] = positions.Count;
-                positions.Add(Vector3.Transform(src[i], world));
-                normals.Add(srcN.Length == src.Length ? Vec3.Normalized(Vector3.TransformNormal(srcN[i], normalMatrix)) : Vector3.UnitY);
-                uvs.Add(srcUv.Length == src.Length ? srcUv[i] : Vector2.Zero);
-                var c = (srcC.Length == src.Length ? srcC[i] : Color.white) * tint;
-                colors.Add(material.smoothnessFromVertices ? c with { a = shine } : c);
-            }
-            for (int t = 0; t < tris.Length; t += 3)
-            {
-                indices.Add(remap[tris[t]]);
-                indices.Add(remap[mirrored ? tris[t + 2] : tris[t + 1]]);
-                indices.Add(remap[mirrored ? tris[t + 1] : tris[t + 2]]);
-            }
+            var mesh = part.mesh.Detail(coarse);
+            mergeScratch.Add(mesh, mesh.GetTriangles(part.subMesh), part.renderer.transform.localToWorldMatrix, tint, baked ? shine : null);
         }
 
         for (int p = 0; p < parts.Count; p++)
         {
             var part = parts[p];
-            int used = UsedVertices(part.mesh.Detail(coarseBatches).GetTriangles(part.subMesh), remap);
-            if (positions.Count + used > maxBatchVertices) Flush(p);
+            var mesh = part.mesh.Detail(coarseBatches);
+            if (mergeScratch.vertexCount + mergeScratch.UsedVertices(mesh.GetTriangles(part.subMesh), mesh.vertexCount) > maxBatchVertices) Flush(p);
             Add(part, coarseBatches);
             owners.Add(part.renderer);
         }
         Flush(parts.Count);
-    }
-
-    /// <summary>How many distinct vertices a triangle list uses.</summary>
-    static int UsedVertices(int[] triangles, Dictionary<int, int> scratch)
-    {
-        scratch.Clear();
-        foreach (int i in triangles) scratch.TryAdd(i, 0);
-        return scratch.Count;
+        if (output.Count > made) output.RemoveRange(made, output.Count - made);
     }
 
     /// <summary>A batched renderer left the module or changed its materials: its batches rebuild before the next frame.</summary>

@@ -2,8 +2,9 @@
 // draw distance, less what only the rooms it cannot see into hold. Opaque things are drawn so that hidden pixels fail the depth test before shading:
 // moving objects front to back, then the static batches front to back (inside a batch the small parts
 // come first and the room's shell last); blended ones back to front. A moving object's coarse mesh is drawn
-// beyond coarseDistance (nearer at Low), where its detail is a few pixels, and always into the shadow map; so is
-// a static batch's coarse copy above Low (at Low the batches are coarse throughout).
+// beyond a distance that depends on the level, and its far mesh (a character's) beyond a farther one, where the
+// outlines they give up are a pixel or two; the coarse one always into the shadow map. A static batch's coarse
+// copy is drawn beyond coarseDistance above Low (at Low the batches are coarse throughout).
 namespace PupHouse.Engine.Rendering;
 
 public sealed partial class RenderModule
@@ -14,11 +15,22 @@ public sealed partial class RenderModule
         : a.bounds.extents.LengthSquared().CompareTo(b.bounds.extents.LengthSquared());
     static readonly Comparison<DrawItem> farFirst = static (a, b) => b.distance.CompareTo(a.distance);
 
+    /// <summary>Metres from the camera beyond which a static batch is drawn from its coarse copy above Low.</summary>
+    internal const float coarseDistance = 8f;
+
     /// <summary>
-    /// Metres from the camera beyond which a moving object is drawn with its coarse mesh: at Medium and High where a
-    /// dog's parts are a few pixels across, at Low all but what is within a step (the player's hands, a dog petted).
+    /// Metres beyond which a moving object is drawn coarse and far, per level. A coarse outline keeps within 6 mm
+    /// of the full one and a far one within 15 mm: about two pixels at Low's distances (a 720-pixel-tall view, all
+    /// but what is within a step, the player's hands or a dog petted, is coarse), a pixel at Medium's, half of one at High's.
     /// </summary>
-    internal const float coarseDistance = 8f, coarseDistanceLow = 2f;
+    static readonly (float coarse, float far)[] detailDistances = [(2f, 5f), (4f, 10f), (8f, 20f)];
+
+    /// <summary>The detail a moving object <paramref name="distance"/> metres from the camera is drawn with at the current level.</summary>
+    internal static DetailLevel DetailAt(float distance)
+    {
+        var (coarse, far) = detailDistances[Math.Clamp(QualitySettings.GetQualityLevel(), 0, detailDistances.Length - 1)];
+        return distance > far ? DetailLevel.Far : distance > coarse ? DetailLevel.Coarse : DetailLevel.Full;
+    }
 
     /// <summary>Fills the lists with what <paramref name="camera"/> sees within <paramref name="far"/> metres.</summary>
     internal void CollectVisible(Camera camera, float far, List<DrawItem> opaque, List<DrawItem> blended)
@@ -29,7 +41,6 @@ public sealed partial class RenderModule
         var frustum = camera.FrustumFor(far);
         var eye = camera.transform.position;
         FindSeenRooms(frustum, eye);
-        float coarseBeyond = coarseLevel ? coarseDistanceLow : coarseDistance;
         int culled = 0;
         foreach (var b in batches)
         {
@@ -39,7 +50,7 @@ public sealed partial class RenderModule
             float distance = Distance(eye, box);
             opaque.Add(new DrawItem
             {
-                mesh = b.mesh.Detail(distance > coarseBeyond),
+                mesh = b.mesh.Detail(distance > coarseDistance),
                 fullMesh = b.mesh,
                 material = b.material,
                 world = Matrix4x4.Identity,
@@ -59,7 +70,7 @@ public sealed partial class RenderModule
             if (!r.isVisible) { culled++; continue; }
             var world = mr.transform.localToWorldMatrix;
             float distance = Distance(eye, box);
-            var mesh = full.Detail(distance > coarseBeyond);
+            var mesh = full.Detail(DetailAt(distance));
             for (int s = 0; s < mesh.subMeshCount; s++)
             {
                 var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);

@@ -53,7 +53,7 @@ public sealed partial class RenderModule
 
     internal Light? mainLight => lights.Count > 0 ? lights[0] : null;
 
-    /// <summary>Fills <paramref name="held"/> with the meshes the renderers draw now or may draw (each with its coarse version).</summary>
+    /// <summary>Fills <paramref name="held"/> with the meshes the renderers draw now or may draw (each with its coarser versions).</summary>
     internal void CollectHeldMeshes(HashSet<Mesh> held)
     {
         held.Clear();
@@ -62,6 +62,7 @@ public sealed partial class RenderModule
             if (renderers[i] is not MeshRenderer { drawnMesh: { } mesh }) continue;
             held.Add(mesh);
             if (mesh.coarse is { } coarse) held.Add(coarse);
+            if (mesh.far is { } far) held.Add(far);
         }
     }
 

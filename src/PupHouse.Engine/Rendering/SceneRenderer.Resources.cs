@@ -31,9 +31,10 @@ internal sealed partial class SceneRenderer
             module.stats.meshUploadMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         gpu.lastUsedFrame = frame;
-        // A mesh and its coarse version stay on the GPU together, so a dog that walks off or comes back switches
+        // A mesh and its coarser versions stay on the GPU together, so a dog that walks off or comes back switches
         // between them without an upload (and its garbage) in the middle of play.
         if (mesh.coarse is { } coarse) MeshOnGpu(coarse);
+        if (mesh.far is { } far) MeshOnGpu(far);
         return gpu;
     }
 
@@ -70,7 +71,7 @@ internal sealed partial class SceneRenderer
         for (int i = uploadedMeshes.Count - 1; i >= 0; i--)
         {
             var m = uploadedMeshes[i];
-            if (m.gpu is null || frame - Math.Max(m.gpu.lastUsedFrame, m.coarse?.gpu?.lastUsedFrame ?? 0) < unusedFramesBeforeUnload) continue;
+            if (m.gpu is null || frame - Math.Max(m.gpu.lastUsedFrame, Math.Max(m.coarse?.gpu?.lastUsedFrame ?? 0, m.far?.gpu?.lastUsedFrame ?? 0)) < unusedFramesBeforeUnload) continue;
             // What a renderer of the scene still holds stays: a room looked away from, a toy resting in its batch
             // would otherwise be uploaded again, in the middle of play, the moment they are seen or picked up.
             if (heldMeshes.Contains(m)) continue;

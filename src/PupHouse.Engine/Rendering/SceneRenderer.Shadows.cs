@@ -15,8 +15,8 @@ internal sealed partial class SceneRenderer
     /// <summary>The rectangles whose static depth this frame draws anew: strips that came into view, and where batches changed.</summary>
     readonly List<TexelRect> redrawn = [];
 
-    /// <summary>The shadow-casting batches drawn into the map, with their meshes' versions; and the boxes of those that changed.</summary>
-    Dictionary<Mesh, int> drawnBatches = [], nextBatches = [];
+    /// <summary>The shadow-casting batches drawn into the map, with their meshes' versions and boxes as drawn; and the boxes of those that changed.</summary>
+    Dictionary<Mesh, (int version, Bounds box)> drawnBatches = [], nextBatches = [];
     readonly List<Bounds> changedBatches = [];
 
     /// <summary>Renders the casters near the camera into the shadow map; false when there is nothing to shade.</summary>
@@ -101,22 +101,28 @@ internal sealed partial class SceneRenderer
             DrawParts(parts, material, item.world);
             recorder?.AddCaster(parts, RaylibSpace.Matrix(item.world), SentBones(item.skin));
             module.stats.shadowDrawCalls += parts.Length;
-            module.stats.shadowTriangles += item.mesh.GetTriangles(item.subMesh).Length / 3;
+            module.stats.shadowTriangles += item.mesh.TriangleCount(item.subMesh);
         }
     }
 
-    /// <summary>Compares the batches with those drawn: the boxes of those merged anew and of those gone.</summary>
+    /// <summary>Compares the batches with those drawn: the boxes of those merged anew, where they were and are, and of those gone.</summary>
     void FindChangedBatches()
     {
         changedBatches.Clear();
         foreach (var b in module.batches)
         {
             if (!b.castShadows) continue;
-            nextBatches[b.mesh] = b.mesh.version;
-            if (!drawnBatches.TryGetValue(b.mesh, out int version) || version != b.mesh.version) changedBatches.Add(b.mesh.bounds);
+            var box = b.mesh.bounds;
+            nextBatches[b.mesh] = (b.mesh.version, box);
+            if (!drawnBatches.TryGetValue(b.mesh, out var drawn)) changedBatches.Add(box);
+            else if (drawn.version != b.mesh.version)
+            {
+                changedBatches.Add(drawn.box);
+                changedBatches.Add(box);
+            }
         }
-        foreach (var (mesh, _) in drawnBatches)
-            if (!nextBatches.ContainsKey(mesh)) changedBatches.Add(mesh.bounds);
+        foreach (var (mesh, drawn) in drawnBatches)
+            if (!nextBatches.ContainsKey(mesh)) changedBatches.Add(drawn.box);
         (drawnBatches, nextBatches) = (nextBatches, drawnBatches);
         nextBatches.Clear();
     }

@@ -194,7 +194,7 @@ internal sealed partial class SceneRenderer : IDisposable
         DrawLitParts(parts, program.program, texture, color, filter > 0 ? shadow!.depthTexture : 0, item.world);
         recorder?.AddLit(parts, RaylibSpace.Matrix(item.world), texture, color, uv, surface, index, filter > 0, m.isTransparent, SentBones(item.skin));
         module.stats.drawCalls += parts.Length;
-        module.stats.triangles += item.mesh.GetTriangles(item.subMesh).Length / 3;
+        module.stats.triangles += item.mesh.TriangleCount(item.subMesh);
     }
 
     /// <summary>Converts a skinned item's bone matrices to raylib's space and sends them to <paramref name="shader"/>.</summary>

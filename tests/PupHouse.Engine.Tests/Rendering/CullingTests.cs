@@ -59,26 +59,35 @@ public class CullingTests
 
     // The camera at the origin looks along +Z at a moving cube whose near face is `distance` metres away.
     [Theory]
-    [InlineData(2, 3f, false)]   // High, near: full detail
-    [InlineData(1, 3f, false)]   // Medium, near
-    [InlineData(1, 20f, true)]   // Medium, far
-    [InlineData(2, 20f, true)]   // High, far
-    [InlineData(0, 3f, true)]    // Low, a few steps away
-    [InlineData(0, 1.5f, false)] // Low, within a step
-    public void Moving_objects_are_drawn_coarse_far_away_and_at_Low_and_always_into_the_shadow_map(int level, float distance, bool coarse)
+    [InlineData(2, 3f, "full")]    // High, near: full detail
+    [InlineData(2, 12f, "coarse")] // High, across the house
+    [InlineData(2, 30f, "far")]    // High, far
+    [InlineData(1, 3f, "full")]    // Medium, near
+    [InlineData(1, 6f, "coarse")]  // Medium, across a room
+    [InlineData(1, 20f, "far")]    // Medium, far
+    [InlineData(0, 1.5f, "full")]  // Low, within a step
+    [InlineData(0, 3f, "coarse")]  // Low, a few steps away
+    [InlineData(0, 7f, "far")]     // Low, across a room
+    public void Moving_objects_are_drawn_coarser_with_distance_and_always_coarse_into_the_shadow_map(int level, float distance, string detail)
     {
         using var host = new HeadlessHost();
         QualitySettings.SetQualityLevel(level);
         var camera = new GameObject("Camera").AddComponent<Camera>();
-        var mesh = TestMeshes.CubeWithCoarse();
+        var mesh = TestMeshes.CubeWithCoarseAndFar();
+        var plain = TestMeshes.CubeWithCoarse();
         TestMeshes.Object("Box", mesh, new Material("M", Color.white), new Vector3(0, 0, distance + 0.5f));
+        TestMeshes.Object("Box without a far version", plain, new Material("M", Color.white), new Vector3(0.1f, 0, distance + 0.5f));
         var module = RenderModule.For(host);
         var opaque = new List<DrawItem>();
         module.CollectVisible(camera, 50f, opaque, []);
-        Assert.Same(coarse ? mesh.coarse : mesh, Assert.Single(opaque).mesh);
+        var expected = detail switch { "full" => mesh, "coarse" => mesh.coarse, _ => mesh.far };
+        Assert.Same(expected, Assert.Single(opaque, i => i.fullMesh == mesh).mesh);
+        // Without a far version, the coarse one stands in.
+        Assert.Same(detail == "full" ? plain : plain.coarse, Assert.Single(opaque, i => i.fullMesh == plain).mesh);
 
         var casters = new List<DrawItem>();
         module.CollectShadowCasters(new Bounds(Vector3.Zero, new Vector3(60, 60, 60)), casters);
-        Assert.Same(mesh.coarse, Assert.Single(casters).mesh);
+        Assert.Equal(2, casters.Count);
+        Assert.All(casters, c => Assert.True(c.mesh == mesh.coarse || c.mesh == plain.coarse, c.mesh.name));
     }
 }

@@ -91,4 +91,38 @@ public class RoomCullingTests
         module.CollectVisible(camera, 50f, [], []);
         Assert.True(open!.isVisible);
     }
+
+    // A character's renderer stays on its root while its bones carry the body (and what rides a bone, a collar)
+    // about: both are drawn or skipped by where the bone is, whichever room the root stands in.
+    [Theory]
+    [InlineData(0, 1.2f, true)] // root and bone in the camera's room
+    [InlineData(0, 4f, false)]  // the bone walked behind the shut door
+    [InlineData(4, 1.2f, true)] // the root left behind the door, the bone in view
+    public void A_skinned_character_and_what_rides_its_bones_are_culled_by_where_the_bones_are(float rootZ, float boneZ, bool visible)
+    {
+        using var host = new HeadlessHost();
+        var module = RenderModule.For(host);
+        var house = new House(module);
+        var m = new Material("Coat", Color.white);
+        var root = new GameObject("Dog");
+        root.transform.position = new Vector3(-1, 1, rootZ);
+        var bone = new GameObject("Body");
+        bone.transform.SetParent(root.transform, false);
+        bone.transform.position = new Vector3(0, 1, boneZ);
+        var mesh = TestMeshes.Cube();
+        mesh.boneIndices = new byte[mesh.vertexCount];
+        var body = root.AddComponent<SkinnedMeshRenderer>();
+        body.bones = [bone.transform];
+        body.sharedMesh = mesh;
+        body.sharedMaterial = m;
+        var collar = TestMeshes.Object("Collar", TestMeshes.Cube(), m, Vector3.Zero);
+        collar.transform.SetParent(bone.transform, false);
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.transform.position = new Vector3(0, 1.6f, 0);
+        var opaque = new List<DrawItem>();
+        module.CollectVisible(camera, 50f, opaque, []);
+        Assert.Equal((visible, visible), (body.isVisible, collar.isVisible));
+        Assert.Equal(visible ? 2 : 0, opaque.Count);
+        Assert.False(house.behindDoor.isVisible);
+    }
 }

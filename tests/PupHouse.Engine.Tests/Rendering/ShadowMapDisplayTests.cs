@@ -12,7 +12,7 @@ public class ShadowMapDisplayTests
     static readonly Material boxMaterial = new("Box", Color.gray);
 
     /// <summary>Checks the map as it stands against the same view drawn whole (by the next frame), to a texel's depth; returns the map as it stood.</summary>
-    static float[] AgainstWhole(WindowHost host, ShadowMap shadow)
+    internal static float[] AgainstWhole(WindowHost host, ShadowMap shadow)
     {
         var kept = shadow.ReadDepth();
         // Drawn over from outside the renderer, as the plain baseline does: the next frame draws the map whole.

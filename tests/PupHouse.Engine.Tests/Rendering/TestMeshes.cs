@@ -35,11 +35,24 @@ internal static class TestMeshes
     public static Mesh CubeWithCoarse()
     {
         var full = Cube();
-        var coarse = Cube();
-        coarse.triangles = coarse.triangles[..18];
-        coarse.bounds = full.bounds;
-        full.coarse = coarse;
+        full.coarse = Faces(full, 3);
         return full;
+    }
+
+    /// <summary>A unit cube with a coarse version of three faces and a far one of one face.</summary>
+    public static Mesh CubeWithCoarseAndFar()
+    {
+        var full = CubeWithCoarse();
+        full.far = Faces(full, 1);
+        return full;
+    }
+
+    static Mesh Faces(Mesh full, int faces)
+    {
+        var part = Cube();
+        part.triangles = part.triangles[..(6 * faces)];
+        part.bounds = full.bounds;
+        return part;
     }
 
     public static MeshRenderer Object(string name, Mesh mesh, Material material, Vector3 position, bool isStatic = false)

@@ -29,34 +29,37 @@ public class CharacterBodyTests
         Assert.True(go.GetComponent<CharacterMesh>()!.vertexCount > 500);
     }
 
-    // A coarse vertex on the wrong bone would be drawn in another part's place: each stays within its bone's full box
-    // (give or take the little a polygon with other corners reaches past it).
+    // A coarse or far vertex on the wrong bone would be drawn in another part's place: each stays within its bone's
+    // full box (give or take the little a polygon with other corners reaches past it).
     [Theory]
     [InlineData("Dog 3")]
     [InlineData("Hands")]
     [InlineData("Kid 1")]
     [InlineData("Granny")]
-    public void Every_body_mesh_carries_a_coarse_version_with_fewer_triangles_on_the_same_bones(string character)
+    public void Every_body_mesh_carries_coarse_and_far_versions_with_fewer_triangles_on_the_same_bones(string character)
     {
         using var host = new HeadlessHost();
         foreach (var r in Renderers(Build(character).transform))
         {
             var mesh = r is SkinnedMeshRenderer s ? s.sharedMesh! : r.GetComponent<MeshFilter>()!.sharedMesh!;
-            var coarse = mesh.coarse;
-            Assert.NotNull(coarse);
-            Assert.True(coarse.triangles.Length <= mesh.triangles.Length * 0.7f, $"{mesh.name}: {coarse.triangles.Length / 3} coarse triangles of {mesh.triangles.Length / 3}");
-            Assert.Equal(mesh.isSkinned, coarse.isSkinned);
-            int bones = mesh.isSkinned ? mesh.boneIndices.Max() + 1 : 1;
-            for (int b = 0; b < bones; b++)
+            Assert.NotNull(mesh.coarse);
+            Assert.NotNull(mesh.far);
+            foreach (var (version, of, share) in new[] { (mesh.coarse, mesh, 0.7f), (mesh.far, mesh.coarse, 0.7f) })
             {
-                var own = Enumerable.Range(0, mesh.vertexCount).Where(i => !mesh.isSkinned || mesh.boneIndices[i] == b).Select(i => mesh.vertices[i]).ToArray();
-                var coarseOwn = Enumerable.Range(0, coarse.vertexCount).Where(i => !coarse.isSkinned || coarse.boneIndices[i] == b).Select(i => coarse.vertices[i]).ToArray();
-                Assert.Equal(own.Length > 0, coarseOwn.Length > 0);
-                if (own.Length == 0) continue;
-                Vector3 min = own.Aggregate(Vector3.Min), max = own.Aggregate(Vector3.Max);
-                var margin = (max - min) * 0.1f + new Vector3(1e-4f);
-                (min, max) = (min - margin, max + margin);
-                Assert.All(coarseOwn, v => Assert.True(v == Vector3.Clamp(v, min, max), $"{mesh.name}: bone {b} vertex {v} outside {min}..{max}"));
+                Assert.True(version.triangles.Length <= of.triangles.Length * share, $"{version.name}: {version.triangles.Length / 3} triangles of {of.triangles.Length / 3}");
+                Assert.Equal(mesh.isSkinned, version.isSkinned);
+                int bones = mesh.isSkinned ? mesh.boneIndices.Max() + 1 : 1;
+                for (int b = 0; b < bones; b++)
+                {
+                    var own = Enumerable.Range(0, mesh.vertexCount).Where(i => !mesh.isSkinned || mesh.boneIndices[i] == b).Select(i => mesh.vertices[i]).ToArray();
+                    var versionOwn = Enumerable.Range(0, version.vertexCount).Where(i => !version.isSkinned || version.boneIndices[i] == b).Select(i => version.vertices[i]).ToArray();
+                    Assert.Equal(own.Length > 0, versionOwn.Length > 0);
+                    if (own.Length == 0) continue;
+                    Vector3 min = own.Aggregate(Vector3.Min), max = own.Aggregate(Vector3.Max);
+                    var margin = (max - min) * 0.1f + new Vector3(1e-4f);
+                    (min, max) = (min - margin, max + margin);
+                    Assert.All(versionOwn, v => Assert.True(v == Vector3.Clamp(v, min, max), $"{version.name}: bone {b} vertex {v} outside {min}..{max}"));
+                }
             }
         }
     }
