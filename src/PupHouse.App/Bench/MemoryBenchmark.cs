@@ -14,6 +14,7 @@ using PupHouse.Engine.Bench;
 using PupHouse.Engine.Platform;
 using PupHouse.Engine.Rendering;
 using PupHouse.Engine.Storage;
+using PupHouse.Engine.UI;
 using PupHouse.Game.Ads;
 using PupHouse.Game.AutoPlay;
 using PupHouse.Game.Dogs;
@@ -66,6 +67,11 @@ public sealed class MemoryBenchmark : IBenchmark
         AutoPlayer.Attach();
         host.Run(playedFrames);
         report.Note($"window: the session ended in \"{host.activeScene.name}\" with {EngineObject.FindObjectsOfType<DogAI>().Length} dogs, at {QualitySettings.names[QualitySettings.GetQualityLevel()]}");
+        for (int i = 0; i < UiAtlas.main.pageCount; i++)
+        {
+            var (filled, rows) = UiAtlas.main.PageRows(i);
+            report.Note($"window: UI atlas page {i} is {UiAtlas.pageSize}x{rows}, filled to row {filled}");
+        }
         Report(report, "window");
         report.Add("window: peak resident size", Process.GetCurrentProcess().PeakWorkingSet64 / megabyte, "MB", "over the whole run, the headless part too");
     }

@@ -17,6 +17,7 @@ internal sealed class CharacterMeshBuilder
         public readonly List<Vector3> positions = new(), normals = new();
         public readonly List<Color> colors = new();
         public readonly List<int> triangles = new();
+        public readonly Dictionary<string, List<(int start, int count)>> tagged = new();
 
         public void Add(Mesh shape, Matrix4x4 offset, Matrix4x4 normalMatrix, Color color)
         {
@@ -43,7 +44,6 @@ internal sealed class CharacterMeshBuilder
     sealed class Chunk
     {
         public readonly Geometry full = new(), coarse = new(), far = new();
-        public readonly Dictionary<string, List<(int start, int count)>> tagged = new();
     }
 
     readonly GameObject character;
@@ -74,13 +74,18 @@ internal sealed class CharacterMeshBuilder
         var chunk = ChunkOf(bone);
         Matrix4x4.Invert(offset, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        int start = chunk.full.positions.Count;
-        chunk.full.Add(shape, offset, normalMatrix, color);
-        chunk.coarse.Add(coarse, offset, normalMatrix, color);
-        if (far is not null) chunk.far.Add(far, offset, normalMatrix, color);
-        if (tag.Length == 0) return;
-        if (!chunk.tagged.TryGetValue(tag, out var ranges)) chunk.tagged[tag] = ranges = new();
-        ranges.Add((start, shape.vertexCount));
+        Add(chunk.full, shape);
+        Add(chunk.coarse, coarse);
+        if (far is not null) Add(chunk.far, far);
+
+        void Add(Geometry geometry, Mesh version)
+        {
+            int start = geometry.positions.Count;
+            geometry.Add(version, offset, normalMatrix, color);
+            if (tag.Length == 0) return;
+            if (!geometry.tagged.TryGetValue(tag, out var ranges)) geometry.tagged[tag] = ranges = new();
+            ranges.Add((start, version.vertexCount));
+        }
     }
 
     /// <summary>An ellipsoid with the given radii around <paramref name="center"/>, turned by <paramref name="euler"/> degrees.</summary>
@@ -178,17 +183,27 @@ internal sealed class CharacterMeshBuilder
         return mesh;
     }
 
-    /// <summary>A mesh of the parts on <paramref name="bone"/>, in that bone's space, with the vertex ranges of each tag.</summary>
-    public (Mesh mesh, Dictionary<string, List<(int start, int count)>> tagged) Rigid(string bone, string name)
+    /// <summary>
+    /// A mesh of the parts on <paramref name="bone"/>, in that bone's space. <paramref name="shapes"/> is given each
+    /// version (full, coarse, far) with the vertex ranges of each tag in it, to add the same blend shapes to all.
+    /// </summary>
+    public Mesh Rigid(string bone, string name, Action<Mesh, Dictionary<string, List<(int start, int count)>>>? shapes = null)
     {
         var chunk = ChunkOf(bone);
-        var mesh = chunk.full.ToMesh(name);
-        mesh.coarse = chunk.coarse.ToMesh($"{name} (coarse)");
+        var mesh = Version(chunk.full, name);
+        mesh.coarse = Version(chunk.coarse, $"{name} (coarse)");
         mesh.coarse.MakeReadOnly();
-        mesh.far = chunk.far.ToMesh($"{name} (far)");
+        mesh.far = Version(chunk.far, $"{name} (far)");
         mesh.far.MakeReadOnly();
         chunks.RemoveAll(c => c.chunk == chunk);
-        return (mesh, chunk.tagged);
+        return mesh;
+
+        Mesh Version(Geometry geometry, string versionName)
+        {
+            var version = geometry.ToMesh(versionName);
+            shapes?.Invoke(version, geometry.tagged);
+            return version;
+        }
     }
 
     Chunk ChunkOf(string boneName)

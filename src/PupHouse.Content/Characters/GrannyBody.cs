@@ -16,10 +16,13 @@ internal static class GrannyBody
 
     public static void Build(GameObject granny, HumanLook look, Transform pan)
     {
-        var (head, tagged) = PersonBody.BuildWithOwnHead(granny, look);
-        head.AddBlendShapeFrame("Stunned", 100f, Deltas(head, tagged, (PersonHead.eyes, new Vector3(1.1f, 0.12f, 1f)), (PersonHead.mouth, new Vector3(1.2f, 3f, 1.2f))));
-        head.AddBlendShapeFrame("Blast", 100f, Deltas(head, tagged, (PersonHead.hair, new Vector3(1.32f, 1.28f, 1.05f)), (PersonHead.eyes, new Vector3(1.45f))));
-        head.AddBlendShapeFrame("Blink", 100f, Deltas(head, tagged, (PersonHead.eyes, new Vector3(1f, 0.1f, 1f))));
+        // Every version of the head makes the same faces, so she keeps her expression across the room.
+        var head = PersonBody.BuildWithOwnHead(granny, look, static (mesh, tagged) =>
+        {
+            mesh.AddBlendShapeFrame("Stunned", 100f, Deltas(mesh, tagged, (PersonHead.eyes, new Vector3(1.1f, 0.12f, 1f)), (PersonHead.mouth, new Vector3(1.2f, 3f, 1.2f))));
+            mesh.AddBlendShapeFrame("Blast", 100f, Deltas(mesh, tagged, (PersonHead.hair, new Vector3(1.32f, 1.28f, 1.05f)), (PersonHead.eyes, new Vector3(1.45f))));
+            mesh.AddBlendShapeFrame("Blink", 100f, Deltas(mesh, tagged, (PersonHead.eyes, new Vector3(1f, 0.1f, 1f))));
+        });
         var face = new GameObject(CharacterBuilder.grannyFace);
         face.transform.SetParent(new Rig(granny.transform).Find(HumanRig.head)!, false);
         var renderer = face.AddComponent<SkinnedMeshRenderer>();
@@ -53,7 +56,7 @@ internal static class GrannyBody
         b.Capsule(pan.gameObject.name, new Vector3(0f, 0.05f, 0f), new Vector3(0f, -0.13f, 0f), 0.013f, handle);
         b.Shape(pan.gameObject.name, Models.Shapes.Cylinder(0.115f, 0.035f, 0.008f, 20), Matrix4x4.CreateTranslation(0f, -0.0175f, 0f) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, -0.27f, 0f), iron);
         b.Ring(pan.gameObject.name, new Vector3(0f, -0.27f, 0.02f), 0.112f, 0.008f, iron, new Vector3(90f, 0f, 0f));
-        var (mesh, _) = b.Rigid(pan.gameObject.name, "Frying pan");
+        var mesh = b.Rigid(pan.gameObject.name, "Frying pan");
         pan.gameObject.AddComponent<MeshFilter>().sharedMesh = mesh;
         pan.gameObject.AddComponent<MeshRenderer>().sharedMaterial = CharacterMaterials.body;
     }

@@ -11,11 +11,12 @@ internal static class PersonBody
     /// <summary>Builds the whole person as one mesh.</summary>
     public static void Build(GameObject person, HumanLook look) => Parts(person, look, eyesOnTheirBone: true).Finish(CharacterMaterials.body);
 
-    /// <summary>Builds the body as one mesh and returns the head's parts as a mesh of their own, in the head bone's space, with its tagged parts.</summary>
-    public static (Mesh mesh, Dictionary<string, List<(int start, int count)>> tagged) BuildWithOwnHead(GameObject person, HumanLook look)
+    /// <summary>Builds the body as one mesh and returns the head's parts as a mesh of their own, in the head bone's space,
+    /// each of its versions given its blend shapes by <paramref name="shapes"/> from its tagged parts.</summary>
+    public static Mesh BuildWithOwnHead(GameObject person, HumanLook look, Action<Mesh, Dictionary<string, List<(int start, int count)>>> shapes)
     {
         var b = Parts(person, look, eyesOnTheirBone: false);
-        var head = b.Rigid(HumanRig.head, $"{person.name} head");
+        var head = b.Rigid(HumanRig.head, $"{person.name} head", shapes);
         b.Finish(CharacterMaterials.body);
         return head;
     }

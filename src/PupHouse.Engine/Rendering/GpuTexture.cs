@@ -76,6 +76,68 @@ internal sealed class GpuTexture : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// A copy of <paramref name="source"/>'s new size that holds what <paramref name="old"/> held, copied on the GPU, and
+    /// transparent white above it; <paramref name="old"/> is let go. For a picture that grew and keeps no pixels (an atlas
+    /// page): the blocks written since follow with <see cref="TryUpdate"/>.
+    /// </summary>
+    public static unsafe RlTexture Grown(RlTexture old, Texture2D source)
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var tex = new RlTexture
+        {
+            Id = Raylib_cs.Rlgl.LoadTexture(null, source.width, source.height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = source.width,
+            Height = source.height,
+            Mipmaps = 1,
+            Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+        };
+        // It may grow in the middle of a pass into a render target: that target, the clear colour and the scissor are put back.
+        int bound;
+        var clear = stackalloc float[4];
+        glGetIntegerv(framebufferBinding, &bound);
+        glGetFloatv(colourClearValue, clear);
+        bool scissor = glIsEnabled(scissorTest) != 0;
+        uint into = ColourTarget(tex.Id), from = ColourTarget(old.Id);
+        Raylib_cs.Rlgl.EnableFramebuffer(into);
+        Raylib_cs.Rlgl.DisableScissorTest();
+        Raylib_cs.Rlgl.ClearColor(255, 255, 255, 0);
+        Raylib_cs.Rlgl.ClearScreenBuffers();
+        Raylib_cs.Rlgl.BindFramebuffer(readFramebuffer, from);
+        Raylib_cs.Rlgl.BindFramebuffer(drawFramebuffer, into);
+        int rows = Math.Min(old.Height, source.height), columns = Math.Min(old.Width, source.width);
+        BlitFramebuffer(0, 0, columns, rows, 0, 0, columns, rows, colourBufferBit);
+        Raylib_cs.Rlgl.EnableFramebuffer((uint)bound);
+        Raylib_cs.Rlgl.ClearColor(ToByte(clear[0]), ToByte(clear[1]), ToByte(clear[2]), ToByte(clear[3]));
+        if (scissor) Raylib_cs.Rlgl.EnableScissorTest();
+        Raylib_cs.Rlgl.UnloadFramebuffer(into);
+        Raylib_cs.Rlgl.UnloadFramebuffer(from);
+        UnloadTexture(old);
+        GenTextureMipmaps(ref tex);
+        SetTextureFilter(tex, source.filterMode == FilterMode.Bilinear ? Raylib_cs.TextureFilter.Bilinear : Raylib_cs.TextureFilter.Point);
+        SetTextureWrap(tex, source.wrapMode == TextureWrapMode.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+        return tex;
+    }
+
+    static uint ColourTarget(uint texture)
+    {
+        uint framebuffer = Raylib_cs.Rlgl.LoadFramebuffer();
+        Raylib_cs.Rlgl.FramebufferAttach(framebuffer, texture, Raylib_cs.FramebufferAttachType.ColorChannel0, Raylib_cs.FramebufferAttachTextureType.Texture2D, 0);
+        return framebuffer;
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    const int readFramebuffer = 0x8CA8, drawFramebuffer = 0x8CA9, colourBufferBit = 0x4000;
+    const int framebufferBinding = 0x8CA6, colourClearValue = 0x0C22, scissorTest = 0x0C11;
+    static readonly unsafe delegate* unmanaged<int, int*, void> glGetIntegerv = (delegate* unmanaged<int, int*, void>)GlLibrary.Export("glGetIntegerv");
+    static readonly unsafe delegate* unmanaged<int, float*, void> glGetFloatv = (delegate* unmanaged<int, float*, void>)GlLibrary.Export("glGetFloatv");
+    static readonly unsafe delegate* unmanaged<int, byte> glIsEnabled = (delegate* unmanaged<int, byte>)GlLibrary.Export("glIsEnabled");
+
+    // Raylib-cs binds rlBlitFramebuffer without its arguments; this is raylib's own signature (far corners, not sizes).
+    [System.Runtime.InteropServices.DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
+
     static unsafe void SendRows(RlTexture texture, Texture2D source, int fromRow, int toRow)
     {
         var rows = source.pixelBytes.Slice(fromRow * source.width * 4, (toRow - fromRow) * source.width * 4);

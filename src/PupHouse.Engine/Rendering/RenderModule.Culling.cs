@@ -3,8 +3,9 @@
 // moving objects front to back, then the static batches front to back (inside a batch the small parts
 // come first and the room's shell last); blended ones back to front. A moving object's coarse mesh is drawn
 // beyond a distance that depends on the level, and its far mesh (a character's) beyond a farther one, where the
-// outlines they give up are a pixel or two; the coarse one always into the shadow map. A static batch's coarse
-// copy is drawn beyond coarseDistance above Low (at Low the batches are coarse throughout).
+// outlines they give up are a pixel or two. Into the shadow map goes the far mesh (the coarse one where there
+// is none): a shadow texel is 1.3-2 cm across, about the far outline's tolerance. A static batch's coarse copy
+// is drawn beyond coarseDistance above Low (at Low the batches are coarse throughout), and always into the shadow map.
 namespace PupHouse.Engine.Rendering;
 
 public sealed partial class RenderModule
@@ -110,7 +111,7 @@ public sealed partial class RenderModule
             if (full is null || full.vertexCount == 0) continue;
             var box = mr.bounds;
             if (!box.Intersects(volume)) continue;
-            var mesh = full.Detail(true);
+            var mesh = full.Detail(DetailLevel.Far);
             var world = mr.transform.localToWorldMatrix;
             for (int s = 0; s < mesh.subMeshCount; s++)
             {

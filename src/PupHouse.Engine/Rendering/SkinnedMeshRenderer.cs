@@ -6,7 +6,7 @@ public sealed partial class SkinnedMeshRenderer : MeshRenderer
 {
     Mesh? source;
     float[] weights = [];
-    [NonSerialized] Mesh? blended;
+    [NonSerialized] Mesh? blended, blendedCoarse, blendedFar;
     [NonSerialized] bool blendDirty = true;
     [NonSerialized] int blendedSourceVersion;
 
@@ -18,6 +18,9 @@ public sealed partial class SkinnedMeshRenderer : MeshRenderer
             source = value;
             weights = new float[value?.blendShapeCount ?? 0];
             blendDirty = true;
+            blended = blendedCoarse = blendedFar = null;
+            // The blended copies are made here, when the character is put together, not at its first blink in play.
+            if (value is { blendShapeCount: > 0 }) Blend();
         }
     }
 
@@ -62,14 +65,29 @@ public sealed partial class SkinnedMeshRenderer : MeshRenderer
     void Blend()
     {
         var src = source!;
-        if (blended is null || blendedSourceVersion != src.version)
+        bool fresh = blended is null || blendedSourceVersion != src.version;
+        blended = Blended(src, fresh ? null : blended);
+        // Coarser versions that carry the same shapes are blended alike, so a face keeps its expression far off;
+        // without them the blended copy is drawn whole at every distance (its edit dropped the source's).
+        blendedCoarse = src.coarse is { } coarse && coarse.blendShapeCount == weights.Length ? Blended(coarse, fresh ? null : blendedCoarse) : null;
+        blendedFar = src.far is { } far && far.blendShapeCount == weights.Length ? Blended(far, fresh ? null : blendedFar) : null;
+        blended.coarse = blendedCoarse;
+        blended.far = blendedFar;
+        blendDirty = false;
+        blendedSourceVersion = src.version;
+    }
+
+    /// <summary>Writes <paramref name="src"/> with the weights applied into <paramref name="target"/> (a new copy when null).</summary>
+    Mesh Blended(Mesh src, Mesh? target)
+    {
+        if (target is null)
         {
-            blended = src.Copy();
-            blended.name = src.name + " (Blended)";
-            blended.MarkDynamic();
+            target = src.Copy();
+            target.name = src.name + " (Blended)";
+            target.MarkDynamic();
         }
-        var positions = blended.vertices.Length == src.vertexCount ? blended.vertices : new Vector3[src.vertexCount];
-        var normals = blended.normals.Length == src.normals.Length ? blended.normals : new Vector3[src.normals.Length];
+        var positions = target.vertices.Length == src.vertexCount ? target.vertices : new Vector3[src.vertexCount];
+        var normals = target.normals.Length == src.normals.Length ? target.normals : new Vector3[src.normals.Length];
         Array.Copy(src.vertices, positions, positions.Length);
         Array.Copy(src.normals, normals, normals.Length);
         for (int s = 0; s < weights.Length; s++)
@@ -83,10 +101,9 @@ public sealed partial class SkinnedMeshRenderer : MeshRenderer
         }
         if (normals.Length == positions.Length)
             for (int i = 0; i < normals.Length; i++) normals[i] = Vec3.Normalized(normals[i]);
-        blended.vertices = positions;
-        blended.normals = normals;
-        blended.RecalculateBounds();
-        blendDirty = false;
-        blendedSourceVersion = src.version;
+        target.vertices = positions;
+        target.normals = normals;
+        target.RecalculateBounds();
+        return target;
     }
 }

@@ -76,6 +76,30 @@ public sealed partial class Texture2D
             }
     }
 
+    /// <summary>
+    /// Adds transparent white rows on top, up to <paramref name="newHeight"/>: what is written stays at its texels. The GPU
+    /// copy grows on the next upload. Only for a blank picture written in blocks. Main thread.
+    /// </summary>
+    internal void GrowTo(int newHeight)
+    {
+        if (opaqueTexels is null) throw new InvalidOperationException($"Texture \"{name}\" is not written in blocks: it cannot grow.");
+        if (newHeight <= height) return;
+        if (rgba is { } px)
+        {
+            var grown = new byte[width * newHeight * 4];
+            px.CopyTo(grown, 0);
+            grown.AsSpan(px.Length).Fill(255);
+            for (int i = px.Length + 3; i < grown.Length; i += 4) grown[i] = 0;
+            rgba = grown;
+            changedAll = true;
+        }
+        int words = (width * newHeight + 63) / 64;
+        Array.Resize(ref opaqueTexels, words);
+        Array.Resize(ref whiteTexels, words);
+        height = newHeight;
+        version++;
+    }
+
     /// <summary>Lets the pixels go: the GPU holds the picture now, for as long as the texture lives. Only for a blank picture written in blocks.</summary>
     internal void DropPixels()
     {

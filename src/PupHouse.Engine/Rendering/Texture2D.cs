@@ -12,7 +12,7 @@ public sealed partial class Texture2D
 
     public string name { get; set; } = "";
     public int width { get; }
-    public int height { get; }
+    public int height { get; private set; }
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
     public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Repeat;
 

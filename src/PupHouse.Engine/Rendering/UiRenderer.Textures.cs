@@ -24,12 +24,15 @@ public sealed partial class UiRenderer
         if (uploaded.TryGetValue(texture, out var entry))
         {
             if (entry.version == texture.version) return entry.gpu.Id;
-            if (GpuTexture.TryUpdate(entry.gpu, texture))
+            var gpu = entry.gpu;
+            // A page that grew: what the GPU holds moves into a taller copy, and the blocks written since follow.
+            if (!texture.keepsPixels && gpu.Height != texture.height) gpu = GpuTexture.Grown(gpu, texture);
+            if (GpuTexture.TryUpdate(gpu, texture))
             {
-                uploaded[texture] = (entry.gpu, texture.version);
-                return entry.gpu.Id;
+                uploaded[texture] = (gpu, texture.version);
+                return gpu.Id;
             }
-            UnloadTexture(entry.gpu);
+            UnloadTexture(gpu);
         }
         var fresh = GpuTexture.Load(texture);
         texture.TakeChangedRows(out _, out _);

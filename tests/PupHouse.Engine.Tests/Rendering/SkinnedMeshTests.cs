@@ -77,4 +77,35 @@ public class SkinnedMeshTests
         var bones = Enumerable.Range(0, SkinnedMeshRenderer.maxBones + 1).Select(i => new GameObject($"Bone {i}").transform).ToArray();
         Assert.Throws<ArgumentException>(() => skin.bones = bones);
     }
+
+    // A face across the room is drawn from its coarser versions blended with the same weights. A coarser version
+    // without the shapes would lose the expression, so then the blended face is drawn whole at every distance.
+    [Theory]
+    [InlineData(2f, true, 12)]
+    [InlineData(6f, true, 6)]
+    [InlineData(20f, true, 2)]
+    [InlineData(20f, false, 12)]
+    public void A_blended_face_far_off_is_drawn_from_its_coarser_versions_blended_alike(float distance, bool shapesOnAll, int triangles)
+    {
+        using var host = new HeadlessHost();
+        QualitySettings.SetQualityLevel(1);
+        var mesh = TestMeshes.CubeWithCoarseAndFar();
+        foreach (var version in shapesOnAll ? new[] { mesh.coarse!, mesh.far!, mesh } : [mesh])
+            version.AddBlendShapeFrame("Grow", 100f, version.vertices);
+        var face = new GameObject("Face").AddComponent<SkinnedMeshRenderer>();
+        face.transform.position = new Vector3(0f, 0f, distance + 0.5f);
+        face.sharedMesh = mesh;
+        face.sharedMaterial = new Material("Skin", Color.white);
+        face.SetBlendShapeWeight(0, 100f);
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        var opaque = new List<DrawItem>();
+        RenderModule.For(host).CollectVisible(camera, 50f, opaque, []);
+        var drawn = Assert.Single(opaque).mesh;
+        Assert.Equal(triangles, drawn.triangles.Length / 3);
+        Assert.Equal(1f, drawn.vertices.Max(v => v.X), 4);
+
+        face.SetBlendShapeWeight(0, 0f);
+        RenderModule.For(host).CollectVisible(camera, 50f, opaque, []);
+        Assert.Equal(0.5f, Assert.Single(opaque).mesh.vertices.Max(v => v.X), 4);
+    }
 }

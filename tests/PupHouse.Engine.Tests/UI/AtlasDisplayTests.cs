@@ -56,6 +56,38 @@ public class AtlasDisplayTests
         Assert.True(lit > 300, $"the new glyphs are drawn: {lit} white pixels across the label");
     }
 
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void A_page_that_grows_on_the_gpu_still_draws_what_it_held_and_what_went_above()
+    {
+        using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
+        UiRenderer.Attach(host);
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        canvas.referenceResolution = new Vector2(320, 180);
+        var early = Picture("Early", red, blue);
+        Show(canvas, early, new Vector2(-100, 30));
+        Show(canvas, early, new Vector2(-100, -30), size: 10);
+        Screenshot.Grab(host, 2);
+        Assert.False(early.texture.keepsPixels);
+        int rowsBefore = early.texture.height;
+
+        // Wide blank pictures take the page's rows until the next picture has to go above them.
+        while (early.texture.height == rowsBefore) UiAtlas.main.AddSprite("Filler", 1000, 200, new byte[1000 * 200 * 4]);
+        var late = Picture("Late", green, red);
+        Assert.Same(early.texture, late.texture);
+        Assert.True(late.rect.y + late.rect.height <= late.texture.height);
+        Show(canvas, late, new Vector2(100, 30));
+        var frame = Screenshot.Grab(host, 2);
+
+        AssertNear(red, frame.GetPixel(160 - 100 - 10, 90 + 30));
+        AssertNear(blue, frame.GetPixel(160 - 100 + 10, 90 + 30));
+        AssertNear(green, frame.GetPixel(160 + 100 - 10, 90 + 30));
+        AssertNear(red, frame.GetPixel(160 + 100 + 10, 90 + 30));
+        // A quarter of its size, from the smaller levels made again over the taller page.
+        AssertNear(red, frame.GetPixel(160 - 100 - 3, 90 - 30), tolerance: 0.1f);
+        AssertNear(blue, frame.GetPixel(160 - 100 + 2, 90 - 30), tolerance: 0.1f);
+    }
+
     /// <summary>A 40×40 picture, its left half in one colour and its right half in another.</summary>
     static Sprite Picture(string name, Color left, Color right)
     {

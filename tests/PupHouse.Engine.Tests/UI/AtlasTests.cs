@@ -60,6 +60,36 @@ public sealed class AtlasTests : IDisposable
     }
 
     [Fact]
+    public void A_page_grows_taller_as_it_fills_and_keeps_what_it_held_where_it_was()
+    {
+        var early = UiAtlas.main.AddSprite("Early", 2, 2, [10, 20, 30, 255, 40, 50, 60, 255, 70, 80, 90, 0, 1, 2, 3, 255]);
+        var page = early.texture;
+        int rows = page.height;
+        Assert.True(rows < UiAtlas.pageSize, "a page starts lower than its full height");
+        while (page.height == rows) UiAtlas.main.AddSprite("Filler", 1000, 200, new byte[1000 * 200 * 4]);
+        Assert.Equal(1, UiAtlas.main.pageCount);
+        Assert.Equal(0, page.height % rows);
+        var (x, y) = ((int)early.rect.x, (int)early.rect.y);
+        Assert.Equal(Color.FromBytes(10, 20, 30), page.GetPixel(x, y));
+        Assert.Equal(Color.FromBytes(70, 80, 90, 0), page.GetPixel(x, y + 1));
+        Assert.True(page.IsTexelFull(x, y, white: false));
+        Assert.False(page.IsTexelFull(x, y + 1, white: false));
+        // The rows added above are clear white, as the page was before anything went there.
+        Assert.Equal(Color.FromBytes(255, 255, 255, 0), page.GetPixel(page.width - 1, page.height - 1));
+        Assert.False(page.IsTexelFull(page.width - 1, page.height - 1, white: false));
+        var top = UiAtlas.main.AddSprite("Top", 4, 4, Enumerable.Repeat((byte)255, 64).ToArray());
+        Assert.True(top.rect.y + top.rect.height <= page.height);
+    }
+
+    [Fact]
+    public void A_full_height_page_opens_another_rather_than_growing_past_it()
+    {
+        var first = UiAtlas.main.whiteSprite.texture;
+        while (UiAtlas.main.pageCount == 1) UiAtlas.main.AddSprite("Filler", 2000, 300, new byte[2000 * 300 * 4]);
+        Assert.Equal(UiAtlas.pageSize, first.height);
+    }
+
+    [Fact]
     public void A_picture_larger_than_a_page_is_refused()
         => Assert.Throws<ArgumentException>(() => UiAtlas.main.AddSprite("Huge", UiAtlas.pageSize + 1, 4, new byte[(UiAtlas.pageSize + 1) * 16]));
 }

@@ -100,6 +100,12 @@ public class OverlayReuseTests
         ["canvas mode"] = h => h.top.renderMode = RenderMode.WorldSpace,
         ["ui scale"] = _ => Canvas.uiScale = 1.25f,
         ["screen size"] = _ => Screen.SetSize(1280, 720, 1f),
+        ["atlas page grows"] = _ =>
+        {
+            var atlas = UiAtlas.main;
+            int layout = atlas.layoutVersion;
+            while (atlas.layoutVersion == layout) atlas.AddSprite("Filler", 512, 512, new byte[512 * 512 * 4]);
+        },
         ["texture pixels"] = h =>
         {
             h.panelTexture.SetPixel(8, 8, Color.clear);

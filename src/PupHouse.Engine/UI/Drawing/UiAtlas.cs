@@ -1,7 +1,9 @@
 // The UI's shared texture: glyphs of every font size, icons and shape sprites packed into a few large
 // pages, so a whole screen of UI draws in one or two draw calls. Pages are packed on a skyline (each picture
-// goes as low as it fits, on the outline of what is placed already) and never shrink. Pure memory: the window
-// takes the rows written since its last upload; once the UI holds a page on the GPU, the page drops its bytes.
+// goes as low as it fits, on the outline of what is placed already) and never shrink. A page starts a quarter
+// high and grows by quarters as it fills (a played session takes about three), each quarter 5.6 MB on the GPU
+// with its mipmaps. Pure memory: the window takes the rows written since its last upload; once the UI holds a
+// page on the GPU, the page drops its bytes.
 using PupHouse.Engine.Rendering;
 
 namespace PupHouse.Engine.UI;
@@ -10,6 +12,9 @@ public sealed class UiAtlas
 {
     public const int pageSize = 2048;
     const int padding = 2;
+
+    /// <summary>The rows a page starts with, and grows by when a picture goes higher.</summary>
+    const int rowStep = pageSize / 4;
 
     sealed class Page(Texture2D texture)
     {
@@ -44,6 +49,17 @@ public sealed class UiAtlas
     internal Texture2D whiteTexture => white.page;
 
     public int pageCount => pages.Count;
+
+    /// <summary>Bumped when a page grows: texture coordinates worked out before then are stale.</summary>
+    internal int layoutVersion { get; private set; }
+
+    /// <summary>How many rows of page <paramref name="index"/> hold pictures (the highest point of its skyline), and how many it has.</summary>
+    public (int filled, int rows) PageRows(int index)
+    {
+        int top = 0;
+        foreach (var run in pages[index].skyline) top = Math.Max(top, run.top);
+        return (top, pages[index].texture.height);
+    }
 
     /// <summary>Packs a picture (RGBA rows from the bottom, straight alpha) and returns it as a sprite. Main thread.</summary>
     public Sprite AddSprite(string name, int width, int height, ReadOnlySpan<byte> rgba, Vector4 border = default, float pixelsPerUnit = 100f)
@@ -99,7 +115,7 @@ public sealed class UiAtlas
     }
 
     // Bottom-left on the skyline: the lowest spot where the picture fits, the leftmost of equal ones.
-    static bool TryPlace(Page page, int w, int h, out AtlasRegion region)
+    bool TryPlace(Page page, int w, int h, out AtlasRegion region)
     {
         var skyline = page.skyline;
         int best = -1, bestTop = int.MaxValue;
@@ -119,6 +135,11 @@ public sealed class UiAtlas
             return false;
         }
         int x = skyline[best].x;
+        if (bestTop + h > page.texture.height)
+        {
+            page.texture.GrowTo(Math.Min(pageSize, (bestTop + h + rowStep - 1) / rowStep * rowStep));
+            layoutVersion++;
+        }
         Raise(skyline, best, x, w, bestTop + h);
         MarkDirty(page, bestTop, bestTop + h);
         region = new AtlasRegion(page.texture, x + padding, bestTop + padding, w - padding * 2, h - padding * 2);
@@ -163,7 +184,7 @@ public sealed class UiAtlas
 
     Page NewPage()
     {
-        var texture = Texture2D.Blank(pageSize, pageSize);
+        var texture = Texture2D.Blank(pageSize, rowStep);
         texture.name = $"UI atlas {pages.Count}";
         texture.filterMode = FilterMode.Bilinear;
         texture.wrapMode = TextureWrapMode.Clamp;

@@ -1,7 +1,8 @@
 // A HUD that did not change is not built again. The overlay list is kept while nothing its triangles depend on
 // changed: the tree (active flags, components, parents), the rectangles (layout inputs and positions), the
-// visuals (colours, fills, fades, rotations and scales of rectangles), the UI scale, the screen, the root canvases
-// with their modes and scales, and the versions of its textures (the hidden and flat checks read their texels).
+// visuals (colours, fills, fades, rotations and scales of rectangles), the UI scale, the atlas's layout (a grown
+// page moves every coordinate), the screen, the root canvases with their modes and scales, and the versions of
+// its textures (the hidden and flat checks read their texels).
 // World canvases hang on things that move in the scene, so their list is built every frame.
 using PupHouse.Engine.Platform;
 using PupHouse.Engine.Rendering;
@@ -10,7 +11,7 @@ namespace PupHouse.Engine.UI;
 
 public sealed partial class UiGeometry
 {
-    readonly record struct Stamp(int structure, int pose, int inputs, int visuals, int scale, int width, int height);
+    readonly record struct Stamp(int structure, int pose, int inputs, int visuals, int scale, int atlasLayout, int width, int height);
 
     Stamp builtStamp;
     bool built;
@@ -23,7 +24,7 @@ public sealed partial class UiGeometry
     Stamp StampNow()
     {
         var c = module.changes;
-        return new Stamp(c.structure, c.watchedPose, c.layoutInputs, c.uiVisuals, module.scaleVersion, Screen.width, Screen.height);
+        return new Stamp(c.structure, c.watchedPose, c.layoutInputs, c.uiVisuals, module.scaleVersion, UiAtlas.main.layoutVersion, Screen.width, Screen.height);
     }
 
     bool IsOverlayCurrent(in Stamp stamp)

@@ -31,6 +31,20 @@ public sealed partial class UiGeometry
     /// built, from the canvases as laid out now. Main thread, after layout.</summary>
     public void Build()
     {
+        // A page that grew while the lists were built (new glyphs) leaves the coordinates written before it stale: once more.
+        var atlas = UiAtlas.main;
+        int layout;
+        do
+        {
+            layout = atlas.layoutVersion;
+            BuildLists();
+        }
+        while (atlas.layoutVersion != layout);
+        atlas.ApplyChanges();
+    }
+
+    void BuildLists()
+    {
         var stamp = StampNow();
         bool reuse = IsOverlayCurrent(stamp);
         if (!reuse) overlayList.Clear();
@@ -53,7 +67,6 @@ public sealed partial class UiGeometry
             Remember(stamp);
         }
         worldList.Finish();
-        UiAtlas.main.ApplyChanges();
     }
 
     // What an object's subtree is drawn with: canvas-group alpha, the mask clip, the press scale of selectables.

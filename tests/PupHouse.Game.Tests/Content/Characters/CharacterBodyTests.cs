@@ -140,8 +140,13 @@ public class CharacterBodyTests
     {
         using var host = new HeadlessHost();
         var face = Renderers(CharacterBuilder.Granny().transform).OfType<SkinnedMeshRenderer>().Single(r => r.sharedMesh!.blendShapeCount > 0);
-        Assert.Equal(0, face.sharedMesh!.GetBlendShapeIndex("Stunned"));
-        Assert.Equal(1, face.sharedMesh.GetBlendShapeIndex("Blast"));
+        // Each version of the face makes the same faces, so her expression shows across the room too.
+        foreach (var version in new[] { face.sharedMesh!, face.sharedMesh!.coarse!, face.sharedMesh!.far! })
+        {
+            Assert.Equal(0, version.GetBlendShapeIndex("Stunned"));
+            Assert.Equal(1, version.GetBlendShapeIndex("Blast"));
+            Assert.Equal(3, version.blendShapeCount);
+        }
     }
 
     static GameObject Build(string character) => character switch
