@@ -82,9 +82,11 @@ internal sealed class GpuMesh : IDisposable
             ref var rl = ref gpu.parts[0][0];
             rl.VertexCount = n;
             rl.TriangleCount = t;
-            var pos = Scratch(ref pointScratch, n);
-            var nor = Scratch(ref directionScratch, n);
-            var col = Scratch(ref colorScratch, n);
+            // Sized at once for the largest batch merged, not grown batch by batch.
+            int room = Math.Max(n, merged.positions.Length);
+            var pos = Scratch(ref pointScratch, n, room);
+            var nor = Scratch(ref directionScratch, n, room);
+            var col = Scratch(ref colorScratch, n, room);
             FillMerged(merged, pos, nor, col, new Span<ushort>(rl.Indices, t * 3));
             fixed (Vector3* p = pos) UpdateMeshBuffer(rl, 0, p, n * sizeof(Vector3), 0);
             fixed (Vector2* uv = merged.uvs) UpdateMeshBuffer(rl, 1, uv, n * sizeof(Vector2), 0);
@@ -111,9 +113,9 @@ internal sealed class GpuMesh : IDisposable
     /// <summary>Where raylib keeps a mesh's index buffer among its buffers.</summary>
     const int indexBuffer = 6;
 
-    static Span<T> Scratch<T>(ref T[]? scratch, int length)
+    static Span<T> Scratch<T>(ref T[]? scratch, int length, int room)
     {
-        if (scratch is null || scratch.Length < length) scratch = new T[length];
+        if (scratch is null || scratch.Length < length) scratch = new T[room];
         return scratch.AsSpan(0, length);
     }
 

@@ -372,6 +372,13 @@ public sealed partial class RenderModule
         }
     }
 
+    /// <summary>The meshes of the renderers batched while resting, drawn on their own once they move.</summary>
+    internal void CollectRestingMeshes(List<Mesh> meshes)
+    {
+        foreach (var m in members.Values)
+            if (m.renderer.batchedWhileResting) meshes.Add(m.mesh);
+    }
+
     bool IsSettling(MeshRenderer r)
     {
         foreach (var s in settling)

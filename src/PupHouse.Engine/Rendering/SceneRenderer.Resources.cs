@@ -26,7 +26,11 @@ internal sealed partial class SceneRenderer
                 else gpu.Dispose();
                 gpu = mesh.gpu = GpuMesh.Upload(mesh);
                 // A batch is merged again from its parts when it changes, so its own vertices are not needed again.
-                if (module.IsStaticBatch(mesh)) mesh.DropVertices();
+                if (module.IsStaticBatch(mesh))
+                {
+                    mesh.DropVertices();
+                    UploadResting();
+                }
             }
             module.stats.meshUploadMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
@@ -36,6 +40,18 @@ internal sealed partial class SceneRenderer
         if (mesh.coarse is { } coarse) MeshOnGpu(coarse);
         if (mesh.far is { } far) MeshOnGpu(far);
         return gpu;
+    }
+
+    readonly List<Mesh> restingMeshes = [];
+
+    // A door or toy resting in a batch is drawn on its own the moment it moves: its mesh goes up with the batches,
+    // not in the middle of play.
+    void UploadResting()
+    {
+        module.CollectRestingMeshes(restingMeshes);
+        foreach (var m in restingMeshes)
+            if (m.gpu is null) MeshOnGpu(m);
+        restingMeshes.Clear();
     }
 
     uint TextureOnGpu(Texture2D? texture)

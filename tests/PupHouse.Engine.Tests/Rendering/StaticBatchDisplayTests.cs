@@ -52,7 +52,8 @@ public class StaticBatchDisplayTests
     }
 
     // A toy batched while resting leaves its batch when lifted and joins it again once set down: merged anew into
-    // the batch's GPU copy, the batch draws what it drew at first, its coarse copy and the shadows with it.
+    // the batch's GPU copy, the batch draws what it drew at first, its coarse copy and the shadows with it. The toy's
+    // own mesh went to the GPU with the batch, so lifting it uploads nothing.
     [DisplayTheory]
     [Trait("Category", "Display")]
     [InlineData(0)]
@@ -90,21 +91,22 @@ public class StaticBatchDisplayTests
         int triangles = host.renderStats.triangles;
         var boxes = module.batches.Select(b => (b.mesh.bounds, b.mesh.coarse?.bounds)).ToList();
 
-        // Lifted out of sight: the batch, merged without it, shows the floor where it stood.
+        // Lifted: drawn on its own, and the batch, merged without it, shows the floor where it stood.
         var camera = Camera.main!;
         var spot = camera.WorldToScreenPoint(new Vector3(1.5f, 0.5f, 0));
         var shelf = camera.WorldToScreenPoint(new Vector3(3.5f, 1f, 0));
         var bare = camera.WorldToScreenPoint(new Vector3(0, 0, 1.5f));
         Assert.Equal((255, 0, 0), first.Rgb((int)spot.X, 180 - (int)spot.Y));
-        toy!.transform.position = new Vector3(1.5f, 2f, 20f);
+        toy!.transform.position = new Vector3(-2f, 3f, 1.5f);
         host.Tick();
         Assert.False(toy.isBatched);
+        Assert.Equal(0, host.renderStats.meshUploadMs);
         var lifted = PngPixels.Capture(host);
         var (floorR, floorG, floorB) = first.Rgb((int)bare.X, 180 - (int)bare.Y);
         var (r, g, b) = lifted.Rgb((int)spot.X, 180 - (int)spot.Y);
         Assert.True(Math.Abs(r - floorR) + Math.Abs(g - floorG) + Math.Abs(b - floorB) < 12, $"where the toy stood {(r, g, b)}, the floor {(floorR, floorG, floorB)}");
         Assert.Equal(first.Rgb((int)shelf.X, 180 - (int)shelf.Y), lifted.Rgb((int)shelf.X, 180 - (int)shelf.Y));
-        Assert.Equal(triangles - 12, host.renderStats.triangles);
+        Assert.Equal(triangles, host.renderStats.triangles);
         toy.transform.position = new Vector3(1.5f, 0.25f, 0);
         host.Run(RenderModule.restFrames + 2);
 
