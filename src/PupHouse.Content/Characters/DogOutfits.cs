@@ -41,8 +41,10 @@ public static class DogOutfits
         {
             var root = Piece(neck, "Collar " + i, collarAt, new Vector3(26.6f, 0f, 0f), pieces, DressupItemTypes.ItemType.Collar, i, dogId);
             var parts = new PieceMesh();
-            parts.Add(Shapes.Torus(neckRadius * 1.02f, 0.012f + 0.002f * (i % 3), 24, 8), collars[i], Vector3.Zero);
-            parts.Add(Shapes.Sphere(0.016f, 10), trim, new Vector3(0f, -0.01f, neckRadius * 1.08f));
+            // Every dog wears one: far off, a band of eight sides and a tag of four keep within the far outline tolerance.
+            float band = 0.012f + 0.002f * (i % 3);
+            parts.Add(Shapes.Torus(neckRadius * 1.02f, band, 24, 8), collars[i], Vector3.Zero, farShape: Shapes.Torus(neckRadius * 1.02f, band, 8, 4));
+            parts.Add(Shapes.Sphere(0.016f, 10), trim, new Vector3(0f, -0.01f, neckRadius * 1.08f), farShape: Shapes.Sphere(0.016f, 4).coarse);
             parts.Finish(root, outfit);
         }
         float top = 0.075f * h;

@@ -1,5 +1,6 @@
 // A worn piece made of several shapes, each in its own colour, merged into one mesh with the colours in its
-// vertices: one draw per worn piece, however many shapes it has. The shapes' coarse versions make its coarse mesh.
+// vertices: one draw per worn piece, however many shapes it has. The shapes' coarse versions make its coarse mesh,
+// and the far shapes given (the coarse ones otherwise) its far mesh.
 using PupHouse.Content.Models;
 using PupHouse.Engine;
 using PupHouse.Engine.Rendering;
@@ -8,13 +9,14 @@ namespace PupHouse.Content.Characters;
 
 internal sealed class PieceMesh
 {
-    readonly MeshBuilder builder = new(), coarse = new();
+    readonly MeshBuilder builder = new(), coarse = new(), far = new();
 
-    public void Add(Mesh shape, Color color, Vector3 position, Vector3? euler = null)
+    public void Add(Mesh shape, Color color, Vector3 position, Vector3? euler = null, Mesh? farShape = null)
     {
         var place = Matrix4x4.CreateFromQuaternion(Quat.Euler(euler ?? Vector3.Zero)) * Matrix4x4.CreateTranslation(position);
         Add(builder, shape, color, place);
         Add(coarse, shape.coarse ?? shape, color, place);
+        Add(far, farShape ?? shape.coarse ?? shape, color, place);
     }
 
     static void Add(MeshBuilder builder, Mesh shape, Color color, Matrix4x4 place)
@@ -35,6 +37,8 @@ internal sealed class PieceMesh
         var mesh = builder.ToMesh(root.gameObject.name);
         mesh.coarse = coarse.ToMesh($"{root.gameObject.name} (coarse)");
         mesh.coarse.MakeReadOnly();
+        mesh.far = far.ToMesh($"{root.gameObject.name} (far)");
+        mesh.far.MakeReadOnly();
         root.gameObject.AddComponent<MeshFilter>().sharedMesh = mesh;
         root.gameObject.AddComponent<MeshRenderer>().sharedMaterial = material;
     }

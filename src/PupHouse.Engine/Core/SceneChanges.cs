@@ -14,6 +14,9 @@ internal sealed class SceneChanges
     /// <summary>Bumped by every setter of a value the layout reads (sizes, texts, sprites, group settings). Main thread.</summary>
     internal int layoutInputs;
 
+    /// <summary>Bumped by every setter of a value the UI's triangles depend on that the layout does not read (colours, fills, fades). Main thread.</summary>
+    internal int uiVisuals;
+
     internal static void StructureChanged()
     {
         if (GameHost.current is { } host) host.changes.structure++;
@@ -22,6 +25,11 @@ internal sealed class SceneChanges
     internal static void WatchedPoseChanged()
     {
         if (GameHost.current is { } host) host.changes.watchedPose++;
+    }
+
+    internal static void UiVisualChanged()
+    {
+        if (GameHost.current is { } host) host.changes.uiVisuals++;
     }
 
     internal static void LayoutInputChanged()

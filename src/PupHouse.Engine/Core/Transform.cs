@@ -27,13 +27,22 @@ public sealed partial class Transform : Component
     public Quaternion localRotation
     {
         get => localRot;
-        set { localRot = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            StoreLocalRotation(Quaternion.Normalize(value));
+            MarkDirty();
+        }
     }
 
     public Vector3 localScale
     {
         get => localScl;
-        set { localScl = value; MarkDirty(); }
+        set
+        {
+            if (watched && value != localScl) SceneChanges.UiVisualChanged();
+            localScl = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 localEulerAngles
@@ -93,7 +102,7 @@ public sealed partial class Transform : Component
     {
         PositionChanged(p);
         localPos = p;
-        localRot = Quaternion.Normalize(r);
+        StoreLocalRotation(Quaternion.Normalize(r));
         MarkDirty();
     }
 
@@ -143,6 +152,13 @@ public sealed partial class Transform : Component
     void PositionChanged(Vector3 value)
     {
         if (watched && value != localPos) SceneChanges.WatchedPoseChanged();
+    }
+
+    // The UI's triangles follow a rectangle's rotation and scale, which the layout does not read.
+    void StoreLocalRotation(Quaternion normalized)
+    {
+        if (watched && normalized != localRot) SceneChanges.UiVisualChanged();
+        localRot = normalized;
     }
 
     void MarkDirty()

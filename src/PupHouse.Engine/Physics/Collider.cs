@@ -33,6 +33,12 @@ public abstract class Collider : Behaviour
 
     protected override void OnDisable() => state?.world.Remove(this);
 
+    protected override void OnDestroy()
+    {
+        if (spareState is { } spare) spare.world.Forget(spare);
+        spareState = null;
+    }
+
     /// <summary>A collider that is always static, whatever body is above it.</summary>
     internal virtual bool staticOnly => false;
 
@@ -43,5 +49,9 @@ public abstract class Collider : Behaviour
     internal abstract void BuildShapes(ShapePose pose, Vector3 scale, List<RigidBodyShape> shapes);
 
     /// <summary>Geometry setters call this so a registered collider rebuilds its shapes.</summary>
-    protected void GeometryChanged() => state?.world.Rebuild(this);
+    protected void GeometryChanged()
+    {
+        if (state is not null) state.world.Rebuild(this);
+        else spareState?.spareShapes.Clear();
+    }
 }

@@ -17,6 +17,17 @@ internal sealed class ColliderState(PhysicsWorld world)
 
     public int syncedVersion;
     public Vector3 builtScale;
+    public ShapePose builtPose;
+
+    /// <summary>
+    /// What a collider switched off keeps for when it is switched on again, so toggling it (an object hidden and
+    /// shown) makes no garbage: its own static body, left in the world without shapes, and its shapes with the pose
+    /// and scale they were built for, taken up again while those and its geometry stay the same.
+    /// </summary>
+    public RigidBody? parkedBody;
+    public readonly List<RigidBodyShape> spareShapes = new();
+    public ShapePose sparePose;
+    public Vector3 spareScale;
 
     public RigidBody? body => attachedTo is null ? ownBody : attachedTo.body;
 }

@@ -40,7 +40,9 @@ internal sealed partial class PhysicsWorld
     {
         if (rb.body is not null) return;
         var t = rb.transform;
-        var body = world.CreateRigidBody();
+        var body = rb.parkedWorld == this ? rb.parkedBody! : world.CreateRigidBody();
+        rb.parkedBody = null;
+        rb.parkedWorld = null;
         body.Position = t.position.ToJitter();
         body.Orientation = t.rotation.ToJitter();
         rb.world = this;
@@ -68,7 +70,7 @@ internal sealed partial class PhysicsWorld
         var carried = colliderScratch;
         carried.AddRange(rb.colliders!);
         foreach (var c in carried) Detach(c);
-        world.Remove(body);
+        Park(rb, body);
         bodies.Remove(rb);
         rb.body = null;
         rb.world = null;
@@ -79,6 +81,30 @@ internal sealed partial class PhysicsWorld
         foreach (var c in carried)
             if (c.enabled && c.gameObject.activeInHierarchy) Home(c);
         carried.Clear();
+    }
+
+    // A switched-off object (the granny put somewhere else) keeps its body for its return: made anew each time, it
+    // was garbage. Left asleep, weightless and without shapes, it meets nothing; one held by joints goes, and its joints with it.
+    void Park(Rigidbody rb, RigidBody body)
+    {
+        if (body.Constraints.Count > 0)
+        {
+            world.Remove(body);
+            return;
+        }
+        body.Velocity = body.AngularVelocity = default;
+        body.AffectedByGravity = false;
+        body.SetActivationState(false);
+        rb.parkedBody = body;
+        rb.parkedWorld = this;
+    }
+
+    /// <summary>A Rigidbody destroyed while off: the body it kept leaves the world.</summary>
+    public void Forget(Rigidbody rb)
+    {
+        if (rb.parkedBody is { } body) world.Remove(body);
+        rb.parkedBody = null;
+        rb.parkedWorld = null;
     }
 
     /// <summary>Puts a collider's shapes on the nearest enabled Rigidbody above it, or on a static body of its own.</summary>
@@ -117,7 +143,8 @@ internal sealed partial class PhysicsWorld
     {
         var state = c.state!;
         var t = c.transform;
-        var body = world.CreateRigidBody();
+        var body = state.parkedBody ?? world.CreateRigidBody();
+        state.parkedBody = null;
         body.MotionType = MotionType.Static;
         body.Position = t.position.ToJitter();
         body.Orientation = t.rotation.ToJitter();
@@ -140,10 +167,20 @@ internal sealed partial class PhysicsWorld
         }
         if (state.ownBody is not null)
         {
-            world.Remove(state.ownBody);
+            // Left in the world without shapes (a static body with none meets nothing) for the collider's return.
+            if (state.parkedBody is not null) world.Remove(state.parkedBody);
+            state.parkedBody = state.ownBody;
             state.ownBody = null;
             staticColliders.Remove(c);
         }
+    }
+
+    /// <summary>A collider destroyed while off: the body it kept for its return leaves the world.</summary>
+    public void Forget(ColliderState spare)
+    {
+        if (spare.parkedBody is { } body && spare.world == this) world.Remove(body);
+        spare.parkedBody = null;
+        spare.spareShapes.Clear();
     }
 
     /// <summary>Rebuilds a registered collider's shapes after its size, radius or triangles changed.</summary>
@@ -153,6 +190,7 @@ internal sealed partial class PhysicsWorld
         var body = state.body;
         if (body is null) return;
         RemoveShapes(c, body);
+        state.spareShapes.Clear();
         var pose = state.attachedTo is { } rb ? PoseIn(rb.transform, c.transform) : ShapePose.identity;
         AddShapes(c, body, pose);
         if (state.attachedTo is { } owner) UpdateMass(owner);
@@ -163,7 +201,9 @@ internal sealed partial class PhysicsWorld
         var state = c.state!;
         var scale = c.transform.lossyScale;
         shapeScratch.Clear();
-        c.BuildShapes(pose, scale, shapeScratch);
+        if (state.spareShapes.Count > 0 && state.sparePose == pose && state.spareScale == scale) shapeScratch.AddRange(state.spareShapes);
+        else c.BuildShapes(pose, scale, shapeScratch);
+        state.spareShapes.Clear();
         foreach (var shape in shapeScratch)
         {
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -171,17 +211,22 @@ internal sealed partial class PhysicsWorld
             state.shapes.Add(shape);
         }
         state.builtScale = scale;
+        state.builtPose = pose;
         shapeScratch.Clear();
     }
 
     void RemoveShapes(Collider c, RigidBody body)
     {
         var state = c.state!;
+        state.spareShapes.Clear();
         foreach (var shape in state.shapes)
         {
             body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             colliderOfShape.Remove(shape.ShapeId);
+            state.spareShapes.Add(shape);
         }
+        state.sparePose = state.builtPose;
+        state.spareScale = state.builtScale;
         state.shapes.Clear();
     }
 

@@ -18,6 +18,12 @@ public sealed partial class Rigidbody : Behaviour
     Vector3 angularVelocityValue;
 
     [NonSerialized] internal RigidBody? body;
+
+    /// <summary>The body of the last registration, left in the world without shapes while this one is off, for its return.</summary>
+    [NonSerialized] internal RigidBody? parkedBody;
+
+    /// <summary>The world that holds <see cref="parkedBody"/>.</summary>
+    [NonSerialized] internal PhysicsWorld? parkedWorld;
     [NonSerialized] internal PhysicsWorld? world;
     [NonSerialized] internal List<Collider>? colliders;
     [NonSerialized] internal int syncedVersion;
@@ -129,6 +135,8 @@ public sealed partial class Rigidbody : Behaviour
     protected override void OnEnable() => PhysicsWorld.current.Add(this);
 
     protected override void OnDisable() => world?.Remove(this);
+
+    protected override void OnDestroy() => parkedWorld?.Forget(this);
 
     internal void ApplySettings(RigidBody b)
     {

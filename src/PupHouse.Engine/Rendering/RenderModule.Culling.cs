@@ -3,8 +3,9 @@
 // moving objects front to back, then the static batches front to back (inside a batch the small parts
 // come first and the room's shell last); blended ones back to front. A moving object's coarse mesh is drawn
 // beyond a distance that depends on the level, and its far mesh (a character's) beyond a farther one, where the
-// outlines they give up are a pixel or two; the coarse one always into the shadow map. A static batch's coarse
-// copy is drawn beyond coarseDistance above Low (at Low the batches are coarse throughout).
+// outlines they give up are a pixel or two. Into the shadow map goes the far mesh (the coarse one where there
+// is none): a shadow texel is 1.3-2 cm across, about the far outline's tolerance. A static batch's coarse copy
+// is drawn beyond coarseDistance above Low (at Low the batches are coarse throughout), and always into the shadow map.
 namespace PupHouse.Engine.Rendering;
 
 public sealed partial class RenderModule
@@ -25,13 +26,6 @@ public sealed partial class RenderModule
     /// </summary>
     static readonly (float coarse, float far)[] detailDistances = [(2f, 5f), (4f, 10f), (8f, 20f)];
 
-    /// <summary>The detail a moving object <paramref name="distance"/> metres from the camera is drawn with at the current level.</summary>
-    internal static DetailLevel DetailAt(float distance)
-    {
-        var (coarse, far) = detailDistances[Math.Clamp(QualitySettings.GetQualityLevel(), 0, detailDistances.Length - 1)];
-        return distance > far ? DetailLevel.Far : distance > coarse ? DetailLevel.Coarse : DetailLevel.Full;
-    }
-
     /// <summary>Fills the lists with what <paramref name="camera"/> sees within <paramref name="far"/> metres.</summary>
     internal void CollectVisible(Camera camera, float far, List<DrawItem> opaque, List<DrawItem> blended)
     {
@@ -41,6 +35,7 @@ public sealed partial class RenderModule
         var frustum = camera.FrustumFor(far);
         var eye = camera.transform.position;
         FindSeenRooms(frustum, eye);
+        var (coarseBeyond, farBeyond) = detailDistances[Math.Clamp(QualitySettings.GetQualityLevel(), 0, detailDistances.Length - 1)];
         int culled = 0;
         foreach (var b in batches)
         {
@@ -70,7 +65,7 @@ public sealed partial class RenderModule
             if (!r.isVisible) { culled++; continue; }
             var world = mr.transform.localToWorldMatrix;
             float distance = Distance(eye, box);
-            var mesh = full.Detail(DetailAt(distance));
+            var mesh = full.Detail(distance > farBeyond ? DetailLevel.Far : distance > coarseBeyond ? DetailLevel.Coarse : DetailLevel.Full);
             for (int s = 0; s < mesh.subMeshCount; s++)
             {
                 var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);
@@ -110,7 +105,7 @@ public sealed partial class RenderModule
             if (full is null || full.vertexCount == 0) continue;
             var box = mr.bounds;
             if (!box.Intersects(volume)) continue;
-            var mesh = full.Detail(true);
+            var mesh = full.Detail(DetailLevel.Far);
             var world = mr.transform.localToWorldMatrix;
             for (int s = 0; s < mesh.subMeshCount; s++)
             {

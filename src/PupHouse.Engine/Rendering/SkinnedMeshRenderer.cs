@@ -18,6 +18,9 @@ public sealed partial class SkinnedMeshRenderer : MeshRenderer
             source = value;
             weights = new float[value?.blendShapeCount ?? 0];
             blendDirty = true;
+            blended = blendedCoarse = blendedFar = null;
+            // The blended copies are made here, when the character is put together, not at its first blink in play.
+            if (value is { blendShapeCount: > 0 }) Blend();
         }
     }
 

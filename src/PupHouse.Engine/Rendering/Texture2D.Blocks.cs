@@ -9,6 +9,9 @@ public sealed partial class Texture2D
     /// <summary>The staging buffer kept between uploads; a larger one (a burst of new pictures) is let go.</summary>
     const int keptStagingBytes = 256 * 1024;
 
+    /// <summary>The staging buffer made when the pixels go: room for a caption's worth of new glyphs, so the first ones in play grow nothing.</summary>
+    const int firstStagingBytes = 64 * 1024;
+
     ulong[]? opaqueTexels, whiteTexels;
     byte[] staging = [];
     int stagingUsed;
@@ -42,7 +45,7 @@ public sealed partial class Texture2D
     {
         pendingBlocks.Clear();
         stagingUsed = 0;
-        if (staging.Length > keptStagingBytes) staging = [];
+        if (staging.Length > keptStagingBytes) staging = new byte[firstStagingBytes];
     }
 
     /// <summary>
@@ -105,6 +108,7 @@ public sealed partial class Texture2D
     {
         if (opaqueTexels is null) throw new InvalidOperationException($"Texture \"{name}\" is not written in blocks: it needs its pixels.");
         rgba = null;
+        if (staging.Length < firstStagingBytes) staging = new byte[firstStagingBytes];
     }
 
     /// <summary>Whether the texel has full alpha (and, with <paramref name="white"/>, is white too).</summary>

@@ -9,14 +9,20 @@ public sealed class CanvasGroup : Behaviour
     public float alpha
     {
         get => alphaValue;
-        set => alphaValue = Mathf.Clamp01(value);
+        set
+        {
+            float clamped = Mathf.Clamp01(value);
+            if (clamped == alphaValue) return;
+            alphaValue = clamped;
+            UiModule.VisualChanged();
+        }
     }
 
     public bool interactable = true;
     public bool blocksRaycasts = true;
 
     /// <summary>When true, groups above this one do not affect it.</summary>
-    public bool ignoreParentGroups;
+    public bool ignoreParentGroups { get; set { if (field != value) { field = value; UiModule.VisualChanged(); } } }
 
     /// <summary>Whether the groups on this object and above allow selectables to be used. Main thread.</summary>
     internal static bool AllowsInteraction(GameObject go)

@@ -9,7 +9,7 @@ public abstract class Graphic : Behaviour
 {
     RectTransform? rectTransformValue;
 
-    public Color color { get; set; } = Color.white;
+    public Color color { get; set { if (field != value) { field = value; UiModule.VisualChanged(); } } } = Color.white;
 
     /// <summary>When true the graphic catches the pointer (even at zero alpha) and hides what is under it.</summary>
     public bool raycastTarget { get; set; } = true;
@@ -20,10 +20,10 @@ public abstract class Graphic : Behaviour
     public Canvas? canvas => gameObject.GetComponentInParent<Canvas>()?.rootCanvas;
 
     /// <summary>Colour multiplier set by a selectable's transition.</summary>
-    internal Color tint = Color.white;
+    internal Color tint { get; set { if (field != value) { field = value; UiModule.VisualChanged(); } } } = Color.white;
 
     /// <summary>Alpha multiplier set by a toggle showing or hiding its check mark.</summary>
-    internal float fade = 1f;
+    internal float fade { get; set { if (field != value) { field = value; UiModule.VisualChanged(); } } } = 1f;
 
     /// <summary>The colour the triangles get: colour × transition tint × fade.</summary>
     protected internal Color drawColor

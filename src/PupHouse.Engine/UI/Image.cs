@@ -24,30 +24,36 @@ public sealed partial class Image : Graphic, ILayoutElement
     /// <summary>None draws a plain rectangle in the image's colour.</summary>
     public Sprite? sprite { get; set { if (field != value) { field = value; UiModule.LayoutInputChanged(); } } }
 
-    public Type type { get; set; } = Type.Simple;
-    public FillMethod fillMethod { get; set; } = FillMethod.Horizontal;
+    public Type type { get; set { if (field != value) { field = value; UiModule.VisualChanged(); } } } = Type.Simple;
+    public FillMethod fillMethod { get; set { if (field != value) { field = value; UiModule.VisualChanged(); } } } = FillMethod.Horizontal;
 
     /// <summary>Where the fill starts: an <see cref="OriginHorizontal"/>, <see cref="OriginVertical"/> or <see cref="Origin360"/> value.</summary>
-    public int fillOrigin { get; set; }
+    public int fillOrigin { get; set { if (field != value) { field = value; UiModule.VisualChanged(); } } }
 
     /// <summary>Radial fills go clockwise from the origin when true.</summary>
-    public bool fillClockwise { get; set; } = true;
+    public bool fillClockwise { get; set { if (field != value) { field = value; UiModule.VisualChanged(); } } } = true;
 
     /// <summary>How much of a filled image shows, 0..1.</summary>
     public float fillAmount
     {
         get => fillAmountValue;
-        set => fillAmountValue = Mathf.Clamp01(value);
+        set
+        {
+            float clamped = Mathf.Clamp01(value);
+            if (clamped == fillAmountValue) return;
+            fillAmountValue = clamped;
+            UiModule.VisualChanged();
+        }
     }
 
     /// <summary>Simple and filled images keep the sprite's proportions inside the rectangle.</summary>
-    public bool preserveAspect { get; set; }
+    public bool preserveAspect { get; set { if (field != value) { field = value; UiModule.VisualChanged(); } } }
 
     /// <summary>Divides the slice borders: 2 draws a sprite's rounded corners at half their pixel size.</summary>
-    public float pixelsPerUnitMultiplier { get; set; } = 1f;
+    public float pixelsPerUnitMultiplier { get; set { if (field != value) { field = value; UiModule.VisualChanged(); } } } = 1f;
 
     /// <summary>Sliced images draw their middle part; false leaves a frame.</summary>
-    public bool fillCenter { get; set; } = true;
+    public bool fillCenter { get; set { if (field != value) { field = value; UiModule.VisualChanged(); } } } = true;
 
     /// <summary>Sprite pixels per UI unit on this image's canvas.</summary>
     public float pixelsPerUnit

@@ -14,7 +14,7 @@ internal sealed class UiModule
     bool laidOut;
     int laidOutStructure, laidOutPose, laidOutInputs, laidOutScale;
 
-    readonly SceneChanges changes;
+    internal readonly SceneChanges changes;
     internal readonly List<Selectable> selectables = new();
     internal readonly EventSystem eventSystem;
     internal readonly UiGeometry geometry;
@@ -64,6 +64,9 @@ internal sealed class UiModule
 
     /// <summary>A value the layout reads was set: the next layout pass runs in full. Main thread.</summary>
     internal static void LayoutInputChanged() => SceneChanges.LayoutInputChanged();
+
+    /// <summary>A value the triangles depend on was set: the next drawing pass builds them anew. Main thread.</summary>
+    internal static void VisualChanged() => SceneChanges.UiVisualChanged();
 
     /// <summary>
     /// Places overlay canvases on the screen and runs every layout, unless nothing the layout reads changed

@@ -115,6 +115,43 @@ public class QueryTests
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitX));
     }
 
+    // Switched off, a collider keeps its body and shapes for its return; they must not bring back a place or size
+    // it no longer has.
+    [Theory]
+    [InlineData("as it was", 2.5f)]
+    [InlineData("moved", 4.5f)]
+    [InlineData("resized", 2f)]
+    [InlineData("scaled", 2f)]
+    public void A_collider_switched_off_and_on_again_is_where_and_as_big_as_it_is_then(string change, float distance)
+    {
+        using var host = Host();
+        var box = StaticBox("Crate", new Vector3(3, 0, 0), Vector3.One);
+        host.StepFrames(1);
+        box.enabled = false;
+        host.StepFrames(1);
+        if (change == "moved") box.transform.position = new Vector3(5, 0, 0);
+        if (change == "resized") box.size = new Vector3(2, 2, 2);
+        if (change == "scaled") box.transform.localScale = new Vector3(2, 2, 2);
+        box.enabled = true;
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.Equal(distance, hit.distance, 3);
+    }
+
+    [Fact]
+    public void A_collider_destroyed_while_off_leaves_no_body_behind()
+    {
+        using var host = Host();
+        var bodies = PhysicsWorld.current.world.RigidBodies;
+        int before = bodies.Count;
+        var box = StaticBox("Crate", new Vector3(3, 0, 0), Vector3.One);
+        host.StepFrames(1);
+        box.enabled = false;
+        EngineObject.Destroy(box.gameObject);
+        host.StepFrames(1);
+        Assert.Equal(before, bodies.Count);
+    }
+
     [Fact]
     public void RaycastAll_lists_every_collider_once_nearest_first()
     {

@@ -113,6 +113,49 @@ public class RigidbodyTests
         Assert.Same(collider, top.collider);
     }
 
+    // Switched off, a body keeps its simulated body for its return: it must come back awake, where its object is
+    // now, and as it is set now.
+    [Theory]
+    [InlineData("moved up")]
+    [InlineData("moved up and made kinematic")]
+    [InlineData("left where it lay, its floor gone")]
+    public void A_body_asleep_when_switched_off_comes_back_awake_where_and_as_it_is_set_then(string change)
+    {
+        using var host = Host();
+        var floor = Floor();
+        var rb = DynamicBox("Box", new Vector3(0, 1, 0));
+        Assert.True(StepUntil(host, rb.IsSleeping));
+        float lay = rb.transform.position.Y;
+
+        rb.gameObject.SetActive(false);
+        host.StepFrames(2);
+        bool moved = change.StartsWith("moved", StringComparison.Ordinal);
+        if (moved) rb.transform.position = new Vector3(2, 3, 0);
+        else floor.enabled = false;
+        rb.isKinematic = change.EndsWith("kinematic", StringComparison.Ordinal);
+        rb.gameObject.SetActive(true);
+        host.StepFrames(30);
+
+        Assert.Equal(moved ? 2f : 0f, rb.transform.position.X, 3);
+        float y = rb.transform.position.Y;
+        if (rb.isKinematic) Assert.Equal(3f, y, 3);
+        else Assert.True(y < (moved ? 2.9f : lay - 0.5f), $"it stays at {y}");
+    }
+
+    [Fact]
+    public void A_body_destroyed_while_off_leaves_no_body_behind()
+    {
+        using var host = Host();
+        var bodies = PhysicsWorld.current.world.RigidBodies;
+        int before = bodies.Count;
+        var rb = DynamicBox("Box", new Vector3(0, 1, 0));
+        host.StepFrames(2);
+        rb.gameObject.SetActive(false);
+        EngineObject.Destroy(rb.gameObject);
+        host.StepFrames(1);
+        Assert.Equal(before, bodies.Count);
+    }
+
     static Rigidbody BodyThenBox(string name, Vector3 center)
     {
         var go = new GameObject(name);

@@ -68,7 +68,7 @@ public class CullingTests
     [InlineData(0, 1.5f, "full")]  // Low, within a step
     [InlineData(0, 3f, "coarse")]  // Low, a few steps away
     [InlineData(0, 7f, "far")]     // Low, across a room
-    public void Moving_objects_are_drawn_coarser_with_distance_and_always_coarse_into_the_shadow_map(int level, float distance, string detail)
+    public void Moving_objects_are_drawn_coarser_with_distance_and_always_far_into_the_shadow_map(int level, float distance, string detail)
     {
         using var host = new HeadlessHost();
         QualitySettings.SetQualityLevel(level);
@@ -88,6 +88,7 @@ public class CullingTests
         var casters = new List<DrawItem>();
         module.CollectShadowCasters(new Bounds(Vector3.Zero, new Vector3(60, 60, 60)), casters);
         Assert.Equal(2, casters.Count);
-        Assert.All(casters, c => Assert.True(c.mesh == mesh.coarse || c.mesh == plain.coarse, c.mesh.name));
+        // A shadow texel is wider than the far outline's tolerance; without a far version, the coarse one casts.
+        Assert.All(casters, c => Assert.True(c.mesh == mesh.far || c.mesh == plain.coarse, c.mesh.name));
     }
 }

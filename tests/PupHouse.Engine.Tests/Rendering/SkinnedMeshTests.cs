@@ -108,4 +108,35 @@ public class SkinnedMeshTests
         RenderModule.For(host).CollectVisible(camera, 50f, opaque, []);
         Assert.Equal(0.5f, Assert.Single(opaque).mesh.vertices.Max(v => v.X), 4);
     }
+
+    // Far off a character is drawn from its far mesh on the same bones: the item carries the pose, and the far
+    // vertices moved by it stay inside the box it was culled by.
+    [Fact]
+    public void A_far_character_is_drawn_posed_from_its_far_mesh()
+    {
+        using var host = new HeadlessHost();
+        QualitySettings.SetQualityLevel(0);
+        var (skin, head) = TwoBoneCharacter();
+        var full = skin.sharedMesh!;
+        var far = full.Copy();
+        far.triangles = [.. full.triangles[..6], .. full.triangles[36..42]];
+        full.far = far;
+        skin.transform.position = new Vector3(0f, 0f, 12f);
+        head.localPosition = new Vector3(0.8f, 1f, 0f);
+        head.localRotation = Quat.Euler(0f, 0f, 45f);
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        var opaque = new List<DrawItem>();
+        RenderModule.For(host).CollectVisible(camera, 50f, opaque, []);
+        var item = Assert.Single(opaque);
+        Assert.Same(far, item.mesh);
+        Assert.NotNull(item.skin);
+        var box = item.bounds;
+        for (int i = 0; i < far.vertexCount; i++)
+        {
+            var world = Vector3.Transform(Vector3.Transform(far.vertices[i], item.skin[far.boneIndices[i]]), item.world);
+            var expected = skin.bones[far.boneIndices[i]].TransformPoint(far.vertices[i]);
+            Assert.True(Vector3.Distance(expected, world) < 1e-4f, $"vertex {i} at {world}, its bone puts it at {expected}");
+            Assert.True(world == Vector3.Clamp(world, box.min - new Vector3(1e-4f), box.max + new Vector3(1e-4f)), $"vertex {i} at {world} outside {box.min}..{box.max}");
+        }
+    }
 }

@@ -3,7 +3,7 @@
 // Plain arithmetic, so it runs (and is measured) without a window; the window's UI pass submits the lists.
 namespace PupHouse.Engine.UI;
 
-public sealed class UiGeometry
+public sealed partial class UiGeometry
 {
     readonly UiModule module;
     readonly UiMeshWriter writer = new();
@@ -27,7 +27,8 @@ public sealed class UiGeometry
     /// <summary>The current host's UI geometry. Main thread.</summary>
     public static UiGeometry current => UiModule.Require().geometry;
 
-    /// <summary>Rebuilds both lists from the canvases as laid out now. Main thread, after layout.</summary>
+    /// <summary>Rebuilds the world list, and the overlay list unless nothing it depends on changed since it was
+    /// built, from the canvases as laid out now. Main thread, after layout.</summary>
     public void Build()
     {
         // A page that grew while the lists were built (new glyphs) leaves the coordinates written before it stale: once more.
@@ -44,20 +45,27 @@ public sealed class UiGeometry
 
     void BuildLists()
     {
-        overlayList.Clear();
+        var stamp = StampNow();
+        bool reuse = IsOverlayCurrent(stamp);
+        if (!reuse) overlayList.Clear();
         worldList.Clear();
         var roots = module.rootCanvases;
         for (int i = 0; i < roots.Count; i++)
         {
             canvas = roots[i];
             overlay = canvas.renderMode == RenderMode.ScreenSpaceOverlay;
+            if (overlay && reuse) continue;
             list = overlay ? overlayList : worldList;
             canvasToWorld = canvas.transform.localToWorldMatrix;
             if (!Matrix4x4.Invert(canvasToWorld, out worldToCanvas)) continue;
             var visitor = new DrawVisitor(this);
             UiTree.Walk(ref visitor, canvas.transform, new DrawState(1f, false, Rect.zero, Matrix4x4.Identity));
         }
-        overlayList.Finish(screen: true);
+        if (!reuse)
+        {
+            overlayList.Finish(screen: true);
+            Remember(stamp);
+        }
         worldList.Finish();
     }
 

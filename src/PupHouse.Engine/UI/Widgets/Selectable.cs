@@ -26,7 +26,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     public bool navigationEnabled { get; set; } = true;
 
     /// <summary>Current drawing scale (eases toward <see cref="pressedScale"/> while pressed).</summary>
-    internal float visualScale = 1f;
+    internal float visualScale { get; set { if (field != value) { field = value; UiModule.VisualChanged(); } } } = 1f;
 
     protected bool isPointerInside { get; private set; }
     protected bool isPointerDown { get; private set; }

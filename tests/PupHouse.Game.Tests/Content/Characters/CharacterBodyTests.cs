@@ -64,6 +64,25 @@ public class CharacterBodyTests
         }
     }
 
+    // Every dog wears a collar, so far off it is drawn with less than half the coarse one's triangles, inside the round one.
+    [Fact]
+    public void A_collar_far_off_has_fewer_sides_around_the_same_neck()
+    {
+        using var host = new HeadlessHost();
+        var dog = CharacterBuilder.Dog(2);
+        DogOutfits.Build(dog, 2);
+        var collars = Renderers(dog.transform).Where(r => r.gameObject.name.StartsWith("Collar ")).ToArray();
+        Assert.NotEmpty(collars);
+        foreach (var collar in collars)
+        {
+            var mesh = collar.GetComponent<MeshFilter>()!.sharedMesh!;
+            var far = mesh.far!;
+            Assert.True(far.triangles.Length * 2 <= mesh.coarse!.triangles.Length, $"{far.name}: {far.triangles.Length / 3} triangles, coarse {mesh.coarse.triangles.Length / 3}");
+            Vector3 min = mesh.vertices.Aggregate(Vector3.Min) - new Vector3(1e-4f), max = mesh.vertices.Aggregate(Vector3.Max) + new Vector3(1e-4f);
+            Assert.All(far.vertices, v => Assert.True(v == Vector3.Clamp(v, min, max), $"{far.name}: {v} outside {min}..{max}"));
+        }
+    }
+
     [Fact]
     public void The_merged_mesh_carries_each_part_with_its_bone()
     {
