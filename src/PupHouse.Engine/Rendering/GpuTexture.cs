@@ -107,13 +107,14 @@ internal sealed class GpuTexture : IDisposable
         Raylib_cs.Rlgl.BindFramebuffer(drawFramebuffer, into);
         int rows = Math.Min(old.Height, source.height), columns = Math.Min(old.Width, source.width);
         BlitFramebuffer(0, 0, columns, rows, 0, 0, columns, rows, colourBufferBit);
+        Raylib_cs.Rlgl.UnloadFramebuffer(into);
+        Raylib_cs.Rlgl.UnloadFramebuffer(from);
         Raylib_cs.Rlgl.EnableFramebuffer((uint)bound);
         Raylib_cs.Rlgl.ClearColor(ToByte(clear[0]), ToByte(clear[1]), ToByte(clear[2]), ToByte(clear[3]));
         if (scissor) Raylib_cs.Rlgl.EnableScissorTest();
-        Raylib_cs.Rlgl.UnloadFramebuffer(into);
-        Raylib_cs.Rlgl.UnloadFramebuffer(from);
         UnloadTexture(old);
-        GenTextureMipmaps(ref tex);
+        // The mipmaps are made once the blocks written since are in (TryUpdate); the filter that reads them is set now.
+        if (source.filterMode == FilterMode.Bilinear) tex.Mipmaps = 1 + (int)Math.Log2(Math.Max(source.width, source.height));
         SetTextureFilter(tex, source.filterMode == FilterMode.Bilinear ? Raylib_cs.TextureFilter.Bilinear : Raylib_cs.TextureFilter.Point);
         SetTextureWrap(tex, source.wrapMode == TextureWrapMode.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         return tex;

@@ -26,13 +26,6 @@ public sealed partial class RenderModule
     /// </summary>
     static readonly (float coarse, float far)[] detailDistances = [(2f, 5f), (4f, 10f), (8f, 20f)];
 
-    /// <summary>The detail a moving object <paramref name="distance"/> metres from the camera is drawn with at the current level.</summary>
-    internal static DetailLevel DetailAt(float distance)
-    {
-        var (coarse, far) = detailDistances[Math.Clamp(QualitySettings.GetQualityLevel(), 0, detailDistances.Length - 1)];
-        return distance > far ? DetailLevel.Far : distance > coarse ? DetailLevel.Coarse : DetailLevel.Full;
-    }
-
     /// <summary>Fills the lists with what <paramref name="camera"/> sees within <paramref name="far"/> metres.</summary>
     internal void CollectVisible(Camera camera, float far, List<DrawItem> opaque, List<DrawItem> blended)
     {
@@ -42,6 +35,7 @@ public sealed partial class RenderModule
         var frustum = camera.FrustumFor(far);
         var eye = camera.transform.position;
         FindSeenRooms(frustum, eye);
+        var (coarseBeyond, farBeyond) = detailDistances[Math.Clamp(QualitySettings.GetQualityLevel(), 0, detailDistances.Length - 1)];
         int culled = 0;
         foreach (var b in batches)
         {
@@ -71,7 +65,7 @@ public sealed partial class RenderModule
             if (!r.isVisible) { culled++; continue; }
             var world = mr.transform.localToWorldMatrix;
             float distance = Distance(eye, box);
-            var mesh = full.Detail(DetailAt(distance));
+            var mesh = full.Detail(distance > farBeyond ? DetailLevel.Far : distance > coarseBeyond ? DetailLevel.Coarse : DetailLevel.Full);
             for (int s = 0; s < mesh.subMeshCount; s++)
             {
                 var m = mr.materialCount == 0 ? fallbackMaterial : mr.MaterialAt(s);

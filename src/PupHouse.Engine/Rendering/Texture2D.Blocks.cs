@@ -1,4 +1,4 @@
-// A picture filled block by block that the GPU alone needs once it has it (an atlas page, 16 MB): it remembers
+// A picture filled block by block that the GPU alone needs once it has it (an atlas page, 12 to 16 MB): it remembers
 // which texels are fully opaque, and which opaque white, as two bit sets (the interface's overdraw check reads
 // them), so that its bytes can go after the first upload. Blocks written after that wait in a staging buffer
 // until the next upload takes them.

@@ -151,6 +151,47 @@ public class GpuResourceDisplayTests
         Assert.Null(sprite.sprite.texture.gpu);
     }
 
+    // The page's taller copy is made where the sprite is first drawn after the page grew: inside the camera pass, which at
+    // High draws into the edge-smoothing target. The rest of the frame still goes where it went.
+    [DisplayTheory]
+    [Trait("Category", "Display")]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_world_sprite_above_where_the_page_reached_is_drawn_once_the_page_grew_in_the_camera_pass(int level)
+    {
+        using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
+        UiRenderer.Attach(host);
+        QualitySettings.SetQualityLevel(level);
+        RenderModule.For(host).worldOverlays.Add(host.FindModule<UiRenderer>()!.DrawWorldCanvases);
+        SpriteRenderer? sprite = null;
+        host.scenes.Register("Sprite", "", () =>
+        {
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.tag = "MainCamera";
+            camera.backgroundColor = Color.black;
+            camera.transform.SetPositionAndRotation(new Vector3(0, 0, -5), Quaternion.Identity);
+            sprite = new GameObject("Sprite").AddComponent<SpriteRenderer>();
+            sprite.faceCamera = true;
+            sprite.sprite = Square("Red", 255, 0, 0);
+            sprite.transform.localScale = new Vector3(2, 2, 1);
+        });
+        host.LoadScene("Sprite");
+        var middle = OnScreen(Vector3.Zero);
+        var red = PngPixels.Capture(host).Rgb(middle.x, middle.y);
+        var page = sprite!.sprite.texture;
+        int rows = page.height;
+        // Fillers the page's width: the next picture can only go above where the page reached.
+        while (page.height == rows) UiAtlas.main.AddSprite("Filler", UiAtlas.pageSize - 8, 200, new byte[(UiAtlas.pageSize - 8) * 200 * 4]);
+        sprite.sprite = Square("Green", 0, 255, 0);
+        // The very frame the page grows in: rows from the bottom.
+        var frame = Screenshot.Grab(host, 1);
+
+        var green = frame.GetPixel(middle.x, frame.height - 1 - middle.y);
+        Assert.True(red.r > 200 && red.g < 60, $"red sprite drawn as {red}");
+        Assert.True(sprite.sprite.rect.y >= rows, "the green sprite lies above where the page reached");
+        Assert.True(green.g > 0.8f && green.r < 0.25f, $"green sprite drawn as {green} in the frame the page grew");
+    }
+
     static Sprite Square(string name, byte r, byte g, byte b)
     {
         const int size = 32;

@@ -68,7 +68,7 @@ public sealed class AtlasTests : IDisposable
         Assert.True(rows < UiAtlas.pageSize, "a page starts lower than its full height");
         while (page.height == rows) UiAtlas.main.AddSprite("Filler", 1000, 200, new byte[1000 * 200 * 4]);
         Assert.Equal(1, UiAtlas.main.pageCount);
-        Assert.Equal(0, page.height % rows);
+        Assert.InRange(page.height, rows + 1, UiAtlas.pageSize);
         var (x, y) = ((int)early.rect.x, (int)early.rect.y);
         Assert.Equal(Color.FromBytes(10, 20, 30), page.GetPixel(x, y));
         Assert.Equal(Color.FromBytes(70, 80, 90, 0), page.GetPixel(x, y + 1));

@@ -1,8 +1,8 @@
 // The UI's shared texture: glyphs of every font size, icons and shape sprites packed into a few large
 // pages, so a whole screen of UI draws in one or two draw calls. Pages are packed on a skyline (each picture
-// goes as low as it fits, on the outline of what is placed already) and never shrink. A page starts a quarter
-// high and grows by quarters as it fills (a played session takes about three), each quarter 5.6 MB on the GPU
-// with its mipmaps. Pure memory: the window takes the rows written since its last upload; once the UI holds a
+// goes as low as it fits, on the outline of what is placed already) and never shrink. A page starts three
+// quarters high, about what a played session fills, and grows by a quarter (5.6 MB on the GPU with its mipmaps)
+// only when a picture goes higher. Pure memory: the window takes the rows written since its last upload; once the UI holds a
 // page on the GPU, the page drops its bytes.
 using PupHouse.Engine.Rendering;
 
@@ -13,8 +13,8 @@ public sealed class UiAtlas
     public const int pageSize = 2048;
     const int padding = 2;
 
-    /// <summary>The rows a page starts with, and grows by when a picture goes higher.</summary>
-    const int rowStep = pageSize / 4;
+    /// <summary>The rows a page grows by when a picture goes higher, and the rows it starts with.</summary>
+    const int rowStep = pageSize / 4, startRows = 3 * rowStep;
 
     sealed class Page(Texture2D texture)
     {
@@ -184,7 +184,7 @@ public sealed class UiAtlas
 
     Page NewPage()
     {
-        var texture = Texture2D.Blank(pageSize, rowStep);
+        var texture = Texture2D.Blank(pageSize, startRows);
         texture.name = $"UI atlas {pages.Count}";
         texture.filterMode = FilterMode.Bilinear;
         texture.wrapMode = TextureWrapMode.Clamp;
