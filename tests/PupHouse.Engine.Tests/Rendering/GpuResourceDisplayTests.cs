@@ -125,25 +125,11 @@ public class GpuResourceDisplayTests
     public void A_world_sprite_from_the_atlas_draws_from_the_interface_copy_of_its_page()
     {
         using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
-        UiRenderer.Attach(host);
-        RenderModule.For(host).worldOverlays.Add(host.FindModule<UiRenderer>()!.DrawWorldCanvases);
-        SpriteRenderer? sprite = null;
-        host.scenes.Register("Sprite", "", () =>
-        {
-            var camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.tag = "MainCamera";
-            camera.backgroundColor = Color.black;
-            camera.transform.SetPositionAndRotation(new Vector3(0, 0, -5), Quaternion.Identity);
-            sprite = new GameObject("Sprite").AddComponent<SpriteRenderer>();
-            sprite.faceCamera = true;
-            sprite.sprite = Square("Red", 255, 0, 0);
-            sprite.transform.localScale = new Vector3(5, 5, 1);
-        });
-        host.LoadScene("Sprite");
+        var sprite = RedSpriteScene(host, 5f);
         var middle = OnScreen(Vector3.Zero);
 
         var red = PngPixels.Capture(host).Rgb(middle.x, middle.y);
-        sprite!.sprite = Square("Green", 0, 255, 0);
+        sprite.sprite = Square("Green", 0, 255, 0);
         var green = PngPixels.Capture(host).Rgb(middle.x, middle.y);
 
         Assert.True(red.r > 200 && red.g < 60, $"red sprite drawn as {red}");
@@ -160,25 +146,11 @@ public class GpuResourceDisplayTests
     public void A_world_sprite_above_where_the_page_reached_is_drawn_once_the_page_grew_in_the_camera_pass(int level)
     {
         using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
-        UiRenderer.Attach(host);
         QualitySettings.SetQualityLevel(level);
-        RenderModule.For(host).worldOverlays.Add(host.FindModule<UiRenderer>()!.DrawWorldCanvases);
-        SpriteRenderer? sprite = null;
-        host.scenes.Register("Sprite", "", () =>
-        {
-            var camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.tag = "MainCamera";
-            camera.backgroundColor = Color.black;
-            camera.transform.SetPositionAndRotation(new Vector3(0, 0, -5), Quaternion.Identity);
-            sprite = new GameObject("Sprite").AddComponent<SpriteRenderer>();
-            sprite.faceCamera = true;
-            sprite.sprite = Square("Red", 255, 0, 0);
-            sprite.transform.localScale = new Vector3(2, 2, 1);
-        });
-        host.LoadScene("Sprite");
+        var sprite = RedSpriteScene(host, 2f);
         var middle = OnScreen(Vector3.Zero);
         var red = PngPixels.Capture(host).Rgb(middle.x, middle.y);
-        var page = sprite!.sprite.texture;
+        var page = sprite.sprite.texture;
         int rows = page.height;
         // Fillers the page's width: the next picture can only go above where the page reached.
         while (page.height == rows) UiAtlas.main.AddSprite("Filler", UiAtlas.pageSize - 8, 200, new byte[(UiAtlas.pageSize - 8) * 200 * 4]);
@@ -190,6 +162,28 @@ public class GpuResourceDisplayTests
         Assert.True(red.r > 200 && red.g < 60, $"red sprite drawn as {red}");
         Assert.True(sprite.sprite.rect.y >= rows, "the green sprite lies above where the page reached");
         Assert.True(green.g > 0.8f && green.r < 0.25f, $"green sprite drawn as {green} in the frame the page grew");
+    }
+
+    /// <summary>Loads a scene with the interface's world canvases drawn and a red atlas sprite <paramref name="size"/> metres
+    /// across, facing the camera in the middle of the view.</summary>
+    static SpriteRenderer RedSpriteScene(WindowHost host, float size)
+    {
+        UiRenderer.Attach(host);
+        RenderModule.For(host).worldOverlays.Add(host.FindModule<UiRenderer>()!.DrawWorldCanvases);
+        SpriteRenderer? sprite = null;
+        host.scenes.Register("Sprite", "", () =>
+        {
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.tag = "MainCamera";
+            camera.backgroundColor = Color.black;
+            camera.transform.SetPositionAndRotation(new Vector3(0, 0, -5), Quaternion.Identity);
+            sprite = new GameObject("Sprite").AddComponent<SpriteRenderer>();
+            sprite.faceCamera = true;
+            sprite.sprite = Square("Red", 255, 0, 0);
+            sprite.transform.localScale = new Vector3(size, size, 1);
+        });
+        host.LoadScene("Sprite");
+        return sprite!;
     }
 
     static Sprite Square(string name, byte r, byte g, byte b)
