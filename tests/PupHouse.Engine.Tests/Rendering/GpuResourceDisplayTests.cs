@@ -150,7 +150,7 @@ public class GpuResourceDisplayTests
         var sprite = RedSpriteScene(host, 2f);
         var middle = OnScreen(Vector3.Zero);
         var red = PngPixels.Capture(host).Rgb(middle.x, middle.y);
-        var page = sprite.sprite.texture;
+        var page = sprite.sprite!.texture;
         int rows = page.height;
         // Fillers the page's width: the next picture can only go above where the page reached.
         while (page.height == rows) UiAtlas.main.AddSprite("Filler", UiAtlas.pageSize - 8, 200, new byte[(UiAtlas.pageSize - 8) * 200 * 4]);
