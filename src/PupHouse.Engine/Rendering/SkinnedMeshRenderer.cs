@@ -1,5 +1,6 @@
 // A mesh renderer for characters' procedural meshes: blend shapes (faces that blink, a granny who falls; weights
-// run 0..100 like the frames they blend, and the blended copy is rebuilt only when a weight changes) and bones.
+// run 0..100 like the frames they blend, and the blended copy, drawn even at rest, is rebuilt only when a weight
+// changes) and bones.
 namespace PupHouse.Engine.Rendering;
 
 public sealed partial class SkinnedMeshRenderer : MeshRenderer
@@ -50,7 +51,9 @@ public sealed partial class SkinnedMeshRenderer : MeshRenderer
         {
             if (source is null) return null;
             SyncWeights();
-            if (Array.TrueForAll(weights, w => w == 0f)) return source;
+            if (weights.Length == 0) return source;
+            // A face is drawn from its blended copy at rest too, so the copy goes to the GPU with the character and
+            // its first blink in play uploads nothing.
             if (blendDirty || blended is null || blendedSourceVersion != source.version) Blend();
             return blended;
         }

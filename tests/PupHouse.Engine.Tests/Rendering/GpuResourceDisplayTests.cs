@@ -54,6 +54,43 @@ public class GpuResourceDisplayTests
         }
     }
 
+    // A face that blinks for the first time mid-play, near or far, rewrites the copies already on the GPU instead of
+    // uploading new ones.
+    [DisplayTheory]
+    [Trait("Category", "Display")]
+    [InlineData(3f)]
+    [InlineData(12f)]
+    [InlineData(30f)]
+    public void A_face_blinking_for_the_first_time_uploads_nothing(float distance)
+    {
+        using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
+        SkinnedMeshRenderer? skin = null;
+        host.scenes.Register("Face", "", () =>
+        {
+            new GameObject("Camera").AddComponent<Camera>().tag = "MainCamera";
+            var face = TestMeshes.CubeWithCoarseAndFar();
+            foreach (var version in new[] { face, face.coarse!, face.far! })
+                version.AddBlendShapeFrame("Blink", 100f, [.. version.vertices.Select(_ => new Vector3(0, 0.2f, 0))]);
+            var go = new GameObject("Face");
+            go.transform.position = new Vector3(0, 0, distance);
+            skin = go.AddComponent<SkinnedMeshRenderer>();
+            skin.sharedMesh = face;
+            skin.sharedMaterial = boxMaterial;
+        });
+        host.LoadScene("Face");
+        host.Run(2);
+        var drawn = skin!.drawnMesh!;
+        Mesh[] versions = [drawn, drawn.coarse!, drawn.far!];
+        var copies = versions.Select(m => m.gpu).ToArray();
+
+        skin.SetBlendShapeWeight(0, 100f);
+        host.Tick();
+        Assert.True(skin.isVisible);
+        Assert.Same(drawn, skin.drawnMesh);
+        Assert.All(copies, Assert.NotNull);
+        Assert.Equal(copies, versions.Select(m => m.gpu));
+    }
+
     // A thing looked away from keeps its GPU copy while it is in the scene, so turning back to it uploads
     // nothing; one whose object is gone is dropped after a while.
     [DisplayFact]

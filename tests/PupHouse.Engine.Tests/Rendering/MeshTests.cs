@@ -78,17 +78,18 @@ public class MeshTests
         skin.sharedMesh = face;
         skin.sharedMaterial = new Material("Skin", Color.white);
 
-        Assert.Same(face, skin.drawnMesh);
-        skin.SetBlendShapeWeight(0, 50f);
         var drawn = skin.drawnMesh!;
         Assert.NotSame(face, drawn);
+        Assert.Equal(face.vertices, drawn.vertices);
+        skin.SetBlendShapeWeight(0, 50f);
+        Assert.Same(drawn, skin.drawnMesh);
         Assert.Equal(face.vertices[0].Y + 0.5f, drawn.vertices[0].Y, 4);
         Assert.Equal(50f, skin.GetBlendShapeWeight(0));
         Assert.Equal(-0.5f, face.vertices.Min(v => v.Y), 4);
         Assert.Equal(1f, skin.bounds.max.Y, 3);
 
         skin.SetBlendShapeWeight(0, 0f);
-        Assert.Same(face, skin.drawnMesh);
+        Assert.Equal(face.vertices, skin.drawnMesh!.vertices);
     }
 
     [Fact]
