@@ -50,17 +50,23 @@ public static partial class Furniture
         return root.gameObject;
     }
 
-    /// <summary>A dog bowl, empty or holding <paramref name="contents"/> (<see cref="BowlContents"/>).</summary>
-    public static GameObject Bowl(Transform? parent, Vector3 position, BowlContents contents, Engine.Rendering.Material? color = null)
+    /// <summary>The bowl's lathe profile: a flat floor, a rounded foot, a sloping wall, a rolled rim and a creased inner floor.</summary>
+    public static List<(float r, float y, float nr, float ny)> BowlProfile()
     {
-        var root = Root("Bowl", parent, position).transform;
         var profile = new List<(float r, float y, float nr, float ny)> { (0, 0, 0, -1), (0.1f, 0, 0, -1) };
         Shapes.AddArc(profile, 0.1f, 0.012f, 0.012f, -90f, 0f, 2);
         profile.Add((0.135f, 0.07f, 0.9f, 0.44f));
         Shapes.AddArc(profile, 0.128f, 0.075f, 0.01f, 0f, 180f, 4);
         profile.Add((0.1f, 0.025f, -0.6f, 0.8f));
         profile.Add((0, 0.02f, 0, 1));
-        Part(root, "Dish", Shapes.Lathe(profile, 20, "Bowl"), color ?? Palette.bowlRed, Vector3.Zero);
+        return profile;
+    }
+
+    /// <summary>A dog bowl, empty or holding <paramref name="contents"/> (<see cref="BowlContents"/>).</summary>
+    public static GameObject Bowl(Transform? parent, Vector3 position, BowlContents contents, Engine.Rendering.Material? color = null)
+    {
+        var root = Root("Bowl", parent, position).transform;
+        Part(root, "Dish", Shapes.Lathe(BowlProfile(), 20, "Bowl"), color ?? Palette.bowlRed, Vector3.Zero);
         if (contents == BowlContents.Kibble) Kibble(root);
         else if (contents == BowlContents.Water) Part(root, "Water", Shapes.Cylinder(0.112f, 0.045f, 0.004f, 20), Palette.water, new Vector3(0, 0.015f, 0));
         return root.gameObject;

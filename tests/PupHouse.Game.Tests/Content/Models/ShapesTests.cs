@@ -21,21 +21,9 @@ public class ShapesTests
         ["cone"] = () => Shapes.Cone(0.2f, 0.5f),
         ["torus"] = () => Shapes.Torus(0.08f, 0.03f),
         ["large hoop"] = () => Shapes.Torus(0.3f, 0.05f, 16, 6),
-        ["lathe: a dish with a rolled rim"] = () => Shapes.Lathe(Dish(), 20, "Dish"),
+        ["lathe: a dish with a rolled rim"] = () => Shapes.Lathe(Furniture.BowlProfile(), 20, "Dish"),
         ["lathe: a flared pot"] = () => Shapes.Lathe(Pot(), 18, "Pot"),
     };
-
-    // A low dish: a flat floor, a rounded foot, a sloping wall, a rolled rim and a creased inner floor.
-    static List<(float r, float y, float nr, float ny)> Dish()
-    {
-        var profile = new List<(float r, float y, float nr, float ny)> { (0, 0, 0, -1), (0.1f, 0, 0, -1) };
-        Shapes.AddArc(profile, 0.1f, 0.012f, 0.012f, -90f, 0f, 2);
-        profile.Add((0.135f, 0.07f, 0.9f, 0.44f));
-        Shapes.AddArc(profile, 0.128f, 0.075f, 0.01f, 0f, 180f, 4);
-        profile.Add((0.1f, 0.025f, -0.6f, 0.8f));
-        profile.Add((0, 0.02f, 0, 1));
-        return profile;
-    }
 
     // A pot whose wall widens to a lip, rolled over with a fine arc, and a flat soil line inside.
     static List<(float r, float y, float nr, float ny)> Pot()
