@@ -133,9 +133,7 @@ public class GpuResourceDisplayTests
         using var host = new WindowHost(new WindowSettings { width = 320, height = 180, hidden = true, vsync = false });
         host.scenes.Register("Shadow", "", () =>
         {
-            var camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.tag = "MainCamera";
-            camera.transform.SetPositionAndRotation(new Vector3(0, 8, 0), Quat.Euler(90f, 0f, 0f));
+            TestMeshes.TopDownCamera(8);
             var sun = new GameObject("Sun").AddComponent<Light>();
             sun.transform.rotation = Quat.Euler(90f, 0f, 0f);
             var floor = TestMeshes.Object("Floor", TestMeshes.Cube(), floorMaterial, new Vector3(0, -0.5f, 0), isStatic: true);

@@ -65,9 +65,7 @@ public class ShadowMapDisplayTests
         MeshRenderer? mover = null;
         host.scenes.Register("Shadows", "", () =>
         {
-            var camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.tag = "MainCamera";
-            camera.transform.SetPositionAndRotation(new Vector3(0, 8, 0), Quat.Euler(90f, 0f, 0f));
+            TestMeshes.TopDownCamera(8);
             var sun = new GameObject("Sun").AddComponent<Light>();
             sun.transform.rotation = Quat.Euler(90f, 0f, 0f);
             var floor = TestMeshes.Object("Floor", TestMeshes.Cube(), floorMaterial, new Vector3(0, -0.5f, 0), isStatic: true);
@@ -115,9 +113,7 @@ public class ShadowMapDisplayTests
         QualitySettings.SetQualityLevel(1);
         host.scenes.Register("Shadows", "", () =>
         {
-            var camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.tag = "MainCamera";
-            camera.transform.SetPositionAndRotation(new Vector3(0, 8, 0), Quat.Euler(90f, 0f, 0f));
+            TestMeshes.TopDownCamera(8);
             new GameObject("Sun").AddComponent<Light>().transform.rotation = Quat.Euler(90f, 0f, 0f);
             TestMeshes.Object("Floor", TestMeshes.Cube(), floorMaterial, new Vector3(0, -0.5f, 0), isStatic: true).transform.localScale = new Vector3(20, 1, 20);
             TestMeshes.Object("Box", TestMeshes.Cube(), boxMaterial, new Vector3(3, 2, 0));
@@ -247,9 +243,7 @@ public class ShadowMapDisplayTests
         MeshRenderer? moved = null;
         host.scenes.Register("Piles", "", () =>
         {
-            var camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.tag = "MainCamera";
-            camera.transform.SetPositionAndRotation(new Vector3(0, 8, 0), Quat.Euler(90f, 0f, 0f));
+            TestMeshes.TopDownCamera(8);
             new GameObject("Sun").AddComponent<Light>().transform.rotation = Quat.Euler(50f, 30f, 0f);
             TestMeshes.Object("Floor", TestMeshes.Cube(), floorMaterial, new Vector3(0, -0.5f, 0), isStatic: true).transform.localScale = new Vector3(40, 1, 40);
             TestMeshes.Object("Pile", Pile(), boxMaterial, new Vector3(-5, 0.5f, 0), isStatic: true);

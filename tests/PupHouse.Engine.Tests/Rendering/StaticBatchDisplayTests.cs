@@ -66,9 +66,7 @@ public class StaticBatchDisplayTests
         MeshRenderer? toy = null;
         host.scenes.Register("Toy", "", () =>
         {
-            var camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.tag = "MainCamera";
-            camera.transform.SetPositionAndRotation(new Vector3(0, 6, 0), Quat.Euler(90f, 0f, 0f));
+            TestMeshes.TopDownCamera(6);
             new GameObject("Sun").AddComponent<Light>().transform.rotation = Quat.Euler(60f, 30f, 0f);
             TestMeshes.Object("Floor", TestMeshes.Cube(), grey, new Vector3(0, -0.5f, 0), isStatic: true).transform.localScale = new Vector3(20, 1, 20);
             var ball = TestMeshes.Cube();
@@ -128,9 +126,7 @@ public class StaticBatchDisplayTests
         MeshRenderer? toy = null;
         host.scenes.Register("Toy", "", () =>
         {
-            var camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.tag = "MainCamera";
-            camera.transform.SetPositionAndRotation(new Vector3(0, 8, 0), Quat.Euler(90f, 0f, 0f));
+            TestMeshes.TopDownCamera(8);
             new GameObject("Sun").AddComponent<Light>().transform.rotation = Quat.Euler(90f, 0f, 0f);
             TestMeshes.Object("Floor", TestMeshes.Cube(), grey, new Vector3(0, -0.5f, 0), isStatic: true).transform.localScale = new Vector3(20, 1, 20);
             // The shelf's thousand triangles make a floor cell of its own, which the toy beside it shares.

@@ -55,6 +55,15 @@ internal static class TestMeshes
         return part;
     }
 
+    /// <summary>The main camera, <paramref name="height"/> metres above the origin and looking straight down.</summary>
+    public static Camera TopDownCamera(float height)
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.tag = "MainCamera";
+        camera.transform.SetPositionAndRotation(new Vector3(0, height, 0), Quat.Euler(90f, 0f, 0f));
+        return camera;
+    }
+
     public static MeshRenderer Object(string name, Mesh mesh, Material material, Vector3 position, bool isStatic = false)
     {
         var go = new GameObject(name) { isStatic = isStatic };
