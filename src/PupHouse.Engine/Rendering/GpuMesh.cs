@@ -97,17 +97,24 @@ internal sealed class GpuMesh : IDisposable
             return gpu;
         }
         gpu.Dispose();
-        var fresh = new RlMesh(n, t);
-        fresh.AllocVertices();
-        fresh.AllocNormals();
-        fresh.AllocTexCoords();
-        fresh.AllocColors();
-        fresh.AllocIndices();
+        var fresh = Allocated(n, t);
         FillMerged(merged, fresh.VerticesAs<Vector3>(), fresh.NormalsAs<Vector3>(), fresh.ColorsAs<Raylib_cs.Color>(), new Span<ushort>(fresh.Indices, t * 3));
         merged.uvs.AsSpan(0, n).CopyTo(fresh.TexCoordsAs<Vector2>());
         UploadMesh(ref fresh, false);
         FreeCpuCopy(ref fresh);
         return new GpuMesh([[fresh]], [[]], [[]], n, version);
+    }
+
+    /// <summary>A raylib mesh with room for the vertices' positions, normals, texture coordinates and colours, and the triangles.</summary>
+    static RlMesh Allocated(int vertices, int triangles)
+    {
+        var rl = new RlMesh(vertices, triangles);
+        rl.AllocVertices();
+        rl.AllocNormals();
+        rl.AllocTexCoords();
+        rl.AllocColors();
+        rl.AllocIndices();
+        return rl;
     }
 
     /// <summary>Where raylib keeps a mesh's index buffer among its buffers.</summary>
@@ -187,12 +194,7 @@ internal sealed class GpuMesh : IDisposable
 
     static unsafe RlMesh UploadPart(Mesh mesh, int[] tris, int start, int end, int[] remap, List<int> used)
     {
-        var rl = new RlMesh(used.Count, (end - start) / 3);
-        rl.AllocVertices();
-        rl.AllocNormals();
-        rl.AllocTexCoords();
-        rl.AllocColors();
-        rl.AllocIndices();
+        var rl = Allocated(used.Count, (end - start) / 3);
         FillVertices(mesh, rl, CollectionsMarshal.AsSpan(used));
         if (mesh.isSkinned) FillBoneIds(mesh, ref rl, CollectionsMarshal.AsSpan(used));
         var idx = rl.IndicesAs<ushort>();
